@@ -1,0 +1,22 @@
+namespace Morvel.Platform;
+
+/// <summary>The one seeded random source of a world, so that a run can be replayed.</summary>
+public sealed class GameRandom
+{
+    private Random random;
+
+    public GameRandom(int seed) { Seed = seed; random = new Random(seed); }
+
+    public int Seed { get; private set; }
+
+    public void Reseed(int seed) { Seed = seed; random = new Random(seed); }
+
+    /// <summary>An integer in [min, maxExclusive); min when the range is empty.</summary>
+    public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);
+
+    /// <summary>A float in [min, max].</summary>
+    public float Range(float min, float max) => min + (max - min) * (float)random.NextDouble();
+
+    /// <summary>A float in [0, 1].</summary>
+    public float Value => (float)random.NextDouble();
+}

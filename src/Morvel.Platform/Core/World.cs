@@ -1,0 +1,621 @@
+using System.Numerics;
+
+namespace Morvel.Platform;
+
+/// <summary>
+/// One running game: its objects, clocks, scenes and engine services. Nothing here is static, so
+/// several worlds can run side by side (tests do).
+///
+/// One frame (<see cref="Frame"/>), in this order:
+///  1. clocks advance (scaled delta = real delta × time scale, capped at <see cref="GameTime.MaximumDeltaTime"/>);
+///  2. input: the input source is polled and the UI sends pointers to its elements;
+///  3. due physics steps of 0.02 s of scaled time (at most <see cref="GameTime.MaximumPhysicsStepsPerFrame"/>),
+///     each: pending Starts, FixedUpdate of every live component, the physics simulation with its trigger
+///     events, then the routines that waited for a physics step;
+///  4. pending Starts, then Update of every live component;
+///  5. timed routines whose waits are over;
+///  6. LateUpdate of every live component;
+///  7. the audio mixer's end of frame;
+///  8. end of frame: due delayed destructions, destructions, then a requested scene load;
+///  9. drawing, which the desktop program does after this returns.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> objects = new();
+    private readonly Dictionary<string, List<GameObject>> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<GameObject>> byTag = new(StringComparer.Ordinal);
+    private readonly List<Component> live = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<Component> pendingLive = new();
+    private readonly List<GameObject> destroyQueue = new();
+    private readonly List<(GameObject obj, double due)> delayedDestroys = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private readonly List<GameObject> buildList = new();
+    private int liveHoles;
+    private int buildDepth;
+    private int serialCounter;
+    private double physicsAccumulator;
+
+    public World(int seed = 0, ISettingsStore? settings = null)
+    {
+        Time = new GameTime();
+        Random = new GameRandom(seed);
+        Log = new DebugLog();
+        Settings = settings ?? new MemorySettingsStore();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Input = new InputSystem(this);
+        UI = new EventSystem(this);
+        Render = new RenderSettings();
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
+        Audio = new AudioMixer(this);
+        Services = new PlatformServices(this);
+    }
+
+    public GameTime Time { get; }
+    public GameRandom Random { get; }
+    public DebugLog Log { get; }
+    public ISettingsStore Settings { get; set; }
+    public RoutineScheduler Routines { get; }
+    public SceneManager Scenes { get; }
+    public InputSystem Input { get; }
+    public EventSystem UI { get; }
+    public RenderSettings Render { get; }
+    public PhysicsWorld Physics { get; }
+    public NavigationWorld Navigation { get; }
+    public AudioMixer Audio { get; }
+    public PlatformServices Services { get; }
+
+    /// <summary>When set, an exception in a component step is rethrown instead of logged (tests).</summary>
+    public bool RethrowErrors { get; set; }
+
+    /// <summary>Exceptions caught in component steps, routines and handlers since the world began.</summary>
+    public int ErrorCount { get; private set; }
+    public Exception? LastError { get; private set; }
+
+    /// <summary>Every object of the world that is not destroyed, active or not, templates included.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>Components whose steps run, in the order they run.</summary>
+    public int LiveComponentCount => live.Count - liveHoles;
+
+    internal int NextSerial() => ++serialCounter;
+
+    // --- finding -------------------------------------------------------------------------------
+
+    /// <summary>The first active object with exactly this name, or null.</summary>
+    public GameObject? Find(string name)
+    {
+        if (!byName.TryGetValue(name, out var list)) return null;
+        foreach (var o in list)
+            if (o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>The first object with this name, active or not (templates excluded).</summary>
+    public GameObject? FindIncludingInactive(string name)
+    {
+        if (!byName.TryGetValue(name, out var list)) return null;
+        foreach (var o in list)
+            if (!o.IsTemplate) return o;
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var list)) return null;
+        foreach (var o in list)
+            if (o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>All active objects with this tag, in creation order.</summary>
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var result = new List<GameObject>();
+        if (byTag.TryGetValue(tag, out var list))
+            foreach (var o in list)
+                if (o.ActiveInHierarchy) result.Add(o);
+        return result;
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        foreach (var o in objects)
+        {
+            if (o.destroyed || (includeInactive ? o.IsTemplate : !o.ActiveInHierarchy)) continue;
+            foreach (var c in o.components)
+                if (c is T t && !c.destroyed) result.Add(t);
+        }
+        return result;
+    }
+
+    // --- building --------------------------------------------------------------------------
+
+    /// <summary>
+    /// Run <paramref name="build"/> with the lifecycle held back: objects and components it makes get
+    /// Awake and OnEnable only when it returns, so it can set fields after AddComponent.
+    /// </summary>
+    public void Build(Action build)
+    {
+        buildDepth++;
+        try { build(); }
+        finally
+        {
+            buildDepth--;
+            if (buildDepth == 0) FlushBuild();
+        }
+    }
+
+    public bool IsBuilding => buildDepth > 0;
+
+    private void FlushBuild()
+    {
+        // Objects made during the build wake in creation order, each component Awake then OnEnable.
+        for (int i = 0; i < buildList.Count; i++)
+        {
+            var o = buildList[i];
+            if (o.destroyed || !o.ActiveInHierarchy) continue;
+            for (int k = 0; k < o.components.Count; k++) Activate(o.components[k]);
+        }
+        buildList.Clear();
+    }
+
+    internal void Register(GameObject o)
+    {
+        objects.Add(o);
+        Index(byName, o.Name, o);
+        Index(byTag, o.Tag, o);
+        if (buildDepth > 0) buildList.Add(o);
+    }
+
+    internal void OnRenamed(GameObject o, string old)
+    {
+        Unindex(byName, old, o);
+        Index(byName, o.Name, o);
+    }
+
+    internal void OnRetagged(GameObject o, string old)
+    {
+        Unindex(byTag, old, o);
+        Index(byTag, o.Tag, o);
+    }
+
+    private static void Index(Dictionary<string, List<GameObject>> map, string key, GameObject o)
+    {
+        if (!map.TryGetValue(key, out var list)) map[key] = list = new List<GameObject>(1);
+        // Keep creation order so "the first with this name" is stable whatever the renames.
+        int i = list.Count;
+        while (i > 0 && list[i - 1].serial > o.serial) i--;
+        list.Insert(i, o);
+    }
+
+    private static void Unindex(Dictionary<string, List<GameObject>> map, string key, GameObject o)
+    {
+        if (map.TryGetValue(key, out var list))
+        {
+            list.Remove(o);
+            if (list.Count == 0) map.Remove(key);
+        }
+    }
+
+    // --- lifecycle -------------------------------------------------------------------------
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (buildDepth > 0) return; // woken by FlushBuild
+        if (c.GameObject.ActiveInHierarchy) Activate(c);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.awoken || c.destroyed || !c.GameObject.ActiveInHierarchy) return;
+        if (c.Enabled) Enable(c);
+        else Disable(c);
+    }
+
+    internal void OnActiveInHierarchyChanged(GameObject root, bool nowActive)
+    {
+        if (buildDepth > 0 && nowActive)
+        {
+            // Held back until the build ends; objects made earlier in this build are on the list already.
+            if (!buildList.Contains(root)) WalkAdd(root);
+            return;
+        }
+        Walk(root, nowActive);
+    }
+
+    private void WalkAdd(GameObject o)
+    {
+        if (!o.ActiveSelf) return;
+        if (!buildList.Contains(o)) buildList.Add(o);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) WalkAdd(t.GetChild(i).GameObject);
+    }
+
+    private void Walk(GameObject o, bool nowActive)
+    {
+        // Only objects whose own flag is on change state with their parent.
+        if (!o.ActiveSelf) return;
+        if (nowActive)
+        {
+            for (int k = 0; k < o.components.Count; k++) Activate(o.components[k]);
+        }
+        else
+        {
+            for (int k = 0; k < o.components.Count; k++)
+            {
+                var c = o.components[k];
+                Routines.StopOwnedBy(c);
+                if (c.awoken && c.Enabled && !c.destroyed) Disable(c);
+            }
+        }
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, nowActive);
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.destroyed) return;
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            Call(c, 0);
+            if (c.destroyed || !c.GameObject.ActiveInHierarchy) return;
+        }
+        if (c.Enabled && !c.wantLive) Enable(c);
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.wantLive) return;
+        c.wantLive = true;
+        Call(c, 1);
+        if (!c.wantLive) return; // disabled again inside OnEnable
+        if (!c.started)
+        {
+            if (!c.queuedStart) { c.queuedStart = true; pendingStart.Add(c); }
+        }
+        else if (!c.queuedLive && c.liveSlot < 0)
+        {
+            c.queuedLive = true;
+            pendingLive.Add(c);
+        }
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.wantLive) return;
+        c.wantLive = false;
+        if (c.liveSlot >= 0)
+        {
+            live[c.liveSlot] = null!;
+            c.liveSlot = -1;
+            liveHoles++;
+        }
+        Call(c, 2);
+    }
+
+    /// <summary>Starts for components that became live, then puts them on the live list.</summary>
+    private void FlushPending()
+    {
+        if (pendingStart.Count > 0)
+        {
+            for (int i = 0; i < pendingStart.Count; i++)
+            {
+                var c = pendingStart[i];
+                c.queuedStart = false;
+                if (!c.wantLive || c.started || c.destroyed) continue;
+                c.started = true;
+                Call(c, 3);
+                if (c.wantLive && !c.destroyed && c.liveSlot < 0 && !c.queuedLive) { c.queuedLive = true; pendingLive.Add(c); }
+            }
+            pendingStart.Clear();
+        }
+        if (liveHoles > 0 && liveHoles * 4 >= live.Count)
+        {
+            int w = 0;
+            for (int r = 0; r < live.Count; r++)
+            {
+                var c = live[r];
+                if (c == null) continue;
+                c.liveSlot = w;
+                live[w++] = c;
+            }
+            live.RemoveRange(w, live.Count - w);
+            liveHoles = 0;
+        }
+        if (pendingLive.Count > 0)
+        {
+            foreach (var c in pendingLive)
+            {
+                c.queuedLive = false;
+                if (!c.wantLive || c.destroyed || c.liveSlot >= 0) continue;
+                c.liveSlot = live.Count;
+                live.Add(c);
+            }
+            pendingLive.Clear();
+        }
+    }
+
+    // Steps by number, so the hot loop has one call site and one try block.
+    private void Call(Component c, int step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case 0: c.Awake(); break;
+                case 1: c.OnEnable(); break;
+                case 2: c.OnDisable(); break;
+                case 3: c.Start(); break;
+                case 4: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e) when (!RethrowErrors)
+        {
+            ReportError(c, StepName(step), e);
+        }
+    }
+
+    private static string StepName(int step) => step switch
+    {
+        0 => "Awake", 1 => "OnEnable", 2 => "OnDisable", 3 => "Start", 4 => "OnDestroy", _ => "step",
+    };
+
+    /// <summary>Log an exception from a component; the step it happened in ends there, the frame goes on.</summary>
+    public void ReportError(Component? c, string where, Exception e)
+    {
+        ErrorCount++;
+        LastError = e;
+        Log.Log($"{c?.ToString() ?? "?"}: {where}: {e.GetType().Name}: {e.Message}");
+        if (RethrowErrors) throw new ComponentException($"{c} {where}", e);
+    }
+
+    // --- the frame -------------------------------------------------------------------------
+
+    /// <summary>Run one whole frame that took <paramref name="unscaledDeltaSeconds"/> of real time.</summary>
+    public void Frame(float unscaledDeltaSeconds)
+    {
+        var t = Time;
+        if (unscaledDeltaSeconds < 0) unscaledDeltaSeconds = 0;
+        // 1. clocks
+        t.FrameCount++;
+        t.unscaledDeltaTime = unscaledDeltaSeconds;
+        t.unscaledTime += unscaledDeltaSeconds;
+        float scaled = MathF.Min(unscaledDeltaSeconds, t.MaximumDeltaTime) * t.TimeScale;
+        t.deltaTime = scaled;
+        t.time += scaled;
+
+        // 2. input and pointers
+        Input.BeginFrame();
+        UI.Process();
+
+        // 3. physics steps
+        physicsAccumulator += scaled;
+        int steps = 0;
+        float fixedDt = t.FixedDeltaTime;
+        while (physicsAccumulator >= fixedDt - 1e-7 && t.TimeScale > 0)
+        {
+            if (steps == t.MaximumPhysicsStepsPerFrame) { physicsAccumulator = 0; break; }
+            physicsAccumulator -= fixedDt;
+            steps++;
+            FlushPending();
+            t.inFixedStep = true;
+            t.fixedTime += fixedDt;
+            try
+            {
+                RunStep(StepKind.Fixed);
+                Physics.Step(fixedDt);
+                Routines.RunPhysicsStep();
+            }
+            finally { t.inFixedStep = false; }
+        }
+
+        // 4. frame step
+        FlushPending();
+        RunStep(StepKind.Update);
+
+        // 5. routines
+        Routines.RunFrame();
+
+        // 6. late step
+        RunStep(StepKind.Late);
+
+        // 7. audio
+        Audio.EndFrame();
+
+        // 8. end of frame
+        EndOfFrame();
+    }
+
+    private enum StepKind { Fixed, Update, Late }
+
+    private void RunStep(StepKind kind)
+    {
+        // Components that become live during this loop wait for the next flush; holes are skipped.
+        int count = live.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = live[i];
+            if (c == null) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case StepKind.Fixed: c.FixedUpdate(); break;
+                    case StepKind.Update: c.Update(); break;
+                    default: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception e) when (!RethrowErrors)
+            {
+                ReportError(c, kind.ToString(), e);
+            }
+        }
+    }
+
+    /// <summary>Deliver a trigger event to every live component of <paramref name="target"/> (used by physics).</summary>
+    internal void SendTrigger(GameObject target, Collider other, int phase)
+    {
+        var list = target.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.wantLive || c.destroyed) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case 0: c.OnTriggerEnter(other); break;
+                    case 1: c.OnTriggerStay(other); break;
+                    default: c.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e) when (!RethrowErrors)
+            {
+                ReportError(c, phase == 0 ? "OnTriggerEnter" : phase == 1 ? "OnTriggerStay" : "OnTriggerExit", e);
+            }
+        }
+    }
+
+    /// <summary>Run an outside callback (a button handler, a download result) with the same error policy as steps.</summary>
+    public void Invoke(Component? owner, string what, Action action)
+    {
+        try { action(); }
+        catch (Exception e) when (!RethrowErrors) { ReportError(owner, what, e); }
+    }
+
+    // --- creating and destroying -------------------------------------------------------------
+
+    /// <summary>A copy of <paramref name="template"/> named "X(Clone)", at a world position and rotation, without a parent.</summary>
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation) =>
+        Cloner.Clone(this, template, position, rotation, null);
+
+    /// <summary>A copy parented under <paramref name="parent"/>, keeping the template's local pose.</summary>
+    public GameObject Instantiate(GameObject template, Transform parent) =>
+        Cloner.Clone(this, template, null, null, parent);
+
+    public GameObject Instantiate(GameObject template) => Cloner.Clone(this, template, template.Transform.Position, template.Transform.Rotation, null);
+
+    internal void BeginClone() => buildDepth++;
+    internal void EndClone()
+    {
+        buildDepth--;
+        if (buildDepth == 0) FlushBuild();
+    }
+
+    /// <summary>Destroy an object and its children at the end of this frame, or <paramref name="delay"/> scaled seconds later.</summary>
+    public void Destroy(GameObject? obj, float delay = 0f)
+    {
+        if (obj == null || obj.destroyed) return;
+        if (delay > 0f) { delayedDestroys.Add((obj, Time.TimeAsDouble + delay)); return; }
+        if (obj.pendingDestroy) return;
+        obj.pendingDestroy = true;
+        destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Component? c)
+    {
+        if (c == null || c.destroyed) return;
+        componentDestroyQueue.Add(c);
+    }
+
+    /// <summary>Destroy now (scene unloads, tests). Components see OnDisable, then OnDestroy.</summary>
+    public void DestroyImmediate(GameObject obj)
+    {
+        if (obj.destroyed) return;
+        bool wasActive = obj.ActiveInHierarchy;
+        DestroyTree(obj, wasActive);
+        obj.Transform.Parent?.DetachChildForDestroy(obj.Transform);
+    }
+
+    private void DestroyTree(GameObject o, bool active)
+    {
+        bool selfActive = active && o.ActiveSelf;
+        var t = o.Transform;
+        for (int i = t.ChildCount - 1; i >= 0; i--) DestroyTree(t.GetChild(i).GameObject, selfActive);
+        foreach (var c in o.components) DestroyComponentNow(c);
+        o.MarkDestroyed();
+        objects.Remove(o);
+        Unindex(byName, o.Name, o);
+        Unindex(byTag, o.Tag, o);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        Routines.StopOwnedBy(c);
+        if (c.wantLive) Disable(c);
+        if (c.awoken) Call(c, 4);
+        c.destroyed = true;
+    }
+
+    /// <summary>Keep a root object (and its children) across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject obj)
+    {
+        if (obj.Transform.Parent != null) obj.Transform.SetParent(null);
+        obj.keepOnLoad = true;
+    }
+
+    private void EndOfFrame()
+    {
+        if (delayedDestroys.Count > 0)
+        {
+            double now = Time.TimeAsDouble;
+            for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                var (obj, due) = delayedDestroys[i];
+                if (obj.destroyed) { delayedDestroys.RemoveAt(i); continue; }
+                if (now + 1e-9 >= due)
+                {
+                    delayedDestroys.RemoveAt(i);
+                    Destroy(obj);
+                }
+            }
+        }
+        if (componentDestroyQueue.Count > 0)
+        {
+            foreach (var c in componentDestroyQueue)
+            {
+                DestroyComponentNow(c);
+                c.GameObject.components.Remove(c);
+            }
+            componentDestroyQueue.Clear();
+        }
+        if (destroyQueue.Count > 0)
+        {
+            for (int i = 0; i < destroyQueue.Count; i++) DestroyImmediate(destroyQueue[i]);
+            destroyQueue.Clear();
+        }
+        Scenes.RunPendingLoad();
+    }
+
+    /// <summary>Unload: every object not kept across loads is destroyed now; routines of the scene end with it.</summary>
+    internal void UnloadSceneObjects()
+    {
+        var roots = new List<GameObject>();
+        foreach (var o in objects)
+            if (o.Transform.Parent == null && !o.keepOnLoad) roots.Add(o);
+        foreach (var r in roots) DestroyImmediate(r);
+        delayedDestroys.RemoveAll(d => d.obj.destroyed);
+        destroyQueue.RemoveAll(d => d.destroyed);
+        physicsAccumulator = 0;
+    }
+}
+
+/// <summary>An exception from a component step, rethrown when <see cref="World.RethrowErrors"/> is set.</summary>
+public sealed class ComponentException(string message, Exception inner) : Exception(message, inner);
