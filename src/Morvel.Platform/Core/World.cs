@@ -235,7 +235,7 @@ public sealed class World
             if (!buildList.Contains(root)) WalkAdd(root);
             return;
         }
-        Walk(root, nowActive);
+        Walk(root, nowActive, isRoot: true);
     }
 
     private void WalkAdd(GameObject o)
@@ -246,10 +246,10 @@ public sealed class World
         for (int i = 0; i < t.ChildCount; i++) WalkAdd(t.GetChild(i).GameObject);
     }
 
-    private void Walk(GameObject o, bool nowActive)
+    private void Walk(GameObject o, bool nowActive, bool isRoot)
     {
-        // Only objects whose own flag is on change state with their parent.
-        if (!o.ActiveSelf) return;
+        // Below the object that changed, only children whose own flag is on change state with it.
+        if (!isRoot && !o.ActiveSelf) return;
         if (nowActive)
         {
             for (int k = 0; k < o.components.Count; k++) Activate(o.components[k]);
@@ -264,7 +264,7 @@ public sealed class World
             }
         }
         var t = o.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, nowActive);
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, nowActive, isRoot: false);
     }
 
     private void Activate(Component c)
