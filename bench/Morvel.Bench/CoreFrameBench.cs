@@ -19,6 +19,7 @@ public class CoreFrameBench
     private const float FrameTime = 1f / 60f;
 
     private World idleWorld = null!;
+    private World smallIdleWorld = null!;
     private World waitingWorld = null!;
 
     private sealed class Columns : ManualConfig
@@ -44,6 +45,7 @@ public class CoreFrameBench
     public void Setup()
     {
         idleWorld = Populate<Idle>(IdleCount);
+        smallIdleWorld = Populate<Idle>(WaitingCount);
         waitingWorld = Populate<Waiting>(WaitingCount);
     }
 
@@ -61,6 +63,11 @@ public class CoreFrameBench
     [Benchmark(Description = "10,000 idle components")]
     [Components(IdleCount)]
     public void IdleFrame() => idleWorld.Frame(FrameTime);
+
+    // The same count as the routine case without routines: the difference is what waiting routines cost.
+    [Benchmark(Description = "1,000 idle components")]
+    [Components(WaitingCount)]
+    public void SmallIdleFrame() => smallIdleWorld.Frame(FrameTime);
 
     [Benchmark(Description = "1,000 components with a waiting routine")]
     [Components(WaitingCount)]
