@@ -6,7 +6,8 @@
 # with the X11 and GL libraries the game's window uses (apt-get, as root or through sudo -n).
 # Results: one .trx per test project in $MORVEL_TEST_RESULTS (default ./TestResults).
 set -uo pipefail
-cd "$(dirname "$0")"
+here="$(cd "$(dirname "$0")" && pwd)"
+cd "$here"
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
@@ -93,6 +94,6 @@ fi
 
 install_display_packages
 if command -v xvfb-run >/dev/null 2>&1; then
-    exec xvfb-run -a -s "-screen 0 1280x720x24" bash "$0" --inside-display
+    exec xvfb-run -a -s "-screen 0 1280x720x24" bash "$here/test.sh" --inside-display
 fi
 run_tests
