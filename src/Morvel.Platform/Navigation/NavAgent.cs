@@ -1,0 +1,269 @@
+using System.Numerics;
+
+namespace Morvel.Platform;
+
+/// <summary>
+/// A walker on a <see cref="NavMesh"/>, without the object model: it plans when given a destination,
+/// steers along the corners of its path with a limited acceleration and turning rate, brakes before the
+/// end, keeps clear of other agents and never leaves the open ground. <see cref="NavMeshAgent"/> drives
+/// one of these from an object's transform. Stepping allocates nothing.
+/// </summary>
+public sealed class NavAgent
+{
+    private readonly List<Vector3> corners = new(64);
+    private NavMesh? mesh;
+    private int next;
+    private int span = -1;
+    private int planVersion;
+    private bool pending, hasPath, placed;
+    private Vector3 destination;
+    private float remaining = float.PositiveInfinity;
+
+    public NavAgent(NavMesh? mesh = null) { this.mesh = mesh; }
+
+    /// <summary>The mesh walked on; changing it drops the path and places the agent anew.</summary>
+    public NavMesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            if (mesh == value) return;
+            mesh = value;
+            ResetPath();
+            placed = false;
+            span = -1;
+        }
+    }
+
+    public float Speed { get; set; } = 3.5f;
+    public float Acceleration { get; set; } = 8f;
+    /// <summary>Degrees per second.</summary>
+    public float AngularSpeed { get; set; } = 120f;
+    public float StoppingDistance { get; set; }
+    public bool AutoBraking { get; set; } = true;
+    /// <summary>The agent's own radius, for keeping apart from others.</summary>
+    public float Radius { get; set; } = 0.5f;
+    public bool UpdateRotation { get; set; } = true;
+    /// <summary>When set the agent brakes to a stand and holds its path.</summary>
+    public bool IsStopped { get; set; }
+
+    public Vector3 Position { get; set; }
+    public Quaternion Rotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 Velocity { get; private set; }
+    public Vector3 DesiredVelocity { get; private set; }
+    public Vector3 Destination => destination;
+    public bool PathPending => pending;
+    public bool HasPath => hasPath;
+    public NavPathStatus PathStatus { get; private set; } = NavPathStatus.None;
+    /// <summary>Along the path to its end; infinity while no path is known.</summary>
+    public float RemainingDistance => hasPath ? remaining : float.PositiveInfinity;
+    /// <summary>The path's corners, the first being where the agent stood when it planned.</summary>
+    public IReadOnlyList<Vector3> Corners => corners;
+    /// <summary>True once the agent stands on the mesh.</summary>
+    public bool IsOnMesh => placed;
+    public Vector3 SteeringTarget => hasPath && next < corners.Count ? corners[next] : Position;
+
+    /// <summary>Ask for a path; it is planned on the next step (until then <see cref="PathPending"/>).</summary>
+    public void SetDestination(Vector3 target)
+    {
+        destination = target;
+        pending = true;
+    }
+
+    public void ResetPath()
+    {
+        pending = false;
+        hasPath = false;
+        corners.Clear();
+        next = 0;
+        remaining = float.PositiveInfinity;
+        PathStatus = NavPathStatus.None;
+    }
+
+    /// <summary>Put the agent at the mesh point nearest <paramref name="position"/> (or there, off the mesh, when none is near), dropping its path.</summary>
+    public bool Warp(Vector3 position)
+    {
+        ResetPath();
+        Velocity = DesiredVelocity = Vector3.Zero;
+        Position = position;
+        placed = false;
+        span = -1;
+        return Place(position, 5f);
+    }
+
+    /// <summary>Snap onto the mesh near the current position (after being enabled again).</summary>
+    public bool Place(float maxDistance = 5f) => Place(Position, maxDistance);
+
+    private bool Place(Vector3 near, float maxDistance)
+    {
+        if (mesh == null) return false;
+        span = mesh.Foothold(near, maxDistance, out var p);
+        if (span < 0) return placed = false;
+        Position = new Vector3(p.X, mesh.SurfaceHeight(span, p.X, p.Z), p.Z);
+        return placed = true;
+    }
+
+    /// <summary>One step: plan if asked, steer, move on the mesh, turn. Others are the agents to keep apart from.</summary>
+    public void Step(float dt, List<NavAgent>? others = null)
+    {
+        if (mesh == null || dt <= 0) return;
+        if (!placed && !Place(Position, 5f)) return;
+        if (pending || (hasPath && planVersion != mesh.Version)) Plan();
+
+        var desired = Vector3.Zero;
+        bool arriving = false;
+        float toStop = 0;
+        if (hasPath && !IsStopped)
+        {
+            AdvanceCorner();
+            UpdateRemaining();
+            toStop = remaining - StoppingDistance;
+            if (toStop > 1e-3f)
+            {
+                var target = corners[next];
+                var dir = new Vector3(target.X - Position.X, 0, target.Z - Position.Z);
+                float len = dir.Length();
+                if (len > 1e-6f)
+                {
+                    float speed = Speed;
+                    if (AutoBraking && Acceleration > 0) speed = MathF.Min(speed, MathF.Sqrt(2f * Acceleration * toStop) + 0.05f);
+                    desired = dir / len * MathF.Max(speed, 0);
+                }
+                arriving = true;
+            }
+        }
+        DesiredVelocity = desired;
+        if (others != null) desired = Separate(desired, others);
+
+        // Velocity follows the wish at the given acceleration.
+        var dv = desired - Velocity;
+        float maxDv = Acceleration * dt;
+        float dvLen = dv.Length();
+        var v = dvLen <= maxDv || Acceleration <= 0 ? desired : Velocity + dv * (maxDv / dvLen);
+        v.Y = 0;
+        var delta = v * dt;
+        float stepLen = delta.Length();
+        bool stop = false;
+        if (arriving && stepLen > toStop)
+        {
+            // Do not overshoot the point where the agent is to stand.
+            delta *= toStop / stepLen;
+            stop = true;
+        }
+        var moved = mesh.MoveOnSurface(Position, delta, ref span, out bool blocked);
+        if (others != null) moved = PushApart(moved, others);
+        var actual = moved - Position;
+        Position = moved;
+        Velocity = stop ? Vector3.Zero : (blocked ? new Vector3(actual.X, 0, actual.Z) / dt : v);
+        if (Velocity.LengthSquared() < 1e-12f) Velocity = Vector3.Zero;
+        if (hasPath) { AdvanceCorner(); UpdateRemaining(); }
+        if (UpdateRotation) Turn(dt);
+    }
+
+    private void Plan()
+    {
+        pending = false;
+        planVersion = mesh!.Version;
+        PathStatus = mesh.FindPath(Position, destination, corners);
+        hasPath = PathStatus != NavPathStatus.None && corners.Count > 0;
+        next = Math.Min(1, corners.Count - 1);
+        if (!hasPath) { corners.Clear(); remaining = float.PositiveInfinity; }
+        else UpdateRemaining();
+    }
+
+    private void AdvanceCorner()
+    {
+        while (next < corners.Count - 1)
+        {
+            var c = corners[next];
+            float dx = c.X - Position.X, dz = c.Z - Position.Z;
+            if (dx * dx + dz * dz > 1e-4f) break;
+            next++;
+        }
+    }
+
+    private void UpdateRemaining()
+    {
+        if (corners.Count == 0) { remaining = 0; return; }
+        float d = Vector3.Distance(Position, corners[next]);
+        for (int i = next + 1; i < corners.Count; i++) d += Vector3.Distance(corners[i - 1], corners[i]);
+        remaining = d;
+    }
+
+    /// <summary>Steer around agents ahead (keeping to the right when meeting head on) and away from those too close.</summary>
+    private Vector3 Separate(Vector3 desired, List<NavAgent> others)
+    {
+        float speed = desired.Length();
+        var push = Vector3.Zero;
+        for (int i = 0; i < others.Count; i++)
+        {
+            var o = others[i];
+            if (o == this || o.mesh != mesh) continue;
+            var d = new Vector3(Position.X - o.Position.X, 0, Position.Z - o.Position.Z);
+            if (MathF.Abs(Position.Y - o.Position.Y) > mesh!.AgentHeight) continue;
+            float dist = d.Length();
+            float reach = Radius + o.Radius;
+            float look = reach + 0.5f + speed * 0.75f;
+            if (dist >= look || dist < 1e-5f) continue;
+            var away = d / dist;
+            // Closer than a body's width plus a margin: lean away, harder the closer.
+            float margin = reach + 0.3f;
+            if (dist < margin) push += away * ((margin - dist) / margin) * MathF.Max(speed, 1f) * 2f;
+            if (speed > 1e-3f)
+            {
+                var fwd = desired / speed;
+                float ahead = -Vector3.Dot(away, fwd);
+                if (ahead > 0.3f)
+                {
+                    // Someone in the way: sidestep to the right of the walking direction (+x when facing +z).
+                    var right = new Vector3(fwd.Z, 0, -fwd.X);
+                    float side = Vector3.Dot(-away, right);
+                    var dodge = side > 0.2f ? -right : right;
+                    push += dodge * speed * ahead * (1f - dist / look) * 1.5f;
+                }
+            }
+        }
+        if (push == Vector3.Zero) return desired;
+        var result = desired + push;
+        float max = MathF.Max(Speed, speed);
+        float len = result.Length();
+        return len > max && len > 0 ? result * (max / len) : result;
+    }
+
+    /// <summary>Never stand inside another: move out by half the overlap (the other moves the other half).</summary>
+    private Vector3 PushApart(Vector3 p, List<NavAgent> others)
+    {
+        var correction = Vector3.Zero;
+        for (int i = 0; i < others.Count; i++)
+        {
+            var o = others[i];
+            if (o == this || o.mesh != mesh) continue;
+            if (MathF.Abs(p.Y - o.Position.Y) > mesh!.AgentHeight) continue;
+            var d = new Vector3(p.X - o.Position.X, 0, p.Z - o.Position.Z);
+            float dist = d.Length();
+            float reach = Radius + o.Radius;
+            if (dist >= reach) continue;
+            var away = dist > 1e-5f ? d / dist : new Vector3(1, 0, 0);
+            correction += away * ((reach - dist) * 0.5f + 1e-3f);
+        }
+        if (correction == Vector3.Zero) return p;
+        return mesh!.MoveOnSurface(p, correction, ref span, out _);
+    }
+
+    private void Turn(float dt)
+    {
+        var v = new Vector3(Velocity.X, 0, Velocity.Z);
+        if (v.LengthSquared() < 1e-4f) return;
+        // Yaw of a direction: positive turns right seen from above, 0 faces +z.
+        float want = MathF.Atan2(v.X, v.Z);
+        var fwd = Vector3.Transform(Vector3.UnitZ, Rotation);
+        float have = MathF.Atan2(fwd.X, fwd.Z);
+        float diff = want - have;
+        while (diff > MathF.PI) diff -= 2 * MathF.PI;
+        while (diff < -MathF.PI) diff += 2 * MathF.PI;
+        float max = AngularSpeed * MathF.PI / 180f * dt;
+        float yaw = have + Math.Clamp(diff, -max, max);
+        Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+    }
+}
