@@ -1,6 +1,102 @@
 namespace Morvel.Platform;
 
-/// <summary>Scene-wide render settings: fog, ambient light, quality level (stub until rendering lands).</summary>
+/// <summary>Debug drawing the renderer adds on top of the scene.</summary>
+[Flags]
+public enum RenderDebugFlags
+{
+    None = 0,
+    ShowNavMesh = 1,
+    ShowColliders = 2,
+    ShowBounds = 4,
+    Wireframe = 8,
+    ShowStats = 16,
+}
+
+/// <summary>
+/// Scene-wide drawing state: linear fog, the ambient term, the quality level, debug drawing and the
+/// lists of what the renderer draws (enabled renderers, lights, cameras and particle emitters on
+/// active objects, each kept by its own component).
+/// </summary>
 public sealed class RenderSettings
 {
+    public const int MaxQualityLevel = 2;
+
+    private Camera? mainCamera;
+    private int mainCameraFrame = -1;
+    private int mainCameraListVersion = -1;
+
+    public bool FogEnabled { get; set; }
+    public Color FogColor { get; set; } = new(0.1f, 0.1f, 0.12f);
+
+    /// <summary>Distance from the camera where fog begins.</summary>
+    public float FogStart { get; set; } = 5f;
+
+    /// <summary>Distance where fog is total.</summary>
+    public float FogEnd { get; set; } = 30f;
+
+    public Color AmbientColor { get; set; } = new(0.2f, 0.2f, 0.22f);
+
+    public RenderDebugFlags Debug { get; set; }
+
+    /// <summary>0 (fastest) .. 2 (best): lights per surface 2, 4, 8; multisampling at 2.</summary>
+    public int QualityLevel { get; private set; } = 1;
+
+    /// <summary>Set when the last quality change asked for what needs a new window (multisampling); the program reads it.</summary>
+    public bool ExpensiveChangesRequested { get; private set; }
+
+    /// <summary>After a quality change, with the new level.</summary>
+    public event Action<int>? QualityChanged;
+
+    public RenderList<MeshRenderer> Renderers { get; } = new();
+    public RenderList<Light> Lights { get; } = new();
+    public RenderList<Camera> Cameras { get; } = new();
+    public RenderList<ParticleEmitter> Emitters { get; } = new();
+
+    /// <summary>Clamp to 0..2 and apply. Changes that are costly (multisampling) apply only when asked to.</summary>
+    public void SetQualityLevel(int level, bool applyExpensiveChanges)
+    {
+        level = Math.Clamp(level, 0, MaxQualityLevel);
+        ExpensiveChangesRequested = applyExpensiveChanges;
+        if (level == QualityLevel) return;
+        QualityLevel = level;
+        QualityChanged?.Invoke(level);
+    }
+
+    /// <summary>Lights that may reach one surface at the current quality level.</summary>
+    public int MaxLightsPerObject => QualityLevel switch { 0 => 2, 1 => 4, _ => 8 };
+
+    public bool Multisampling => QualityLevel >= 2;
+
+    /// <summary>
+    /// The enabled camera on an active object tagged "MainCamera" (the oldest such object when there
+    /// are several), or null. Worked out once a frame.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            if (Cameras.Count == 0) { mainCamera = null; return null; }
+            int frame = Cameras[0].World.Time.FrameCount;
+            if (frame == mainCameraFrame && Cameras.Version == mainCameraListVersion) return mainCamera;
+            mainCameraFrame = frame;
+            mainCameraListVersion = Cameras.Version;
+            Camera? best = null;
+            for (int i = 0; i < Cameras.Count; i++)
+            {
+                var c = Cameras[i];
+                if (!c.GameObject.CompareTag(Camera.MainCameraTag) || !c.IsActiveAndEnabled) continue;
+                if (best == null || c.GameObject.serial < best.GameObject.serial) best = c;
+            }
+            mainCamera = best;
+            return best;
+        }
+    }
+
+    /// <summary>Fog amount 0..1 at a distance from the camera (0 without fog).</summary>
+    public float FogFactor(float distance)
+    {
+        if (!FogEnabled) return 0f;
+        if (FogEnd <= FogStart) return distance >= FogEnd ? 1f : 0f;
+        return MathX.Clamp01((distance - FogStart) / (FogEnd - FogStart));
+    }
 }
