@@ -81,7 +81,9 @@ public abstract class Component
 
     public void StopRoutine(Routine? routine)
     {
-        if (routine != null && routine.Owner == this) routine.Stop();
+        if (routine == null || routine.Owner != this) return;
+        routine.Stop();
+        routines?.Remove(routine);
     }
 
     public void StopAllRoutines()

@@ -56,9 +56,11 @@ public sealed class Routine
 
     public Component Owner { get; }
     public bool IsDone { get; private set; }
+    internal RoutineScheduler? scheduler;
 
     public void Stop()
     {
+        if (!IsDone && scheduler != null) scheduler.OnStopped(this);
         IsDone = true;
         stack.Clear();
         condition = null;
@@ -76,7 +78,7 @@ public sealed class Routine
             if (!more)
             {
                 stack.Pop();
-                if (stack.Count == 0) { IsDone = true; return false; }
+                if (stack.Count == 0) return false;
                 continue; // the nested routine ended: carry on with its caller at once
             }
             object? y = top.Current;
@@ -145,19 +147,34 @@ public sealed class Routine
     }
 }
 
-/// <summary>Keeps the running routines of a world and resumes them at their points in the frame.</summary>
+/// <summary>
+/// Keeps the running routines of a world and resumes them at their points in the frame. Routines are
+/// filed by what they wait for, so a waiting routine costs nothing per frame: timed waits sit in queues
+/// ordered by their resume time, physics waits in their own list, and only next-frame and condition
+/// waits are looked at every frame.
+/// </summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<Routine> running = new();
     private readonly World world;
-    private bool iterating;
-    private readonly List<Routine> added = new();
+    private List<Routine> frameWaiters = new();
+    private List<Routine> nextFrameWaiters = new();
+    private List<Routine> physicsWaiters = new();
+    private List<Routine> nextPhysicsWaiters = new();
+    private readonly PriorityQueue<Routine, (double at, long seq)> scaled = new();
+    private readonly PriorityQueue<Routine, (double at, long seq)> unscaled = new();
+    private readonly List<Routine> deferredTimed = new();
+    private bool inFramePass;
+    private bool inPhysicsPass;
+    private bool inTimedPass;
+    private long sequence;
+    private int active;
 
     internal RoutineScheduler(World world) { this.world = world; }
 
     internal GameTime Time => world.Time;
 
-    public int Count => running.Count + added.Count;
+    /// <summary>Routines started and not yet ended or stopped.</summary>
+    public int Count => active;
 
     internal Routine Start(Component owner, IEnumerator steps)
     {
@@ -169,51 +186,101 @@ public sealed class RoutineScheduler
             return r;
         }
         (owner.routines ??= new List<Routine>()).Add(r);
-        bool alive;
-        try { alive = r.Advance(this); }
-        catch (Exception e) { world.ReportError(owner, "routine", e); r.Stop(); alive = false; }
-        if (alive)
-        {
-            if (iterating) added.Add(r); else running.Add(r);
-        }
-        else owner.routines?.Remove(r);
+        r.scheduler = this;
+        active++;
+        Resume(r);
         return r;
     }
 
+    internal void OnStopped(Routine r) => active--;
+
+    /// <summary>Run a routine up to its next wait and file it under that wait.</summary>
+    private void Resume(Routine r)
+    {
+        bool alive;
+        try { alive = r.Advance(this); }
+        catch (Exception e) { world.ReportError(r.Owner, "routine", e); alive = false; }
+        if (!alive)
+        {
+            r.Owner.routines?.Remove(r);
+            r.Stop();
+            return;
+        }
+        switch (r.kind)
+        {
+            case Routine.WaitKind.PhysicsStep:
+                (inPhysicsPass ? nextPhysicsWaiters : physicsWaiters).Add(r);
+                break;
+            case Routine.WaitKind.Scaled:
+            case Routine.WaitKind.Unscaled:
+                if (inTimedPass) deferredTimed.Add(r);
+                else Enqueue(r);
+                break;
+            default:
+                (inFramePass ? nextFrameWaiters : frameWaiters).Add(r);
+                break;
+        }
+    }
+
+    private void Enqueue(Routine r) =>
+        (r.kind == Routine.WaitKind.Scaled ? scaled : unscaled).Enqueue(r, (r.resumeAt, sequence++));
+
     /// <summary>Resume routines whose wait ended, in the frame's routine phase.</summary>
-    internal void RunFrame() => Run(physicsStep: false);
+    internal void RunFrame()
+    {
+        var time = world.Time;
+
+        // Next-frame and condition waits.
+        inFramePass = true;
+        var current = frameWaiters;
+        for (int i = 0; i < current.Count; i++)
+        {
+            var r = current[i];
+            if (r.IsDone) continue;
+            if (r.ReadyAtFrame(time)) Resume(r);
+            else nextFrameWaiters.Add(r);
+        }
+        current.Clear();
+        frameWaiters = nextFrameWaiters;
+        nextFrameWaiters = current;
+        inFramePass = false;
+
+        // Timed waits, earliest first; one that was filed this frame waits for the next.
+        inTimedPass = true;
+        RunTimed(scaled, time.TimeAsDouble, time.FrameCount);
+        RunTimed(unscaled, time.UnscaledTimeAsDouble, time.FrameCount);
+        inTimedPass = false;
+        foreach (var r in deferredTimed) Enqueue(r);
+        deferredTimed.Clear();
+    }
+
+    private void RunTimed(PriorityQueue<Routine, (double at, long seq)> queue, double now, int frame)
+    {
+        while (queue.TryPeek(out var r, out var due))
+        {
+            if (r.IsDone) { queue.Dequeue(); continue; }
+            if (due.at > now + 1e-9) break;
+            queue.Dequeue();
+            if (r.readyFrame > frame) { deferredTimed.Add(r); continue; }
+            Resume(r);
+        }
+    }
 
     /// <summary>Resume routines that waited for the physics step that just ran.</summary>
-    internal void RunPhysicsStep() => Run(physicsStep: true);
-
-    private void Run(bool physicsStep)
+    internal void RunPhysicsStep()
     {
-        iterating = true;
-        int removed = 0;
-        var time = world.Time;
-        for (int i = 0; i < running.Count; i++)
+        if (physicsWaiters.Count == 0) return;
+        inPhysicsPass = true;
+        var current = physicsWaiters;
+        for (int i = 0; i < current.Count; i++)
         {
-            var r = running[i];
-            if (r.IsDone) { removed++; continue; }
-            bool ready = physicsStep ? r.kind == Routine.WaitKind.PhysicsStep : r.kind != Routine.WaitKind.PhysicsStep && r.ReadyAtFrame(time);
-            if (!ready) continue;
-            bool alive;
-            try { alive = r.Advance(this); }
-            catch (Exception e) { world.ReportError(r.Owner, "routine", e); r.Stop(); alive = false; }
-            if (!alive)
-            {
-                r.Stop();
-                r.Owner.routines?.Remove(r);
-                removed++;
-            }
+            var r = current[i];
+            if (!r.IsDone) Resume(r);
         }
-        iterating = false;
-        if (removed > 0) running.RemoveAll(static r => r.IsDone);
-        if (added.Count > 0)
-        {
-            running.AddRange(added);
-            added.Clear();
-        }
+        current.Clear();
+        physicsWaiters = nextPhysicsWaiters;
+        nextPhysicsWaiters = current;
+        inPhysicsPass = false;
     }
 
     internal void StopOwnedBy(Component c)
@@ -221,12 +288,5 @@ public sealed class RoutineScheduler
         if (c.routines == null) return;
         foreach (var r in c.routines) r.Stop();
         c.routines.Clear();
-    }
-
-    internal void Clear()
-    {
-        foreach (var r in running) r.Stop();
-        running.Clear();
-        added.Clear();
     }
 }
