@@ -1,0 +1,238 @@
+using System.Numerics;
+using Morvel.Platform;
+
+namespace Morvel.Platform.Tests.Audio;
+
+public class MixerTests
+{
+    private const int Rate = AudioClip.SampleRate;
+
+    /// <summary>A clip holding one level, so a mixed frame shows its gains directly.</summary>
+    private static AudioClip Level(string name, float level, float seconds)
+    {
+        var s = new float[(int)(seconds * Rate)];
+        Array.Fill(s, level);
+        return new AudioClip(name, s);
+    }
+
+    private static (World world, HeadlessHost host) Scene()
+    {
+        var world = new World(seed: 1) { RethrowErrors = true };
+        var ears = new GameObject(world, "Main Camera");
+        ears.AddComponent<AudioListener>(); // at the origin, facing +z: right is +x
+        return (world, new HeadlessHost(world, 1f / 60f));
+    }
+
+    private static AudioSource Source(World world, string name, Vector3 at, AudioClip? clip = null, bool loop = false)
+    {
+        var go = new GameObject(world, name);
+        go.Transform.Position = at;
+        var s = go.AddComponent<AudioSource>();
+        s.Clip = clip;
+        s.Loop = loop;
+        s.SpatialBlend = 1f;
+        return s;
+    }
+
+    [Theory]
+    // distance, min, max, level
+    [InlineData(0.5f, 1f, 50f, 1f)]
+    [InlineData(1f, 1f, 50f, 1f)]
+    [InlineData(4f, 1f, 50f, 0.25f)]
+    [InlineData(10f, 2f, 50f, 0.2f)]
+    [InlineData(100f, 1f, 50f, 0.02f)] // held at min/max beyond the maximum
+    [InlineData(3f, 0f, 50f, 0f)]
+    public void Rolloff_is_full_within_the_minimum_then_inverse_distance_held_past_the_maximum(float d, float min, float max, float expected) =>
+        Assert.Equal(expected, AudioMath.Rolloff(d, min, max), 5);
+
+    [Theory]
+    // source position (listener at origin, right +x), spatial blend, left, right
+    [InlineData(0f, 0f, 4f, 1f, 0.25f, 0.25f)]    // ahead, 4 away
+    [InlineData(4f, 0f, 0f, 1f, 0f, 0.25f)]       // hard right
+    [InlineData(-2f, 0f, 0f, 1f, 0.5f, 0f)]       // hard left
+    [InlineData(4f, 0f, 0f, 0f, 1f, 1f)]          // a flat sound ignores where it is
+    [InlineData(4f, 0f, 0f, 0.5f, 0.5f, 0.625f)]  // half placed
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f)]          // at the ears
+    public void Spatial_gains_attenuate_by_distance_and_pan_by_the_listeners_right(float x, float y, float z, float blend, float left, float right)
+    {
+        var (l, r) = AudioMath.SpatialGains(new Vector3(x, y, z), Vector3.Zero, Vector3.UnitX, blend, 1f, 500f);
+        Assert.Equal(left, l, 4);
+        Assert.Equal(right, r, 4);
+    }
+
+    [Fact]
+    public void A_one_shot_and_a_looping_source_mix_with_attenuation_and_panning()
+    {
+        var (world, _) = Scene();
+        var mixer = world.Audio;
+        var hum = Source(world, "generator", new Vector3(4, 0, 0), Level("hum", 0.5f, 0.005f), loop: true); // right, 4 away
+        hum.Play();
+        var drop = Source(world, "floor", new Vector3(0, 0, -2)); // behind, 2 away
+        drop.PlayOneShot(Level("thud", 0.4f, 0.01f), volumeScale: 0.5f);
+
+        var buffer = new float[2 * 960]; // 20 ms
+        mixer.Render(buffer);
+        // While the thud sounds (first 10 ms): thud 0.4 × 0.5 scale × 0.5 distance in both ears, hum 0.5 × 0.25 right only.
+        Assert.Equal(0.1f, buffer[2 * 10], 4);
+        Assert.Equal(0.1f + 0.125f, buffer[2 * 10 + 1], 4);
+        // After it: the loop goes on past its own 5 ms length, the one-shot is over.
+        Assert.Equal(0f, buffer[2 * 700], 4);
+        Assert.Equal(0.125f, buffer[2 * 700 + 1], 4);
+        Assert.True(hum.IsPlaying);
+        Assert.False(drop.IsPlaying);
+
+        Assert.Equal(
+            new[] { (AudioEventKind.Play, "hum", "generator"), (AudioEventKind.OneShot, "thud", "floor") },
+            mixer.Events.Select(e => (e.Kind, e.Clip, e.Source)));
+        Assert.Equal(new Vector3(0, 0, -2), mixer.Events[1].Position);
+        Assert.Equal(0.5f, mixer.Events[1].Volume);
+    }
+
+    [Fact]
+    public void Listener_volume_scales_the_mix_and_pause_silences_and_holds_it()
+    {
+        var (world, _) = Scene();
+        var mixer = world.Audio;
+        var s = Source(world, "radio", Vector3.Zero, Level("song", 0.8f, 1f));
+        s.SpatialBlend = 0f;
+        s.Volume = 3f; // clamped to 1
+        Assert.Equal(1f, s.Volume);
+        s.Play();
+        mixer.ListenerVolume = 0.5f;
+        var buffer = new float[2 * 480];
+        mixer.Render(buffer);
+        Assert.Equal(0.4f, buffer[100], 4);
+
+        mixer.Paused = true;
+        mixer.Render(buffer);
+        Assert.All(buffer, v => Assert.Equal(0f, v));
+        Assert.Equal(0.01f, s.PlaybackTime, 4); // only the unpaused 10 ms went by
+    }
+
+    [Fact]
+    public void Moving_a_source_ramps_its_gains_across_the_block_without_a_jump()
+    {
+        var (world, _) = Scene();
+        var s = Source(world, "step", new Vector3(-1, 0, 0), Level("scrape", 1f, 1f));
+        s.Play();
+        var buffer = new float[2 * 100];
+        world.Audio.Render(buffer);
+        Assert.Equal(0f, buffer[1], 4); // hard left: silent on the right
+        s.Transform.Position = new Vector3(1, 0, 0);
+        world.Audio.Render(buffer);
+        Assert.Equal(0.99f, buffer[0], 2);     // starts where the last block ended...
+        Assert.Equal(0f, buffer[^2], 4);       // ...and arrives hard right by its end
+        Assert.Equal(1f, buffer[^1], 4);
+    }
+
+    [Fact]
+    public void Headless_frames_move_playback_so_clips_end_after_their_length()
+    {
+        var (world, host) = Scene();
+        var s = Source(world, "door", Vector3.Zero, Level("creak", 0.5f, 0.5f));
+        s.Play();
+        s.PlayOneShot(Level("knock", 0.5f, 0.25f));
+        host.Step(14);
+        Assert.True(s.IsPlaying);
+        host.Step(2); // past 0.25 s: the knock is over, the creak goes on
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0.2667f, s.PlaybackTime, 3);
+        host.RunSeconds(0.25f);
+        Assert.False(s.IsPlaying);
+
+        // Time scale 0 (the options pause) does not hold sound; the mixer's pause does.
+        world.Time.TimeScale = 0f;
+        s.Play();
+        host.Step(6);
+        Assert.Equal(0.1f, s.PlaybackTime, 3);
+        world.Audio.Paused = true;
+        host.Step(6);
+        Assert.Equal(0.1f, s.PlaybackTime, 3);
+    }
+
+    [Fact]
+    public void Play_clip_at_point_sounds_there_on_a_temporary_object_that_goes_when_the_clip_ends()
+    {
+        var (world, host) = Scene();
+        var clip = Level("smack", 0.5f, 0.3f);
+        var temp = world.Audio.PlayClipAtPoint(clip, new Vector3(0, 0, 2), 0.8f);
+        world.Audio.PlayClipAtPoint(clip, new Vector3(0, 0, 2), 0.8f); // several may overlap
+        Assert.Equal(2, world.Objects.Count(o => o.Name == "One shot audio"));
+        Assert.Equal(2, world.Audio.Events.Count);
+        var e = world.Audio.Events[0];
+        Assert.Equal((AudioEventKind.OneShot, "smack", "One shot audio", new Vector3(0, 0, 2), 0.8f), (e.Kind, e.Clip, e.Source, e.Position, e.Volume));
+
+        var buffer = new float[2 * 10];
+        world.Audio.Render(buffer);
+        Assert.Equal(2 * 0.5f * 0.8f * 0.5f, buffer[0], 4); // two copies, 2 away
+
+        host.RunSeconds(0.2f);
+        Assert.False(temp.GameObject.IsDestroyed);
+        host.RunSeconds(0.15f);
+        Assert.True(temp.GameObject.IsDestroyed);
+        Assert.Null(world.Find("One shot audio"));
+    }
+
+    [Fact]
+    public void Activating_a_sound_object_plays_it_on_awake_and_deactivating_stops_it()
+    {
+        var world = new World(seed: 1) { RethrowErrors = true };
+        GameObject holder = null!;
+        world.Build(() =>
+        {
+            holder = new GameObject(world, "carEngineSound");
+            holder.SetActive(false);
+            var s = holder.AddComponent<AudioSource>();
+            s.Clip = Level("engine", 0.3f, 2f);
+            s.Loop = true;
+        });
+        var source = holder.GetComponent<AudioSource>()!;
+        Assert.False(source.IsPlaying);
+        holder.SetActive(true);
+        Assert.True(source.IsPlaying);
+        source.Pause();
+        Assert.False(source.IsPlaying);
+        source.UnPause();
+        holder.SetActive(false);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(new[] { AudioEventKind.Play, AudioEventKind.Stop }, world.Audio.Events.Select(e => e.Kind));
+
+        source.Play(); // an inactive source stays silent
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void The_record_can_be_bounded_or_switched_off()
+    {
+        var (world, _) = Scene();
+        var mixer = world.Audio;
+        var s = Source(world, "clock", Vector3.Zero);
+        var tick = Level("tick", 0.1f, 0.01f);
+        mixer.MaxRecordedEvents = 10;
+        for (int i = 0; i < 25; i++) s.PlayOneShot(tick);
+        Assert.InRange(mixer.Events.Count, 5, 10);
+        mixer.RecordEvents = false;
+        mixer.Events.Clear();
+        s.PlayOneShot(tick);
+        Assert.Empty(mixer.Events);
+    }
+
+    [Fact]
+    public void The_listener_enabled_last_is_the_ears()
+    {
+        var (world, _) = Scene();
+        var cam2 = new GameObject(world, "cam2");
+        cam2.Transform.Position = new Vector3(10, 0, 0);
+        cam2.AddComponent<AudioListener>();
+        var s = Source(world, "bell", new Vector3(10, 0, 0), Level("bell", 1f, 1f));
+        s.Play();
+        var buffer = new float[2 * 4];
+        world.Audio.Render(buffer);
+        Assert.Equal(1f, buffer[0], 4); // heard from cam2, where the bell is
+        cam2.SetActive(false);
+        s.hasGains = false; // no ramp, to read the new gains directly
+        world.Audio.Render(buffer);
+        Assert.Equal(0.1f, buffer[1], 4); // back at the first camera, 10 away on the right
+        Assert.Equal(0f, buffer[0], 4);
+    }
+}
