@@ -53,8 +53,7 @@ public static class ProceduralTextures
             int r = (int)MathF.Floor(row);
             float t = row - r;
             float joint = TileNoise.Hash01(r, 3, seed);
-            int piece = Frac(u - joint) < 0.5f ? 0 : 1;
-            uint id = TileNoise.Hash(r, piece, seed + 11);
+            uint id = TileNoise.Hash(r, 0, seed + 11);
             float tone = 0.82f + 0.3f * ((id & 0xff) / 255f);
             float hue = ((id >> 8) & 0xff) / 255f - 0.5f;
 
@@ -78,8 +77,8 @@ public static class ProceduralTextures
             c = Shade(c, k * Grain(u, v, seed, 0.06f));
 
             // Dark seams between boards and at the board ends; a little wear lightens the middle of each board.
+            // One butt joint per board row.
             float seamU = MathF.Min(Frac(u - joint), Frac(joint - u)) * size;
-            seamU = MathF.Min(seamU, MathF.Min(Frac(u - joint - 0.5f), Frac(joint + 0.5f - u)) * size);
             float edge = Smooth(0.6f, 2.2f, MathF.Min(t * size / boards, (1 - t) * size / boards));
             float endEdge = Smooth(0.6f, 1.8f, seamU);
             c = Shade(c, 0.35f + 0.65f * edge * endEdge);
@@ -202,14 +201,19 @@ public static class ProceduralTextures
     {
         return Make("Gravel", size, (u, v) =>
         {
+            // Two sizes of stone over dark grit; each stone lit from one side so it reads as round.
             var (f1, f2, cell) = TileNoise.Worley(u, v, stones, seed, 1f);
-            float tone = 0.35f + 0.45f * ((cell & 0xff) / 255f);
-            float brown = ((cell >> 8) & 0xff) / 255f;
-            var c = new Color(tone * (1 + brown * 0.15f), tone * (1 + brown * 0.05f), tone * (1 - brown * 0.1f));
-            float round = MathX.Clamp01(1.1f - f1 * 0.9f);
-            c = Shade(c, (0.65f + 0.45f * round) * Grain(u, v, seed, 0.12f));
-            float gap = Smooth(0.02f, 0.12f, f2 - f1);
-            return Mix(new Color(0.12f, 0.11f, 0.10f), c, gap);
+            var (g1, g2, small) = TileNoise.Worley(u, v, stones * 2, seed + 1, 1f);
+            bool big = ((cell >> 20) & 3) != 0;
+            float edge = big ? f2 - f1 : g2 - g1;
+            uint id = big ? cell : small;
+            float tone = 0.3f + 0.42f * ((id & 0xff) / 255f);
+            float brown = ((id >> 8) & 0xff) / 255f;
+            var c = new Color(tone * (1 + brown * 0.2f), tone * (1 + brown * 0.07f), tone * (1 - brown * 0.08f));
+            float round = Smooth(0f, 0.35f, edge);
+            c = Shade(c, (0.55f + 0.55f * round) * Grain(u, v, seed, 0.18f));
+            float grit = 0.08f + 0.1f * TileNoise.Hash01((int)(u * 2048), (int)(v * 2048), seed + 3);
+            return Mix(new Color(grit, grit * 0.95f, grit * 0.85f), c, Smooth(0.05f, 0.16f, edge));
         });
     }
 
@@ -368,7 +372,7 @@ public static class ProceduralTextures
             float fade = TileNoise.Fbm(u, v, 4, 4, seed);
             float wear = Smooth(0.65f, 0.85f, TileNoise.Fbm(u, v, 3, 3, seed + 1));
             var c = Shade(baseColor, (0.55f + 0.5f * round) * dip * (warpOnTop ? 1f : 0.9f) * (0.85f + 0.25f * fade));
-            c = Mix(c, new Color(0.62f, 0.58f, 0.52f), wear * 0.3f);
+            c = Mix(c, new Color(0.62f, 0.58f, 0.52f), wear * 0.12f);
             return Shade(c, Grain(u, v, seed, 0.06f));
         });
     }
