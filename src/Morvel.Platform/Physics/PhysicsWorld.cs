@@ -1,12 +1,374 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JWorld = Jitter2.World;
+
 namespace Morvel.Platform;
 
-/// <summary>The physics of a world (stub until the physics engine lands).</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The physics of one world, on a Jitter2 world underneath. Components register here when they are enabled
+/// and leave when disabled; the game only sees <see cref="Collider"/>, <see cref="Rigidbody"/>,
+/// <see cref="CharacterController"/>, <see cref="HingeJoint"/> and the queries below.
+///
+/// One physics step (<see cref="Step"/>, called by the world after every FixedUpdate):
+///  1. colliders and bodies catch up with their transforms (static colliders move, dynamic bodies that the
+///     game placed by hand are teleported, kinematic bodies get the velocity that takes them to their
+///     transform during the step, so they push what they meet);
+///  2. Jitter simulates the step;
+///  3. dynamic bodies write their pose back to their transforms;
+///  4. trigger overlaps are found and their events sent: leaves first, then enters and stays.
+///
+/// Triggers: a pair of colliders, one of them a trigger, reports while they overlap and at least one of them
+/// moves (is on a <see cref="Rigidbody"/> or is a <see cref="CharacterController"/>). Events go to the live
+/// components of both objects (and of the rigid body's object when the collider sits on a child). A collider
+/// that is disabled, deactivated or destroyed while inside a trigger leaves it: the next step sends the leave
+/// to whichever of the two objects is still live, with the gone collider as <c>other</c>.
+///
+/// Queries see colliders as of the last step, plus colliders that moved recently (a door that is swinging),
+/// which are brought up to date before each query; <see cref="SyncTransforms"/> brings everything up to date.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    public const int AllLayers = ~0;
+
+    // A collider that moved within this many steps is kept up to date for queries between steps.
+    private const int HotSteps = 50;
+
     private readonly World world;
+    internal readonly JWorld Jitter;
+    private readonly CollisionFilter filter;
 
-    public PhysicsWorld(World world) { this.world = world; }
+    private readonly List<Collider> colliders = new();
+    private readonly List<Collider> movers = new();
+    private readonly List<Collider> hot = new();
+    private readonly List<Collider> pendingBuild = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<HingeJoint> joints = new();
+    private bool moversDirty;
+    private bool jointsDirty;
+    private int nextColliderId;
+    private long stepCount;
 
-    /// <summary>One physics step: simulate, then raise trigger events.</summary>
-    public void Step(float dt) { _ = world; _ = dt; }
+    private readonly uint[] layerMasks = new uint[32];
+    private readonly HashSet<ulong> ignoredPairs = new();
+
+    public PhysicsWorld(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < 32; i++) layerMasks[i] = ~0u;
+        Jitter = new JWorld();
+        Jitter.Gravity = new Jitter2.LinearMath.JVector(0, -9.81f, 0);
+        filter = new CollisionFilter(this);
+        Jitter.BroadPhaseFilter = filter;
+        InitQueries();
+        InitCapsule();
+    }
+
+    internal World World => world;
+
+    /// <summary>Gravity of every body that uses gravity, units per second squared (default 9.81 down).</summary>
+    public Vector3 Gravity
+    {
+        get => Jitter.Gravity.ToN();
+        set => Jitter.Gravity = value.ToJ();
+    }
+
+    /// <summary>Whether ray casts and overlap queries report trigger colliders (true, as the game expects).</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Number of physics steps run so far.</summary>
+    public long StepCount => stepCount;
+
+    internal int ColliderCount => colliders.Count;
+
+    // --- the step -----------------------------------------------------------------------------
+
+    /// <summary>One physics step: catch up with transforms, simulate, write poses back, raise trigger events.</summary>
+    public void Step(float dt)
+    {
+        if (dt <= 0f) return;
+        stepCount++;
+        SyncAll(dt, stepping: true);
+        Jitter.Step(dt, false);
+        AfterStep();
+        DetectTriggers();
+        DispatchTriggers();
+    }
+
+    /// <summary>Bring every collider and body up to date with its transform now (normally done each step).</summary>
+    public void SyncTransforms() => SyncAll(world.Time.FixedDeltaTime, stepping: false);
+
+    private void SyncAll(float dt, bool stepping)
+    {
+        FlushPending();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].SyncFromTransform(dt, stepping);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Transform.Version == c.syncedVersion) continue;
+            SyncCollider(c);
+            MarkHot(c);
+        }
+        if (jointsDirty) BuildJoints();
+        // A collider rebuilt above may have moved onto (or off) a rigid body.
+        if (moversDirty) FlushPending();
+    }
+
+    /// <summary>Before a query: pending builds and the colliders that are moving these days.</summary>
+    internal void SyncForQuery()
+    {
+        FlushPending();
+        for (int i = hot.Count - 1; i >= 0; i--)
+        {
+            var c = hot[i];
+            if (c.physics == null || stepCount > c.hotUntil)
+            {
+                c.inHot = false;
+                hot[i] = hot[^1];
+                hot.RemoveAt(hot.Count - 1);
+                continue;
+            }
+            if (c.Transform.Version != c.syncedVersion) SyncCollider(c);
+        }
+    }
+
+    private void MarkHot(Collider c)
+    {
+        c.hotUntil = stepCount + HotSteps;
+        if (!c.inHot)
+        {
+            c.inHot = true;
+            hot.Add(c);
+        }
+    }
+
+    private void AfterStep()
+    {
+        for (int i = 0; i < bodies.Count; i++) bodies[i].WriteToTransform();
+    }
+
+    // --- registration -------------------------------------------------------------------------
+
+    internal void Register(Collider c)
+    {
+        if (c.physics != null) return;
+        c.physics = this;
+        if (c.id == 0) c.id = ++nextColliderId;
+        c.index = colliders.Count;
+        colliders.Add(c);
+        moversDirty = true;
+        c.Build();
+        c.syncedVersion = c.Transform.Version;
+        MarkHot(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.physics != this) return;
+        c.Teardown();
+        int i = c.index;
+        var last = colliders[^1];
+        colliders[i] = last;
+        last.index = i;
+        colliders.RemoveAt(colliders.Count - 1);
+        c.index = -1;
+        c.physics = null;
+        c.buildQueued = false;
+        moversDirty = true;
+    }
+
+    /// <summary>A collider's shape or binding changed; it is rebuilt before the next step or query.</summary>
+    internal void QueueBuild(Collider c)
+    {
+        if (c.physics != this || c.buildQueued) return;
+        c.buildQueued = true;
+        pendingBuild.Add(c);
+    }
+
+    private void FlushPending()
+    {
+        if (pendingBuild.Count > 0)
+        {
+            // A build may queue others (never itself); walk by index.
+            for (int i = 0; i < pendingBuild.Count; i++)
+            {
+                var c = pendingBuild[i];
+                if (!c.buildQueued) continue;
+                c.buildQueued = false;
+                if (c.physics != this) continue;
+                c.Build();
+                c.syncedVersion = c.Transform.Version;
+                MarkHot(c);
+            }
+            pendingBuild.Clear();
+            moversDirty = true;
+        }
+        if (moversDirty)
+        {
+            moversDirty = false;
+            movers.Clear();
+            for (int i = 0; i < colliders.Count; i++)
+                if (colliders[i].IsMover) movers.Add(colliders[i]);
+        }
+    }
+
+    private void SyncCollider(Collider c)
+    {
+        c.syncedVersion = c.Transform.Version;
+        if (c.NeedsRebuild())
+        {
+            c.Build();
+            moversDirty = true;
+        }
+        else c.SyncPose();
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.physics != null) return;
+        rb.physics = this;
+        bodies.Add(rb);
+        rb.CreateBody();
+        // Colliders on this object and below now belong to it (unless a nearer rigid body owns them).
+        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
+            if (c.physics == this) QueueBuild(c);
+        jointsDirty = true;
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        if (rb.physics != this) return;
+        // Its colliders fall back to a rigid body further up, or become static.
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.attached == rb)
+            {
+                c.DetachFromBody();
+                QueueBuild(c);
+            }
+        }
+        for (int i = 0; i < joints.Count; i++) joints[i].OnBodyRemoved(rb);
+        rb.DestroyBody();
+        bodies.Remove(rb);
+        rb.physics = null;
+        jointsDirty = true;
+    }
+
+    internal void Register(HingeJoint j)
+    {
+        if (j.physics != null) return;
+        j.physics = this;
+        joints.Add(j);
+        jointsDirty = true;
+    }
+
+    internal void Unregister(HingeJoint j)
+    {
+        if (j.physics != this) return;
+        j.DestroyJoint();
+        joints.Remove(j);
+        j.physics = null;
+    }
+
+    internal void MarkJointsDirty() => jointsDirty = true;
+
+    private void BuildJoints()
+    {
+        jointsDirty = false;
+        for (int i = 0; i < joints.Count; i++) joints[i].TryBuild();
+    }
+
+    internal void OnDestroyed(Collider c)
+    {
+        if (c.ignoreCount == 0) return;
+        // Forget the pairs it was in; its id is never reused, so stale keys would only waste memory.
+        foreach (var other in colliders) if (other != c && ignoredPairs.Remove(PairKey(c, other))) { other.ignoreCount--; }
+        c.ignoreCount = 0;
+    }
+
+    // --- collision rules ----------------------------------------------------------------------
+
+    internal static ulong PairKey(Collider a, Collider b)
+    {
+        uint x = (uint)a.id, y = (uint)b.id;
+        return x < y ? ((ulong)x << 32) | y : ((ulong)y << 32) | x;
+    }
+
+    /// <summary>Whether two colliders may touch: the layer matrix and the ignored pairs.</summary>
+    internal bool CanCollide(Collider a, Collider b)
+    {
+        int la = a.GameObject.Layer, lb = b.GameObject.Layer;
+        if ((layerMasks[la] & (1u << lb)) == 0) return false;
+        if (a.ignoreCount > 0 && b.ignoreCount > 0 && ignoredPairs.Contains(PairKey(a, b))) return false;
+        return true;
+    }
+
+    /// <summary>Stop (or, with <paramref name="ignore"/> false, restore) contacts and trigger events between two colliders.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        if (a == b) return;
+        EnsureId(a);
+        EnsureId(b);
+        ulong key = PairKey(a, b);
+        if (ignore)
+        {
+            if (ignoredPairs.Add(key)) { a.ignoreCount++; b.ignoreCount++; }
+            // Contacts already made would keep pushing for a while; drop them.
+            a.ClearContacts();
+            b.ClearContacts();
+        }
+        else if (ignoredPairs.Remove(key))
+        {
+            a.ignoreCount--;
+            b.ignoreCount--;
+        }
+    }
+
+    public bool GetIgnoreCollision(Collider a, Collider b) =>
+        a.ignoreCount > 0 && b.ignoreCount > 0 && ignoredPairs.Contains(PairKey(a, b));
+
+    /// <summary>Stop (or restore) contacts and trigger events between every collider of two layers.</summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if ((uint)layer1 > 31 || (uint)layer2 > 31) throw new ArgumentOutOfRangeException(nameof(layer1), "layers are 0..31");
+        if (ignore)
+        {
+            layerMasks[layer1] &= ~(1u << layer2);
+            layerMasks[layer2] &= ~(1u << layer1);
+        }
+        else
+        {
+            layerMasks[layer1] |= 1u << layer2;
+            layerMasks[layer2] |= 1u << layer1;
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2) =>
+        (layerMasks[layer1 & 31] & (1u << (layer2 & 31))) == 0;
+
+    private void EnsureId(Collider c)
+    {
+        if (c.id == 0) c.id = ++nextColliderId;
+    }
+
+    /// <summary>Decides which shape pairs Jitter turns into contacts.</summary>
+    private sealed class CollisionFilter(PhysicsWorld physics) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not IColliderShape sa || proxyB is not IColliderShape sb) return false;
+            Collider a = sa.Owner, b = sb.Owner;
+            if (a.isTrigger || b.isTrigger) return false;
+            // Two bodies that cannot be moved by contacts (static, kinematic, the character capsule) make none:
+            // the solver has nothing to solve, and Jitter warns against unstoppable-on-immovable contacts.
+            var ba = ((RigidBodyShape)proxyA).RigidBody;
+            var bb = ((RigidBodyShape)proxyB).RigidBody;
+            if (ba.MotionType != MotionType.Dynamic && bb.MotionType != MotionType.Dynamic) return false;
+            return physics.CanCollide(a, b);
+        }
+    }
 }

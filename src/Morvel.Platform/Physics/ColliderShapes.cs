@@ -1,0 +1,45 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Morvel.Platform;
+
+/// <summary>
+/// A Jitter shape that knows the collider it stands for. Queries and filters see Jitter proxies; this is
+/// how they get back to the game's collider without a lookup table.
+/// </summary>
+internal interface IColliderShape
+{
+    Collider Owner { get; }
+}
+
+internal sealed class ColliderBoxShape(Collider owner, JVector size) : BoxShape(size), IColliderShape
+{
+    public Collider Owner { get; } = owner;
+}
+
+internal sealed class ColliderSphereShape(Collider owner, float radius) : SphereShape(radius), IColliderShape
+{
+    public Collider Owner { get; } = owner;
+}
+
+internal sealed class ColliderCapsuleShape(Collider owner, float radius, float length) : CapsuleShape(radius, length), IColliderShape
+{
+    public Collider Owner { get; } = owner;
+}
+
+internal sealed class ColliderTriangleShape(Collider owner, TriangleMesh mesh, int index) : TriangleShape(mesh, index), IColliderShape
+{
+    public Collider Owner { get; } = owner;
+}
+
+internal sealed class ColliderHullShape(Collider owner, ReadOnlySpan<JTriangle> triangles) : ConvexHullShape(triangles), IColliderShape
+{
+    public Collider Owner { get; } = owner;
+}
+
+/// <summary>A shape placed off the body's origin: a child collider, a centre offset or a turned capsule on a rigid body.</summary>
+internal sealed class ColliderOffsetShape(Collider owner, RigidBodyShape inner, JVector translation, JMatrix transform)
+    : TransformedShape(inner, translation, transform), IColliderShape
+{
+    public Collider Owner { get; } = owner;
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Morvel.Platform;
+
+/// <summary>What a capsule sweep met. <see cref="Normal"/> points from the obstacle back toward the capsule.</summary>
+internal struct CapsuleHit
+{
+    public Collider Collider;
+    public float Distance;
+    public Vector3 Normal;
+    public Vector3 PointOnCapsule;
+    public Vector3 PointOnObstacle;
+}
+
+// Upright capsule sweeps and overlaps for the character controller, against solid colliders it may touch.
+public sealed partial class PhysicsWorld
+{
+    private DynamicTree.SweepCastFilterPre sweepPre = null!;
+    private DynamicTree.SweepCastFilterPost sweepPost = null!;
+    private Collider? sweepSelf;
+    private Vector3 sweepCenter;
+    private Vector3 sweepDir;
+    private float sweepRadius;
+    private float sweepHalfLength;
+    private readonly List<IDynamicTreeProxy> capsuleCandidates = new(32);
+
+    private void InitCapsule()
+    {
+        sweepPre = SweepPre;
+        sweepPost = SweepPost;
+    }
+
+    private bool Blocks(Collider self, Collider other) =>
+        other != self && !other.isTrigger && CanCollide(self, other);
+
+    private bool SweepPre(IDynamicTreeProxy proxy) => proxy is IColliderShape s && Blocks(sweepSelf!, s.Owner);
+
+    // A shape the capsule already overlaps blocks only if the sweep goes further into it; moving out of it,
+    // or along it, is free. Without this, touching a wall would stop every move along the wall.
+    private bool SweepPost(DynamicTree.SweepCastResult result)
+    {
+        if (result.Lambda > 0f) return true;
+        if (result.Entity is not RigidBodyShape shape) return false;
+        if (!Penetration(shape, sweepCenter, sweepRadius, sweepHalfLength, out var n, out _, out _, out _)) return false;
+        return Vector3.Dot(sweepDir, n) > 1e-3f;
+    }
+
+    /// <summary>Penetration of an upright capsule and a shape; <paramref name="normal"/> points from the capsule into the shape.</summary>
+    private static bool Penetration(RigidBodyShape shape, Vector3 center, float radius, float halfLength,
+        out Vector3 normal, out float depth, out Vector3 pointOnCapsule, out Vector3 pointOnShape)
+    {
+        var capsule = new SupportPrimitives.Capsule(radius, halfLength);
+        var body = shape.RigidBody;
+        bool hit = NarrowPhase.MprEpa(capsule, shape, JQuaternion.Identity, body.Orientation, center.ToJ(), body.Position,
+            out var pA, out var pB, out var n, out depth, 0.01f);
+        normal = n.ToN();
+        pointOnCapsule = pA.ToN();
+        pointOnShape = pB.ToN();
+        return hit;
+    }
+
+    /// <summary>Sweep an upright capsule from <paramref name="center"/> along a unit direction, at most <paramref name="maxDistance"/>.</summary>
+    internal bool SweepCapsule(Collider self, Vector3 center, float radius, float halfLength, Vector3 direction, float maxDistance, out CapsuleHit hit)
+    {
+        hit = default;
+        sweepSelf = self;
+        sweepCenter = center;
+        sweepDir = direction;
+        sweepRadius = radius;
+        sweepHalfLength = halfLength;
+        var q = JQuaternion.Identity;
+        var p = center.ToJ();
+        var d = direction.ToJ();
+        bool found = Jitter.DynamicTree.SweepCastCapsule(radius, halfLength, q, p, d, maxDistance, sweepPre, sweepPost,
+            out var proxy, out var pA, out var pB, out var normal, out float lambda);
+        sweepSelf = null;
+        if (!found || proxy is not RigidBodyShape shape || shape is not IColliderShape owned) return false;
+        hit.Collider = owned.Owner;
+        if (lambda > 0f && normal.LengthSquared() > 0.5f)
+        {
+            hit.Distance = lambda;
+            hit.Normal = -normal.ToN();
+            hit.PointOnCapsule = pA.ToN();
+            hit.PointOnObstacle = pB.ToN();
+            return true;
+        }
+        // Started inside and moving deeper: a hit at once, with the way out as its normal.
+        if (!Penetration(shape, center, radius, halfLength, out var n, out _, out var pc, out var ps)) return false;
+        hit.Distance = 0f;
+        hit.Normal = -n;
+        hit.PointOnCapsule = pc;
+        hit.PointOnObstacle = ps;
+        return true;
+    }
+
+    /// <summary>The deepest overlap of an upright capsule with a solid collider, for pushing it out.</summary>
+    internal bool DeepestOverlap(Collider self, Vector3 center, float radius, float halfLength, out Vector3 normal, out float depth)
+    {
+        normal = default;
+        depth = 0f;
+        var ext = new Vector3(radius, radius + halfLength, radius);
+        var box = new JBoundingBox((center - ext).ToJ(), (center + ext).ToJ());
+        capsuleCandidates.Clear();
+        var sink = new ProxySink(capsuleCandidates);
+        Jitter.DynamicTree.Query(ref sink, box);
+        bool any = false;
+        for (int i = 0; i < capsuleCandidates.Count; i++)
+        {
+            if (capsuleCandidates[i] is not RigidBodyShape shape || shape is not IColliderShape owned) continue;
+            if (!Blocks(self, owned.Owner)) continue;
+            if (!Penetration(shape, center, radius, halfLength, out var n, out float d, out _, out _)) continue;
+            if (d > depth && n.LengthSquared() > 0.5f)
+            {
+                depth = d;
+                normal = n;
+                any = true;
+            }
+        }
+        capsuleCandidates.Clear();
+        return any;
+    }
+}
