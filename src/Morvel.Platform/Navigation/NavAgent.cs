@@ -74,6 +74,7 @@ public sealed class NavAgent
     public void ResetPath()
     {
         pending = false;
+        speed = 0;
         hasPath = false;
         corners.Clear();
         next = 0;
@@ -111,9 +112,10 @@ public sealed class NavAgent
         if (!placed && !Place(Position, 5f)) return;
         if (pending || (hasPath && planVersion != mesh.Version)) Plan();
 
-        var desired = Vector3.Zero;
-        bool arriving = false;
-        float toStop = 0;
+        // The speed follows the wish at the given acceleration; the heading follows the path's corners
+        // exactly, so the agent never swings wide of a corner into a wall (the body turns at the angular speed).
+        float wish = 0, toStop = 0;
+        var heading = Vector3.Zero;
         if (hasPath && !IsStopped)
         {
             AdvanceCorner();
@@ -121,44 +123,71 @@ public sealed class NavAgent
             toStop = remaining - StoppingDistance;
             if (toStop > 1e-3f)
             {
-                var target = corners[next];
-                var dir = new Vector3(target.X - Position.X, 0, target.Z - Position.Z);
-                float len = dir.Length();
-                if (len > 1e-6f)
-                {
-                    float speed = Speed;
-                    if (AutoBraking && Acceleration > 0) speed = MathF.Min(speed, MathF.Sqrt(2f * Acceleration * toStop) + 0.05f);
-                    desired = dir / len * MathF.Max(speed, 0);
-                }
-                arriving = true;
+                heading = Flat(corners[next] - Position);
+                float len = heading.Length();
+                heading = len > 1e-6f ? heading / len : Vector3.Zero;
+                wish = MathF.Max(Speed, 0);
+                if (AutoBraking && Acceleration > 0) wish = MathF.Min(wish, MathF.Sqrt(2f * Acceleration * toStop) + 0.05f);
             }
         }
-        DesiredVelocity = desired;
-        if (others != null) desired = Separate(desired, others);
+        DesiredVelocity = heading * wish;
+        float maxDv = Acceleration > 0 ? Acceleration * dt : float.MaxValue;
+        speed = wish > speed ? MathF.Min(wish, speed + maxDv) : MathF.Max(wish, speed - maxDv);
+        if (heading == Vector3.Zero) speed = wish == 0 && toStop <= 1e-3f && hasPath ? 0 : speed;
 
-        // Velocity follows the wish at the given acceleration.
-        var dv = desired - Velocity;
-        float maxDv = Acceleration * dt;
-        float dvLen = dv.Length();
-        var v = dvLen <= maxDv || Acceleration <= 0 ? desired : Velocity + dv * (maxDv / dvLen);
-        v.Y = 0;
-        var delta = v * dt;
-        float stepLen = delta.Length();
-        bool stop = false;
-        if (arriving && stepLen > toStop)
+        var start = Position;
+        var pos = Position;
+        bool blocked = false;
+        if (speed > 0 && hasPath && !IsStopped && toStop > 1e-3f)
         {
-            // Do not overshoot the point where the agent is to stand.
-            delta *= toStop / stepLen;
-            stop = true;
+            // Walk the corners, carrying what is left of this step round each one, never past the stop point.
+            float travel = MathF.Min(speed * dt, toStop);
+            bool end = travel >= toStop - 1e-5f;
+            while (travel > 1e-6f && next < corners.Count)
+            {
+                var leg = Flat(corners[next] - pos);
+                float d = leg.Length();
+                bool last = next == corners.Count - 1;
+                if (travel >= d && !last)
+                {
+                    pos = Step(pos, leg, ref blocked);
+                    travel -= d;
+                    next++;
+                    continue;
+                }
+                if (d > 1e-6f) pos = Step(pos, leg * (MathF.Min(travel, d) / d), ref blocked);
+                break;
+            }
+            if (end) speed = 0;
         }
-        var moved = mesh.MoveOnSurface(Position, delta, ref span, out bool blocked);
-        if (others != null) moved = PushApart(moved, others);
-        var actual = moved - Position;
-        Position = moved;
-        Velocity = stop ? Vector3.Zero : (blocked ? new Vector3(actual.X, 0, actual.Z) / dt : v);
-        if (Velocity.LengthSquared() < 1e-12f) Velocity = Vector3.Zero;
+        else if (speed > 0 && Velocity != Vector3.Zero)
+        {
+            // Coasting to a stand after the path was dropped or stopped.
+            pos = Step(pos, Vector3.Normalize(Velocity) * speed * dt, ref blocked);
+        }
+        if (others != null)
+        {
+            var push = Separate(DesiredVelocity, others);
+            if (push != Vector3.Zero) pos = Step(pos, push * dt, ref blocked);
+            pos = PushApart(pos, others);
+        }
+        Position = pos;
+        var moved = Flat(pos - start);
+        Velocity = moved.LengthSquared() < 1e-12f ? Vector3.Zero : moved / dt;
+        if (blocked && Velocity == Vector3.Zero) speed = 0;
         if (hasPath) { AdvanceCorner(); UpdateRemaining(); }
-        if (UpdateRotation) Turn(dt);
+        if (UpdateRotation) Turn(dt, Velocity);
+    }
+
+    private float speed;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    private Vector3 Step(Vector3 from, Vector3 delta, ref bool blocked)
+    {
+        var p = mesh!.MoveOnSurface(from, delta, ref span, out bool b);
+        blocked |= b;
+        return p;
     }
 
     private void Plan()
@@ -191,7 +220,7 @@ public sealed class NavAgent
         remaining = d;
     }
 
-    /// <summary>Steer around agents ahead (keeping to the right when meeting head on) and away from those too close.</summary>
+    /// <summary>A push (a velocity) around agents ahead, keeping to the right when meeting head on, and away from those too close.</summary>
     private Vector3 Separate(Vector3 desired, List<NavAgent> others)
     {
         float speed = desired.Length();
@@ -224,11 +253,9 @@ public sealed class NavAgent
                 }
             }
         }
-        if (push == Vector3.Zero) return desired;
-        var result = desired + push;
-        float max = MathF.Max(Speed, speed);
-        float len = result.Length();
-        return len > max && len > 0 ? result * (max / len) : result;
+        float max = MathF.Max(Speed, 1f);
+        float len = push.Length();
+        return len > max ? push * (max / len) : push;
     }
 
     /// <summary>Never stand inside another: move out by half the overlap (the other moves the other half).</summary>
@@ -251,9 +278,9 @@ public sealed class NavAgent
         return mesh!.MoveOnSurface(p, correction, ref span, out _);
     }
 
-    private void Turn(float dt)
+    private void Turn(float dt, Vector3 towards)
     {
-        var v = new Vector3(Velocity.X, 0, Velocity.Z);
+        var v = Flat(towards);
         if (v.LengthSquared() < 1e-4f) return;
         // Yaw of a direction: positive turns right seen from above, 0 faces +z.
         float want = MathF.Atan2(v.X, v.Z);
