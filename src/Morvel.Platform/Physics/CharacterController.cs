@@ -203,6 +203,9 @@ public sealed class CharacterController : Collider
             if (record) hits.Add(new ControllerColliderHit(this, hit.Collider, hit.PointOnObstacle, n, dir, travel));
 
             bool walkable = n.Y >= cosLimit;
+            // On an edge the contact normal leans with the capsule's round bottom; what counts is the face under it.
+            if (pass == Pass.Down && !walkable && n.Y > 0f)
+                walkable = pw.ProbeWalkable(this, hit.PointOnObstacle, pos, cosLimit);
             if (pass == Pass.Down && walkable)
             {
                 stopped = true;

@@ -27,8 +27,11 @@ public sealed partial class PhysicsWorld
     private float sweepHalfLength;
     private readonly List<IDynamicTreeProxy> capsuleCandidates = new(32);
 
+    private DynamicTree.RayCastFilterPre probePre = null!;
+
     private void InitCapsule()
     {
+        probePre = SweepPre;
         sweepPre = SweepPre;
         sweepPost = SweepPost;
     }
@@ -94,6 +97,22 @@ public sealed partial class PhysicsWorld
         hit.PointOnCapsule = pc;
         hit.PointOnObstacle = ps;
         return true;
+    }
+
+    /// <summary>
+    /// Whether the face under a contact point is walkable: a short ray down just past the point, on the side away
+    /// from the capsule's axis (so an edge answers with the top face the capsule stands on).
+    /// </summary>
+    internal bool ProbeWalkable(Collider self, Vector3 contact, Vector3 capsuleCenter, float cosLimit)
+    {
+        var away = new Vector3(contact.X - capsuleCenter.X, 0, contact.Z - capsuleCenter.Z);
+        float len = away.Length();
+        var offset = len > 1e-6f ? away / len * 0.02f : Vector3.Zero;
+        var origin = contact + offset + new Vector3(0, 0.05f, 0);
+        sweepSelf = self;
+        bool found = Jitter.DynamicTree.RayCast(origin.ToJ(), new JVector(0, -1, 0), 0.1f, probePre, rayPost, out _, out var normal, out _);
+        sweepSelf = null;
+        return found && normal.Y >= cosLimit;
     }
 
     /// <summary>The deepest overlap of an upright capsule with a solid collider, for pushing it out.</summary>
