@@ -1,0 +1,28 @@
+using Morvel.Platform;
+
+namespace Morvel.Game;
+
+/// <summary>Start: the house begins to load behind the loading screen, and the button goes away so it cannot be pressed twice.</summary>
+public sealed class ClickContinueButton : Component
+{
+    public const string GameScene = "Scene";
+
+    public GameObject LoadingScreen = null!;
+    public GameObject? ljudHolder;
+    public GameObject button = null!;
+    public bool buttonPressed;
+    public UiButton btn1 = null!;
+
+    protected override void Awake() => btn1 ??= GetComponent<UiButton>()!;
+
+    protected override void Start() => btn1.OnClick.AddListener(TaskOnClick);
+
+    public void TaskOnClick()
+    {
+        if (buttonPressed) return;
+        World.Scenes.Load(GameScene);
+        LoadingScreen.SetActive(true);
+        ClickSound.Play(ljudHolder);
+        button.SetActive(false);
+    }
+}
