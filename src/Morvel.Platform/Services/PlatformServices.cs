@@ -1,9 +1,214 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net.Http.Headers;
+using System.Text;
+
 namespace Morvel.Platform;
 
-/// <summary>Outside services: web addresses, quit, download, adverts (stub until services land).</summary>
+/// <summary>
+/// What the game asks of the world outside: open a web address in the browser, quit, download a small
+/// text, show adverts. Results of background work come back through a queue that is drained on the game
+/// thread at the start of every frame (<see cref="Pump"/>, called by the input system).
+/// </summary>
 public sealed class PlatformServices
 {
     private readonly World world;
+    private readonly ConcurrentQueue<(DownloadRequest request, string? text, string? error)> finished = new();
+    private readonly ConcurrentQueue<Action> posted = new();
+    private HttpClient? http;
+    private int running;
 
-    public PlatformServices(World world) { this.world = world; _ = this.world; }
+    public PlatformServices(World world)
+    {
+        this.world = world;
+        Adverts = new RecordingAdvertService(Post);
+    }
+
+    // --- web addresses -------------------------------------------------------------------------
+
+    /// <summary>
+    /// Starts the system browser with one address; by default a process is started as given (no shell).
+    /// Tests put a recorder here.
+    /// </summary>
+    public Func<ProcessStartInfo, bool> Launcher { get; set; } = StartProcess;
+
+    /// <summary>
+    /// Open an http or https address in the system browser. The address is handed over as a single
+    /// argument (xdg-open on Linux, open on macOS), never through a shell; on Windows it is opened as a
+    /// document, which only an http or https address reaches. Anything else is refused with a log line.
+    /// </summary>
+    public bool OpenUrl(string url)
+    {
+        var uri = WebAddress.Check(url, out var reason);
+        if (uri == null)
+        {
+            world.Log.Log($"OpenUrl refused ({reason}): {WebAddress.ForLog(url)}");
+            return false;
+        }
+        var psi = BrowserStartInfo(uri.AbsoluteUri);
+        try
+        {
+            if (Launcher(psi)) return true;
+            world.Log.Log($"OpenUrl: the browser did not start for {uri.AbsoluteUri}");
+        }
+        catch (Exception e)
+        {
+            world.Log.Log($"OpenUrl: {e.GetType().Name}: {e.Message}");
+        }
+        return false;
+    }
+
+    /// <summary>How the browser is started for an address that passed the check.</summary>
+    public static ProcessStartInfo BrowserStartInfo(string checkedUrl)
+    {
+        if (OperatingSystem.IsWindows())
+            return new ProcessStartInfo { FileName = checkedUrl, UseShellExecute = true };
+        var psi = new ProcessStartInfo
+        {
+            FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open",
+            UseShellExecute = false,
+            RedirectStandardInput = false,
+            CreateNoWindow = true,
+        };
+        psi.ArgumentList.Add(checkedUrl);
+        return psi;
+    }
+
+    private static bool StartProcess(ProcessStartInfo psi)
+    {
+        using var p = Process.Start(psi);
+        return p != null || psi.UseShellExecute;
+    }
+
+    // --- quitting --------------------------------------------------------------------------------
+
+    /// <summary>The game asked to quit; the program ends after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public event Action? Quitting;
+
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        world.Log.Log("Quit requested");
+        Quitting?.Invoke();
+    }
+
+    // --- downloads -------------------------------------------------------------------------------
+
+    /// <summary>A download that has not finished by then fails.</summary>
+    public TimeSpan DownloadTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>A download larger than this fails.</summary>
+    public int DownloadMaxBytes { get; set; } = 1 << 20;
+
+    /// <summary>Downloads started and not yet delivered.</summary>
+    public int DownloadsRunning => Volatile.Read(ref running);
+
+    /// <summary>
+    /// Download a text from an http or https address, off the game thread. The request is done at the
+    /// start of a later frame, with the text or an error; an address that is not http or https is refused
+    /// at once (done, with an error) and logged.
+    /// </summary>
+    public DownloadRequest Download(string url)
+    {
+        var request = new DownloadRequest(url);
+        var uri = WebAddress.Check(url, out var reason);
+        if (uri == null)
+        {
+            world.Log.Log($"Download refused ({reason}): {WebAddress.ForLog(url)}");
+            request.Finish(null, "refused: " + reason);
+            return request;
+        }
+        var client = http ??= MakeClient();
+        var timeout = DownloadTimeout;
+        int cap = DownloadMaxBytes;
+        Interlocked.Increment(ref running);
+        _ = Task.Run(async () =>
+        {
+            string? text = null, error = null;
+            try { text = await Fetch(client, uri, timeout, cap).ConfigureAwait(false); }
+            catch (Exception e) { error = e is DownloadFailure f ? f.Message : $"{e.GetType().Name}: {e.Message}"; }
+            finished.Enqueue((request, text, error));
+        });
+        return request;
+    }
+
+    private static HttpClient MakeClient()
+    {
+        var handler = new SocketsHttpHandler
+        {
+            AllowAutoRedirect = true,          // http and https only; never from https down to http
+            MaxAutomaticRedirections = 5,
+            AutomaticDecompression = System.Net.DecompressionMethods.All,
+        };
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    private sealed class DownloadFailure(string message) : Exception(message);
+
+    private static async Task<string> Fetch(HttpClient client, Uri uri, TimeSpan timeout, int cap)
+    {
+        using var cts = new CancellationTokenSource(timeout);
+        try
+        {
+            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+                throw new DownloadFailure($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
+            if (response.Content.Headers.ContentLength is long declared && declared > cap)
+                throw new DownloadFailure($"larger than {cap} bytes ({declared})");
+            await using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+            var body = new MemoryStream();
+            var buffer = new byte[16 * 1024];
+            while (true)
+            {
+                int n = await stream.ReadAsync(buffer, cts.Token).ConfigureAwait(false);
+                if (n == 0) break;
+                if (body.Length + n > cap) throw new DownloadFailure($"larger than {cap} bytes");
+                body.Write(buffer, 0, n);
+            }
+            return Decode(body.GetBuffer().AsSpan(0, (int)body.Length), response.Content.Headers.ContentType);
+        }
+        catch (OperationCanceledException) when (cts.IsCancellationRequested)
+        {
+            throw new DownloadFailure($"timed out after {timeout.TotalSeconds:0.###} s");
+        }
+    }
+
+    private static string Decode(ReadOnlySpan<byte> bytes, MediaTypeHeaderValue? type)
+    {
+        Encoding encoding = Encoding.UTF8;
+        if (type?.CharSet is { Length: > 0 } charset)
+        {
+            try { encoding = Encoding.GetEncoding(charset.Trim('"')); }
+            catch (ArgumentException) { }
+        }
+        // A byte-order mark says more than the header.
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) { encoding = Encoding.UTF8; bytes = bytes[3..]; }
+        return encoding.GetString(bytes);
+    }
+
+    // --- adverts ----------------------------------------------------------------------------------
+
+    /// <summary>The advert package; a recording stand-in unless a host sets a real one.</summary>
+    public IAdvertService Adverts { get; set; }
+
+    // --- the game thread -------------------------------------------------------------------------
+
+    /// <summary>Run an action on the game thread at the start of the next frame (safe from any thread).</summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    /// <summary>Deliver finished downloads and posted actions; called at the start of every frame.</summary>
+    public void Pump()
+    {
+        while (finished.TryDequeue(out var item))
+        {
+            Interlocked.Decrement(ref running);
+            if (item.error != null) world.Log.Log($"Download failed ({item.error}): {WebAddress.ForLog(item.request.Url)}");
+            var (request, text, error) = item;
+            world.Invoke(null, "download", () => request.Finish(text, error));
+        }
+        while (posted.TryDequeue(out var action)) world.Invoke(null, "posted action", action);
+    }
 }
