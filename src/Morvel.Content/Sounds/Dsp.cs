@@ -1,0 +1,208 @@
+using Morvel.Platform;
+
+namespace Morvel.Content.Sounds;
+
+/// <summary>
+/// The few sample-level tools the synthesis kit lacks: filters whose corner moves while they run, pulse
+/// trains, a plucked string, formants, saturation and seamless loops. Mono buffers at the clip rate.
+/// </summary>
+internal static class Dsp
+{
+    public const int Rate = AudioClip.SampleRate;
+
+    public static int Frames(float seconds) => Synth.FramesFor(seconds);
+
+    /// <summary>A small seeded generator so that every recipe makes the same sound on every run.</summary>
+    public sealed class Rng(int seed)
+    {
+        private ulong state = 0x2545F4914F6CDD1DUL ^ ((ulong)(uint)seed * 0x9E3779B97F4A7C15UL) | 1UL;
+
+        public float Next()
+        {
+            state ^= state >> 12;
+            state ^= state << 25;
+            state ^= state >> 27;
+            return ((state * 2685821657736338717UL) >> 40) / (float)(1UL << 24);
+        }
+
+        public float Signed() => Next() * 2f - 1f;
+
+        public float Range(float a, float b) => a + (b - a) * Next();
+    }
+
+    /// <summary>
+    /// A state-variable band-pass whose centre follows <paramref name="centreHz"/> (called with the time in
+    /// seconds) — wind that gusts, a creak that bends.
+    /// </summary>
+    public static float[] SweptBandPass(float[] input, Func<float, float> centreHz, float q)
+    {
+        var s = new float[input.Length];
+        float low = 0, band = 0;
+        // The simple two-integrator filter stays stable only for modest corners and dampings.
+        float damp = MathF.Min(1f / MathF.Max(q, 0.05f), 1.9f);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float hz = Math.Clamp(centreHz(i / (float)Rate), 20f, Rate / 12f);
+            float f = 2f * MathF.Sin(MathF.PI * hz / Rate);
+            low += f * band;
+            float high = input[i] - low - damp * band;
+            band += f * high;
+            s[i] = band;
+        }
+        return s;
+    }
+
+    /// <summary>A low-pass whose corner follows <paramref name="cutoffHz"/> over time (a sound that opens or darkens).</summary>
+    public static float[] SweptLowPass(float[] input, Func<float, float> cutoffHz)
+    {
+        var s = new float[input.Length];
+        float y = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float hz = Math.Clamp(cutoffHz(i / (float)Rate), 10f, Rate * 0.45f);
+            float a = 1f - MathF.Exp(-2f * MathF.PI * hz / Rate);
+            y += a * (input[i] - y);
+            s[i] = y;
+        }
+        return s;
+    }
+
+    /// <summary>Vowel-like resonances: the sum of band-passes at the given formants, for voices.</summary>
+    public static float[] Formants(float[] input, params (float Hz, float Q, float Gain)[] formants)
+    {
+        var layers = new float[formants.Length][];
+        for (int i = 0; i < formants.Length; i++)
+            layers[i] = Synth.Gain(Synth.BandPass(input, formants[i].Hz, formants[i].Q), formants[i].Gain);
+        return Synth.Mix(layers);
+    }
+
+    /// <summary>
+    /// The stick-slip of wood on wood: one click each time the rubbing surfaces let go, at a rate that
+    /// follows <paramref name="rateHz"/> and stutters a little. Band-pass it to give the timber its voice.
+    /// </summary>
+    public static float[] StickSlip(float seconds, Func<float, float> rateHz, int seed, float jitter = 0.25f)
+    {
+        var s = new float[Frames(seconds)];
+        var rng = new Rng(seed);
+        double next = 0;
+        while (next < s.Length)
+        {
+            int at = (int)next;
+            float t = at / (float)Rate;
+            float amp = 0.6f + 0.4f * rng.Next();
+            // Each release rings as a tiny decaying burst rather than a single sample.
+            for (int k = 0; k < 48 && at + k < s.Length; k++)
+                s[at + k] += amp * MathF.Exp(-k / 9f) * (k == 0 ? 1f : rng.Signed() * 0.5f);
+            float hz = MathF.Max(rateHz(t), 2f);
+            next += Rate / hz * (1f + jitter * rng.Signed());
+        }
+        return s;
+    }
+
+    /// <summary>A plucked string (Karplus–Strong): a burst of noise circling a delay line one period long.</summary>
+    public static float[] Pluck(float hz, float seconds, int seed, float brightness = 0.5f, float decay = 0.996f)
+    {
+        var s = new float[Frames(seconds)];
+        int period = Math.Max(2, (int)MathF.Round(Rate / hz));
+        var line = new float[period];
+        var rng = new Rng(seed);
+        for (int i = 0; i < period; i++) line[i] = rng.Signed();
+        int pos = 0;
+        float blend = Math.Clamp(brightness, 0f, 1f);
+        for (int i = 0; i < s.Length; i++)
+        {
+            int nextPos = pos + 1 == period ? 0 : pos + 1;
+            float v = line[pos];
+            float avg = 0.5f * (v + line[nextPos]);
+            line[pos] = decay * (blend * v + (1 - blend) * avg);
+            s[i] = v;
+            pos = nextPos;
+        }
+        return s;
+    }
+
+    /// <summary>Soft saturation: loud peaks round off like an overdriven speaker.</summary>
+    public static float[] Saturate(float[] input, float drive)
+    {
+        var s = new float[input.Length];
+        float norm = MathF.Tanh(drive);
+        for (int i = 0; i < s.Length; i++) s[i] = MathF.Tanh(input[i] * drive) / norm;
+        return s;
+    }
+
+    /// <summary>A tone whose pitch follows <paramref name="hz"/> over time.</summary>
+    public static float[] Voice(Waveform shape, Func<float, float> hz, float seconds, float amplitude = 1f)
+    {
+        var s = new float[Frames(seconds)];
+        double phase = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            double f = Math.Max(0, hz(i / (float)Rate));
+            double v = shape switch
+            {
+                Waveform.Sine => Math.Sin(2 * Math.PI * phase),
+                Waveform.Square => phase < 0.5 ? 1 : -1,
+                Waveform.Triangle => phase < 0.5 ? 4 * phase - 1 : 3 - 4 * phase,
+                _ => 2 * phase - 1,
+            };
+            s[i] = (float)v * amplitude;
+            phase += f / Rate;
+            phase -= Math.Floor(phase);
+        }
+        return s;
+    }
+
+    /// <summary>Multiplies by an envelope given as a function of time.</summary>
+    public static float[] Shape(float[] input, Func<float, float> level)
+    {
+        var s = new float[input.Length];
+        for (int i = 0; i < s.Length; i++) s[i] = input[i] * level(i / (float)Rate);
+        return s;
+    }
+
+    /// <summary>Length in seconds of a buffer.</summary>
+    public static float Seconds(float[] s) => s.Length / (float)Rate;
+
+    /// <summary>
+    /// Makes a buffer loop without a seam: its last <paramref name="crossfadeSeconds"/> are faded into its
+    /// beginning, and the result is shorter by that much.
+    /// </summary>
+    public static float[] Seamless(float[] input, float crossfadeSeconds)
+    {
+        int x = Math.Min(Frames(crossfadeSeconds), input.Length / 2);
+        int n = input.Length - x;
+        var s = new float[n];
+        Array.Copy(input, s, n);
+        for (int i = 0; i < x; i++)
+        {
+            float t = (i + 0.5f) / x;
+            // Equal-power crossfade keeps the level steady through the joint.
+            float inGain = MathF.Sin(t * MathF.PI * 0.5f);
+            float outGain = MathF.Cos(t * MathF.PI * 0.5f);
+            s[i] = input[i] * inGain + input[n + i] * outGain;
+        }
+        return s;
+    }
+
+    /// <summary>Adds <paramref name="layer"/> into <paramref name="bed"/> at a time, wrapping past the end (for loops).</summary>
+    public static void AddWrapped(float[] bed, float[] layer, float atSeconds, float gain = 1f)
+    {
+        int at = Frames(atSeconds);
+        for (int i = 0; i < layer.Length; i++) bed[(at + i) % bed.Length] += layer[i] * gain;
+    }
+
+    /// <summary>Adds <paramref name="layer"/> into <paramref name="bed"/> at a time; what runs past the end is cut.</summary>
+    public static void AddAt(float[] bed, float[] layer, float atSeconds, float gain = 1f)
+    {
+        int at = Frames(atSeconds);
+        for (int i = 0; i < layer.Length && at + i < bed.Length; i++)
+            if (at + i >= 0) bed[at + i] += layer[i] * gain;
+    }
+
+    /// <summary>Frequency of a note: semitones from A4 (440 Hz).</summary>
+    public static float Note(int semitonesFromA4) => 440f * MathF.Pow(2f, semitonesFromA4 / 12f);
+
+    /// <summary>The finished clip: peak-normalised and clamped, so no sound is louder than it should be.</summary>
+    public static AudioClip Finish(string name, float[] samples, float peak = 0.9f) =>
+        Synth.Clip(name, Synth.Clamp(Synth.Normalise(samples, peak)));
+}

@@ -1,0 +1,45 @@
+using Morvel.Platform;
+
+namespace Morvel.Game;
+
+/// <summary>
+/// The look-sensitivity slider of the options. A first run stores 150. While it is shown, the slider
+/// drives the live sensitivity on <see cref="scriptC"/> and its label shows the number.
+/// </summary>
+public sealed class SensitivitySlider : Component
+{
+    public float hSliderValue;
+    public UiSlider? slider;
+    public UiText? text;
+    public saveSensitivityData? scriptC;
+    public GameObject? savedValue;
+
+    protected override void Start()
+    {
+        int value = World.Settings.GetInt(saveSensitivityData.Key);
+        if (value == 0)
+        {
+            World.Settings.SetInt(saveSensitivityData.Key, (int)saveSensitivityData.DefaultSensitivity);
+            hSliderValue = saveSensitivityData.DefaultSensitivity;
+        }
+        else
+        {
+            hSliderValue = value;
+        }
+        scriptC ??= savedValue?.GetComponent<saveSensitivityData>();
+        if (slider != null) slider.Value = hSliderValue;
+        ShowValue();
+    }
+
+    protected override void Update()
+    {
+        if (slider != null) hSliderValue = slider.Value;
+        if (scriptC != null) scriptC.sliderValue = hSliderValue;
+        ShowValue();
+    }
+
+    private void ShowValue()
+    {
+        if (text != null) text.Text = ((int)hSliderValue).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,71 @@
+using Morvel.Platform;
+
+namespace Morvel.Game;
+
+/// <summary>
+/// The night outside: swells slowly to 0.4 when the game starts, rises to 0.4 when the player steps out
+/// and sinks to 0.15 when he goes back in.
+/// </summary>
+public sealed class FadeNightSound : Component
+{
+    public const float High = 0.4f;
+    public const float Low = 0.15f;
+    public const float ZoneRate = 0.4f;
+    public const float StartRate = 0.05f;
+
+    public float volume;
+    public bool soundLow;
+    public bool soundHigh;
+    public bool gameStart;
+
+    private AudioSource? source;
+
+    protected override void Awake() => source = GetComponent<AudioSource>();
+
+    protected override void Start() => gameStart = true;
+
+    protected override void Update()
+    {
+        var s = source;
+        if (s == null) return;
+        float dt = Time.DeltaTime;
+        // A rise only runs from below the ceiling, a fall only from at or under it: a request made
+        // outside that band waits until the volume comes into it.
+        if (soundHigh && s.Volume < High)
+        {
+            s.Volume += ZoneRate * dt;
+            if (s.Volume > High)
+            {
+                soundHigh = false;
+                s.Volume = High;
+            }
+        }
+        if (soundLow && s.Volume <= High)
+        {
+            s.Volume -= ZoneRate * dt;
+            if (s.Volume < Low)
+            {
+                soundLow = false;
+                s.Volume = Low;
+            }
+        }
+        if (soundLow) soundHigh = false;
+        if (soundHigh) soundLow = false;
+        if (gameStart)
+        {
+            s.Volume += StartRate * dt;
+            if (s.Volume >= High)
+            {
+                gameStart = false;
+                s.Volume = High;
+            }
+        }
+        volume = s.Volume;
+    }
+
+    public void fadeUp() => soundHigh = true;
+
+    public void fadeDown() => soundLow = true;
+
+    public void stopAudio() => source?.Stop();
+}

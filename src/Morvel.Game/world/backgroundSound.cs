@@ -1,0 +1,55 @@
+using Morvel.Platform;
+
+namespace Morvel.Game;
+
+/// <summary>
+/// One ambient loop (the house creaking, the wind outside). Other scripts set <see cref="fadeUp"/> or
+/// <see cref="fadeDown"/>; the loop never plays louder than 0.1 so it stays under everything else.
+/// </summary>
+public sealed class backgroundSound : Component
+{
+    public const float Rate = 0.3f;
+    public const float Ceiling = 0.1f;
+
+    public bool fadeUp;
+    public bool fadeDown;
+    public AudioClip? knappLjud;
+
+    private AudioSource? source;
+
+    protected override void Awake() => source = GetComponent<AudioSource>();
+
+    protected override void Update()
+    {
+        var s = source;
+        if (s == null) return;
+        float step = Rate * Time.DeltaTime;
+        if (fadeUp)
+        {
+            s.Volume += step;
+            if (s.Volume > Ceiling)
+            {
+                fadeUp = false;
+                s.Volume = Ceiling;
+            }
+        }
+        if (fadeDown)
+        {
+            s.Volume -= step;
+            if (s.Volume <= 0f)
+            {
+                fadeDown = false;
+                s.Volume = 0f;
+            }
+        }
+        // Asked both ways at once, the rise wins.
+        if (fadeUp) fadeDown = false;
+        else if (fadeDown) fadeUp = false;
+    }
+
+    /// <summary>The menu click.</summary>
+    public void buttonClick()
+    {
+        if (source != null && knappLjud != null) source.PlayOneShot(knappLjud);
+    }
+}

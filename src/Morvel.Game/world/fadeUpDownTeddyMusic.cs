@@ -1,0 +1,73 @@
+using Morvel.Platform;
+
+namespace Morvel.Game;
+
+/// <summary>
+/// The music box that plays while Morvel knows the player has her teddy. She holds <see cref="startFade"/>
+/// while she is angry; the end of the day sets <see cref="playerCaught"/> and the tune dies away slowly.
+/// </summary>
+public sealed class fadeUpDownTeddyMusic : Component
+{
+    public const float Ceiling = 0.7f;
+    public const float RiseRate = 0.2f;
+    public const float FallRate = 0.1f;
+    public const float CaughtRate = 0.05f;
+
+    public bool playerCaught;
+    public bool startFade;
+    public bool musicOn;
+    public bool startMusic;
+
+    private AudioSource? source;
+
+    protected override void Awake() => source = GetComponent<AudioSource>();
+
+    protected override void Update()
+    {
+        var s = source;
+        if (s == null) return;
+        float dt = Time.DeltaTime;
+        if (playerCaught)
+        {
+            musicOn = false;
+            startMusic = false;
+            s.Volume -= CaughtRate * dt;
+            if (s.Volume <= 0f)
+            {
+                startFade = false;
+                s.Volume = 0f;
+                s.Stop();
+                playerCaught = false;
+            }
+        }
+        else if (startFade)
+        {
+            if (!musicOn)
+            {
+                s.Volume += RiseRate * dt;
+                if (s.Volume >= Ceiling)
+                {
+                    musicOn = true;
+                    s.Volume = Ceiling;
+                }
+            }
+            if (!startMusic)
+            {
+                startMusic = true;
+                s.Play();
+            }
+        }
+        else
+        {
+            musicOn = false;
+            startMusic = false;
+            s.Volume -= FallRate * dt;
+            if (s.Volume <= 0f)
+            {
+                startFade = false;
+                s.Volume = 0f;
+                s.Stop();
+            }
+        }
+    }
+}
