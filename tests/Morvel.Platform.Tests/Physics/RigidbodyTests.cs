@@ -1,0 +1,145 @@
+using System.Numerics;
+using Morvel.Platform;
+using static Morvel.Platform.Tests.Physics.PhysicsFixture;
+
+namespace Morvel.Platform.Tests.Physics;
+
+public class RigidbodyTests
+{
+    [Fact]
+    public void AKinematicBoxTurnedDynamicFallsAndRestsOnTheFloor()
+    {
+        var w = NewWorld();
+        Floor(w);
+        var piece = Body<BoxCollider>(w, "bit1", new Vector3(0, 3, 0), b => b.Size = new Vector3(1, 0.2f, 1), kinematic: true);
+        Steps(w, 30);
+        Assert.Equal(3f, piece.Transform.Position.Y, 4);
+
+        piece.IsKinematic = false;
+        Steps(w, 150);
+
+        Assert.InRange(piece.Transform.Position.Y, 0.08f, 0.11f);
+        Assert.True(piece.Velocity.Length() < 0.05f);
+        Steps(w, 100);
+        Assert.True(piece.IsSleeping);
+    }
+
+    [Fact]
+    public void AKinematicBodyFollowsItsTransformAndPushesWhatItMeets()
+    {
+        var w = NewWorld();
+        Floor(w);
+        var pusher = Body<BoxCollider>(w, "Car", new Vector3(0, 0.5f, 0), kinematic: true);
+        var crate = Body<BoxCollider>(w, "Crate", new Vector3(0, 0.5f, 2));
+        Steps(w, 20);
+
+        for (int i = 0; i < 50; i++)
+        {
+            pusher.Transform.Position += new Vector3(0, 0, 0.05f);
+            Steps(w, 1);
+        }
+
+        Assert.Equal(2.5f, pusher.Transform.Position.Z, 4);
+        Assert.True(crate.Transform.Position.Z > 2.9f, $"crate at {crate.Transform.Position.Z}");
+    }
+
+    [Fact]
+    public void MovingADynamicBodysTransformTeleportsIt()
+    {
+        var w = NewWorld();
+        var ball = Body<SphereCollider>(w, "Dart", Vector3.Zero);
+        ball.UseGravity = false;
+        ball.Velocity = new Vector3(1, 0, 0);
+        Steps(w, 10);
+        Assert.Equal(0.2f, ball.Transform.Position.X, 3);
+
+        ball.Transform.Position = new Vector3(0, 10, 0);
+        Steps(w, 10);
+
+        Assert.True(Vector3.Distance(new Vector3(0.2f, 10, 0), ball.Transform.Position) < 1e-4f, $"ball at {ball.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 2f, 1f)]
+    [InlineData(ForceMode.VelocityChange, 2f, 2f)]
+    [InlineData(ForceMode.Force, 100f, 1f)]        // 100 N for one 0.02 s step on 2 kg
+    [InlineData(ForceMode.Acceleration, 50f, 1f)]  // 50 u/s² for one step
+    public void ForcesChangeVelocityByTheirMode(ForceMode mode, float amount, float expectedSpeed)
+    {
+        var w = NewWorld();
+        var rb = Body<BoxCollider>(w, "Crate", Vector3.Zero);
+        rb.Mass = 2f;
+        rb.UseGravity = false;
+        Steps(w, 1);
+
+        rb.AddForce(new Vector3(amount, 0, 0), mode);
+        Steps(w, 1);
+
+        Assert.Equal(expectedSpeed, rb.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void KinematicBodiesIgnorePushesAndFrozenRotationStaysPut()
+    {
+        var w = NewWorld();
+        var k = Body<BoxCollider>(w, "Kinematic", Vector3.Zero, kinematic: true);
+        var f = Body<BoxCollider>(w, "Frozen", new Vector3(5, 0, 0));
+        f.UseGravity = false;
+        f.FreezeRotation = true;
+        Steps(w, 1);
+
+        k.AddForce(new Vector3(100, 0, 0), ForceMode.Impulse);
+        f.AddForceAtPosition(new Vector3(1, 0, 0), new Vector3(5, 0.5f, 0.5f), ForceMode.Impulse);
+        Steps(w, 5);
+
+        Assert.Equal(Vector3.Zero, k.Transform.Position);
+        Assert.Equal(Vector3.Zero, f.AngularVelocity);
+        Assert.True(f.Velocity.X > 0.5f);
+        Assert.True(Quaternion.Dot(f.Transform.Rotation, Quaternion.Identity) > 0.99999f);
+    }
+
+    [Fact]
+    public void ColliderOnAChildMovesWithTheBodyAndBacksToStaticWithoutIt()
+    {
+        var w = NewWorld();
+        Floor(w);
+        var root = new GameObject(w, "Chair");
+        root.Transform.Position = new Vector3(0, 2, 0);
+        var seat = new GameObject(w, "Seat");
+        seat.Transform.SetParent(root.Transform, false);
+        seat.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        var box = seat.AddComponent<BoxCollider>();
+        var rb = root.AddComponent<Rigidbody>();
+        Steps(w, 1);
+        Assert.Same(rb, box.AttachedRigidbody);
+
+        Steps(w, 100);
+        // The seat's box rests on the floor, carrying the root half a unit below it.
+        Assert.InRange(root.Transform.Position.Y, -0.03f, 0.03f);
+
+        w.Destroy(rb);
+        Steps(w, 1);
+        Assert.Null(box.AttachedRigidbody);
+        Assert.True(w.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(box, hit.Collider);
+    }
+
+    [Fact]
+    public void ACopyOfATemplateIsABodyOfItsOwn()
+    {
+        var w = NewWorld();
+        Floor(w);
+        var template = GameObject.CreateTemplate(w, "Vase");
+        template.AddComponent<SphereCollider>().Radius = 0.2f;
+        template.AddComponent<Rigidbody>();
+
+        var a = w.Instantiate(template, new Vector3(0, 2, 0), Quaternion.Identity);
+        var b = w.Instantiate(template, new Vector3(3, 4, 0), Quaternion.Identity);
+        Steps(w, 150);
+
+        Assert.InRange(a.Transform.Position.Y, 0.17f, 0.21f);
+        Assert.InRange(b.Transform.Position.Y, 0.17f, 0.21f);
+        Assert.InRange(b.Transform.Position.X, 2.9f, 3.1f);
+        Assert.Equal(new Vector3(0, 0, 0), template.Transform.Position);
+    }
+}
