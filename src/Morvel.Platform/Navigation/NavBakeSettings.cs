@@ -25,7 +25,7 @@ public sealed class NavBakeSettings
     public float CellHeight { get; set; } = 0.1f;
 
     /// <summary>The side, in cells, of a tile; carving rebuilds only the tiles it touches.</summary>
-    public int TileSize { get; set; } = 32;
+    public int TileSize { get; set; } = 64;
 
     /// <summary>Threads the bake may use (0: one per processor).</summary>
     public int MaxThreads { get; set; }

@@ -461,9 +461,14 @@ internal static class NavFieldBuilder
         });
     }
 
+    // Square distance: a diagonal step costs as much as a side, and a span touching an edge only at a
+    // corner is an edge too. The ground kept round the corner of a box is then square: a little more
+    // careful than a round one, and covered by far fewer rectangles.
+    private const int Diagonal = 2;
+
     /// <summary>
-    /// Chamfer distance (2 a side, 3 a diagonal) from every span to the nearest edge span (one that
-    /// cannot step somewhere). A span stays open when its centre is at least the radius from the edge.
+    /// Distance in half cells from every span to the nearest edge span (one that cannot step somewhere,
+    /// straight or diagonally). A span stays open when its centre is at least the radius from the edge.
     /// </summary>
     private static void Erode(NavField f, NavBakeSettings s)
     {
@@ -472,7 +477,17 @@ internal static class NavFieldBuilder
         var con = f.Con;
         for (int i = 0; i < n; i++)
         {
-            bool edge = con[i * 4] < 0 || con[i * 4 + 1] < 0 || con[i * 4 + 2] < 0 || con[i * 4 + 3] < 0;
+            bool edge = false;
+            for (int d = 0; d < 4 && !edge; d++)
+            {
+                int a = con[i * 4 + d];
+                if (a < 0) { edge = true; break; }
+                // The diagonal between direction d and the next one, reached either way round.
+                int e = (d + 1) & 3;
+                int b = con[i * 4 + e];
+                bool diag = con[a * 4 + e] >= 0 || (b >= 0 && con[b * 4 + d] >= 0);
+                if (!diag) edge = true;
+            }
             dist[i] = edge ? (ushort)0 : ushort.MaxValue;
         }
         // Forward pass: neighbours at -x, -z and the diagonals reached through them.
@@ -489,14 +504,14 @@ internal static class NavFieldBuilder
                 {
                     d = Math.Min(d, dist[a] + 2);
                     int aa = con[a * 4 + 3];
-                    if (aa >= 0) d = Math.Min(d, dist[aa] + 3);
+                    if (aa >= 0) d = Math.Min(d, dist[aa] + Diagonal);
                 }
                 int b = con[sp * 4 + 3];
                 if (b >= 0)
                 {
                     d = Math.Min(d, dist[b] + 2);
                     int bb = con[b * 4 + 2];
-                    if (bb >= 0) d = Math.Min(d, dist[bb] + 3);
+                    if (bb >= 0) d = Math.Min(d, dist[bb] + Diagonal);
                 }
                 dist[sp] = (ushort)d;
             }
@@ -515,14 +530,14 @@ internal static class NavFieldBuilder
                 {
                     d = Math.Min(d, dist[a] + 2);
                     int aa = con[a * 4 + 1];
-                    if (aa >= 0) d = Math.Min(d, dist[aa] + 3);
+                    if (aa >= 0) d = Math.Min(d, dist[aa] + Diagonal);
                 }
                 int b = con[sp * 4 + 1];
                 if (b >= 0)
                 {
                     d = Math.Min(d, dist[b] + 2);
                     int bb = con[b * 4 + 0];
-                    if (bb >= 0) d = Math.Min(d, dist[bb] + 3);
+                    if (bb >= 0) d = Math.Min(d, dist[bb] + Diagonal);
                 }
                 dist[sp] = (ushort)d;
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Morvel.Platform;
 
@@ -14,7 +15,7 @@ public sealed partial class NavMesh
     private const int LandmarkCount = 8;
     // Distances run rectangle centre to portal middle to centre, a little longer than a real walk;
     // scaling keeps the estimate from overshooting.
-    private const float LandmarkWeight = 0.9f;
+    private const float LandmarkWeight = 1.0f;
 
     private float[] landmarkDist = new float[256 * LandmarkCount];
     private float[] bakedLandmark = Array.Empty<float>();
@@ -48,6 +49,8 @@ public sealed partial class NavMesh
             }
             pick = ArgMaxFinite(minToChosen);
         }
+        for (int r = 0; r < n; r++)
+            for (int k = landmarks; k < LandmarkCount; k++) landmarkDist[r * LandmarkCount + k] = 0;
         bakedLandmark = new float[n * LandmarkCount];
         Array.Copy(landmarkDist, bakedLandmark, n * LandmarkCount);
         bakedRectOf = (int[])rectOf.Clone();
@@ -70,22 +73,27 @@ public sealed partial class NavMesh
         return new Vector3(f.OriginX + (rc.X0 + rc.W * 0.5f) * cs, (rc.MinY + rc.MaxY) * 0.5f, f.OriginZ + (rc.Z0 + rc.H * 0.5f) * cs);
     }
 
+    /// <summary>Walking distances from a landmark's centre, entering each rectangle at the point of its portal
+    /// nearest where the walk came from (the same measure the search uses).</summary>
     private void Dijkstra(int from, Vector3[] centre, float[] dist)
     {
         Array.Fill(dist, float.MaxValue);
+        var at = new Vector3[dist.Length];
         var queue = new PriorityQueue<int, float>();
         dist[from] = 0;
+        at[from] = centre[from];
         queue.Enqueue(from, 0);
         while (queue.TryDequeue(out int cur, out float d))
         {
             if (d > dist[cur]) continue;
             var pl = portals[cur];
+            var p = at[cur];
             for (int i = 0; i < portalCount[cur]; i++)
             {
                 int to = pl[i].To;
-                var mid = (pl[i].Left + pl[i].Right) * 0.5f;
-                float nd = d + Vector3.Distance(centre[cur], mid) + Vector3.Distance(mid, centre[to]);
-                if (nd < dist[to]) { dist[to] = nd; queue.Enqueue(to, nd); }
+                var q = ClosestOnSegment(p, pl[i].Left, pl[i].Right);
+                float nd = d + Vector3.Distance(p, q);
+                if (nd < dist[to]) { dist[to] = nd; at[to] = q; queue.Enqueue(to, nd); }
             }
         }
     }
@@ -106,23 +114,41 @@ public sealed partial class NavMesh
     {
         goalHasLandmarks = landmarks > 0 && goal >= 0;
         if (!goalHasLandmarks) return;
-        for (int k = 0; k < landmarks; k++) goalLandmark[k] = landmarkDist[goal * LandmarkCount + k];
+        for (int k = 0; k < LandmarkCount; k++) goalLandmark[k] = landmarkDist[goal * LandmarkCount + k];
+        goalHalfDiagonal = HalfDiagonal(goal);
     }
 
-    private float Heuristic(int r, Vector3 at, Vector3 goal)
+    /// <summary>The landmark bound of the walk from rectangle r to the goal (0 without landmarks).</summary>
+    private float LandmarkBound(int r)
     {
-        float h = Vector3.Distance(at, goal);
-        if (!goalHasLandmarks) return h;
-        float best = 0;
+        if (!goalHasLandmarks) return 0;
         int o = r * LandmarkCount;
-        for (int k = 0; k < landmarks; k++)
+        // Both ends lie in one area, so a landmark is either finite for both or unreached by both (0 apart).
+        if (Vector256.IsHardwareAccelerated)
         {
-            float a = goalLandmark[k], b = landmarkDist[o + k];
-            if (a == float.MaxValue || b == float.MaxValue) continue;
-            float d = MathF.Abs(a - b);
+            var a = Vector256.Create(goalLandmark);
+            var b = Vector256.Create(landmarkDist, o);
+            var d = Vector256.Abs(a - b);
+            var m = Vector128.Max(d.GetLower(), d.GetUpper());
+            m = Vector128.Max(m, Vector128.Shuffle(m, Vector128.Create(2, 3, 0, 1)));
+            m = Vector128.Max(m, Vector128.Shuffle(m, Vector128.Create(1, 0, 3, 2)));
+            return MathF.Max(0, m.ToScalar() * LandmarkWeight);
+        }
+        float best = 0;
+        for (int k = 0; k < LandmarkCount; k++)
+        {
+            float d = MathF.Abs(goalLandmark[k] - landmarkDist[o + k]);
             if (d > best) best = d;
         }
-        best *= LandmarkWeight;
-        return best > h ? best : h;
+        return MathF.Max(0, best * LandmarkWeight);
+    }
+
+    private float goalHalfDiagonal;
+
+    /// <summary>How far a point of rectangle r can be from its centre, by which a landmark bound may overshoot.</summary>
+    private float HalfDiagonal(int r)
+    {
+        ref var rc = ref rects[r];
+        return 0.5f * Field.CellSize * MathF.Sqrt(rc.W * rc.W + rc.H * rc.H);
     }
 }

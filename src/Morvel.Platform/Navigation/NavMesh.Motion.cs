@@ -39,19 +39,32 @@ public sealed partial class NavMesh
     private bool SpanUnder(int s, float x, float z) => Field.SpanX[s] == Field.CellX(x) && Field.SpanZ[s] == Field.CellZ(z);
 
     /// <summary>Step from span s to the cell under (x, z) if that cell is the same or a linked neighbour that is open
-    /// (from closed ground, any linked neighbour will do, so a walker caught by carving can walk out).</summary>
+    /// (from closed ground, any linked neighbour will do, so a walker caught by carving can walk out). Paths run
+    /// along the borders of the open ground, so a point within a hair of an open cell counts as on that cell.</summary>
     private bool TryStep(ref int s, float x, float z)
     {
         var f = Field;
-        int tx = f.CellX(x), tz = f.CellZ(z);
+        float x0 = f.CellMinX(f.SpanX[s]), z0 = f.CellMinZ(f.SpanZ[s]);
+        const float e = BorderTolerance;
+        if (x >= x0 - e && x <= x0 + f.CellSize + e && z >= z0 - e && z <= z0 + f.CellSize + e) return true;
+        if (TryCell(ref s, f.CellX(x), f.CellZ(z))) return true;
+        int xa = f.CellX(x - e), xb = f.CellX(x + e), za = f.CellZ(z - e), zb = f.CellZ(z + e);
+        for (int cz = za; cz <= zb; cz++)
+            for (int cx = xa; cx <= xb; cx++)
+                if (TryCell(ref s, cx, cz)) return true;
+        return false;
+    }
+
+    private bool TryCell(ref int s, int tx, int tz)
+    {
+        var f = Field;
         int dx = tx - f.SpanX[s], dz = tz - f.SpanZ[s];
         if (dx == 0 && dz == 0) return true;
         if (Math.Abs(dx) > 1 || Math.Abs(dz) > 1) return false;
         bool fromOpen = Usable(s);
         int t = Via(s, dx, dz, true, fromOpen);
-        if (t < 0) t = Via(s, dx, dz, false, fromOpen);
-        if (t < 0) return false;
-        if (fromOpen && !Usable(t)) return false;
+        if (t < 0 || (fromOpen && !Usable(t))) t = Via(s, dx, dz, false, fromOpen);
+        if (t < 0 || (fromOpen && !Usable(t))) return false;
         s = t;
         return true;
     }

@@ -5,7 +5,7 @@ namespace Morvel.Platform;
 public sealed partial class NavMesh
 {
     // A* scratch, one slot per rectangle, reused across searches (a generation number marks what is fresh).
-    private float[] sG = new float[256], sF = new float[256];
+    private float[] sG = new float[256], sF = new float[256], sAlt = new float[256];
     private Vector3[] sPos = new Vector3[256];
     private int[] sParent = new int[256], sVia = new int[256], sGen = new int[256], sHeapAt = new int[256];
     private bool[] sClosed = new bool[256];
@@ -21,7 +21,7 @@ public sealed partial class NavMesh
     private void GrowSearch(int cap)
     {
         if (sG.Length >= cap) return;
-        Array.Resize(ref sG, cap); Array.Resize(ref sF, cap); Array.Resize(ref sPos, cap);
+        Array.Resize(ref sG, cap); Array.Resize(ref sF, cap); Array.Resize(ref sAlt, cap); Array.Resize(ref sPos, cap);
         Array.Resize(ref sParent, cap); Array.Resize(ref sVia, cap); Array.Resize(ref sGen, cap);
         Array.Resize(ref sHeapAt, cap); Array.Resize(ref sClosed, cap); Array.Resize(ref heap, cap);
         Array.Resize(ref corridor, cap); Array.Resize(ref corridorVia, cap);
@@ -104,7 +104,7 @@ public sealed partial class NavMesh
 
     /// <summary>A* over rectangles. Each rectangle is entered at the point of its portal nearest the point the
     /// walk came from. Writes the corridor and returns its length (0 when the goal was not reached).</summary>
-    private int Search(int rs, Vector3 sp, int re, Vector3 ep)
+    internal int Search(int rs, Vector3 sp, int re, Vector3 ep)
     {
         if (++generation == int.MaxValue)
         {
@@ -119,7 +119,8 @@ public sealed partial class NavMesh
         sPos[rs] = sp;
         sParent[rs] = -1;
         sVia[rs] = -1;
-        sF[rs] = Heuristic(rs, sp, ep);
+        sAlt[rs] = LandmarkBound(rs);
+        sF[rs] = MathF.Max(sAlt[rs], Vector3.Distance(sp, ep));
         Push(rs);
         int expanded = 0;
         bool found = false;
@@ -141,10 +142,11 @@ public sealed partial class NavMesh
                 if (!fresh && sClosed[nb]) continue;
                 var q = ClosestOnSegment(from, portal.Left, portal.Right);
                 float g = g0 + Vector3.Distance(from, q);
-                float h = nb == re ? Vector3.Distance(q, ep) : Heuristic(nb, q, ep);
-                if (nb == re) { g += h; h = 0; }
-                if (fresh) Touch(nb, gen);
-                else if (g >= sG[nb]) continue;
+                if (fresh) { Touch(nb, gen); sAlt[nb] = LandmarkBound(nb); }
+                float h;
+                if (nb == re) { g += Vector3.Distance(q, ep); h = 0; }
+                else h = MathF.Max(sAlt[nb], Vector3.Distance(q, ep));
+                if (!fresh && g >= sG[nb]) continue;
                 sG[nb] = g;
                 sF[nb] = g + h;
                 sPos[nb] = q;
@@ -244,7 +246,7 @@ public sealed partial class NavMesh
     /// Pull the walk tight through the corridor's portals (the funnel: keep the narrowest wedge from the
     /// last corner; when a side crosses over, that side's end is the next corner).
     /// </summary>
-    private void StringPull(Vector3 start, Vector3 end, int n, List<Vector3> corners)
+    internal void StringPull(Vector3 start, Vector3 end, int n, List<Vector3> corners)
     {
         int m = 0;
         funnelLeft[m] = start; funnelRight[m] = start; m++;

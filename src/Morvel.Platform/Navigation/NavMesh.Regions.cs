@@ -21,7 +21,7 @@ public sealed partial class NavMesh
 {
     private readonly int tileSize, tilesX, tilesZ;
     private readonly bool[] carved;
-    private readonly int[] rectOf;
+    internal readonly int[] rectOf;
     private readonly List<int>[] tileRects;
     private NavRect[] rects = new NavRect[256];
     private NavPortal[][] portals = new NavPortal[256][];

@@ -184,11 +184,27 @@ public sealed partial class NavMesh
         return new Vector3(Math.Clamp(q.X, x0 + m, x0 + f.CellSize - m), q.Y, Math.Clamp(q.Z, z0 + m, z0 + f.CellSize - m));
     }
 
-    /// <summary>The usable span under (x, z) nearest the height y, within a step up or down; -1 when none.</summary>
+    /// <summary>How far off a cell's border a point still counts as on that cell (paths run along borders).</summary>
+    internal const float BorderTolerance = 2e-3f;
+
+    /// <summary>The usable span under (x, z) nearest the height y, within <paramref name="tolerance"/> up or down; -1 when none.
+    /// A point on the border of open ground counts as on it.</summary>
     internal int SpanAt(float x, float z, float y, float tolerance)
     {
         var f = Field;
-        int cx = f.CellX(x), cz = f.CellZ(z);
+        int best = SpanInColumn(f.CellX(x), f.CellZ(z), y, tolerance);
+        if (best >= 0) return best;
+        int xa = f.CellX(x - BorderTolerance), xb = f.CellX(x + BorderTolerance);
+        int za = f.CellZ(z - BorderTolerance), zb = f.CellZ(z + BorderTolerance);
+        for (int cz = za; cz <= zb && best < 0; cz++)
+            for (int cx = xa; cx <= xb && best < 0; cx++)
+                best = SpanInColumn(cx, cz, y, tolerance);
+        return best;
+    }
+
+    private int SpanInColumn(int cx, int cz, float y, float tolerance)
+    {
+        var f = Field;
         if (!f.InBounds(cx, cz)) return -1;
         int col = f.Column(cx, cz), best = -1;
         float bestDy = tolerance;
