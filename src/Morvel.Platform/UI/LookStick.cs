@@ -36,7 +36,11 @@ public sealed class LookStick : Component, IPointerHandler
 
     void IPointerHandler.OnPointerDrag(in PointerEvent e)
     {
-        if (e.FingerId != finger) return;
+        if (e.FingerId == finger) Report(e);
+    }
+
+    private void Report(in PointerEvent e)
+    {
         if (e.UnscaledDeltaTime <= 0f || FullSpeed <= 0f)
         {
             Horizontal = Vertical = 0f;
@@ -52,6 +56,8 @@ public sealed class LookStick : Component, IPointerHandler
     void IPointerHandler.OnPointerUp(in PointerEvent e, bool overElement)
     {
         if (e.FingerId != finger) return;
+        // The last stretch of the finger's way counts too.
+        if (!e.Canceled) Report(e);
         finger = -1;
         Horizontal = Vertical = 0f;
     }

@@ -46,5 +46,11 @@ public abstract class UiSelectable : Component, IPointerHandler
 
     protected internal override void OnCloned(Component original) => pointersDown = 0;
 
-    protected internal override void OnDisable() => pointersDown = 0;
+    /// <summary>A control switched off while held lets go at once: its release runs, without a click.</summary>
+    protected internal override void OnDisable()
+    {
+        if (pointersDown == 0) return;
+        pointersDown = 0;
+        PointerUp(default, click: false, last: true);
+    }
 }

@@ -1,0 +1,307 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Morvel.Platform;
+
+namespace Morvel.Platform.Tests.Services;
+
+public class OpenUrlTests
+{
+    private static (World world, List<ProcessStartInfo> started) NewWorld()
+    {
+        var world = new World(seed: 1) { RethrowErrors = true };
+        var started = new List<ProcessStartInfo>();
+        world.Services.Launcher = psi => { started.Add(psi); return true; };
+        return (world, started);
+    }
+
+    [Theory]
+    [InlineData("javascript:alert(document.cookie)")]
+    [InlineData("https://example.com/a\nrm -rf ~")]
+    [InlineData("https://example.com/a\r\nb")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://example.com/x")]
+    [InlineData("data:text/html,<script>1</script>")]
+    [InlineData("https://exa mple.com")]
+    [InlineData("/relative/path")]
+    [InlineData("--help")]
+    [InlineData("")]
+    public void Anything_but_a_plain_http_or_https_address_is_refused_with_a_log_line(string url)
+    {
+        var (world, started) = NewWorld();
+        Assert.False(world.Services.OpenUrl(url));
+        Assert.Empty(started);
+        Assert.True(world.Log.Contains("OpenUrl refused"));
+        foreach (var line in world.Log.Recent) Assert.DoesNotContain("\n", line);
+    }
+
+    [Fact]
+    public void An_overlong_address_is_refused()
+    {
+        var (world, started) = NewWorld();
+        Assert.False(world.Services.OpenUrl("https://example.com/" + new string('a', WebAddress.MaxLength)));
+        Assert.Empty(started);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/games?maker=a&b=c")]
+    [InlineData("http://example.org/info")]
+    public void A_web_address_goes_to_the_browser_as_one_argument_without_a_shell(string url)
+    {
+        var (world, started) = NewWorld();
+        Assert.True(world.Services.OpenUrl(url));
+        var psi = Assert.Single(started);
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Equal(url, psi.FileName);
+        }
+        else
+        {
+            Assert.False(psi.UseShellExecute);
+            Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", psi.FileName);
+            Assert.Equal(new[] { url }, psi.ArgumentList);
+            Assert.Equal("", psi.Arguments);
+        }
+    }
+
+    [Fact]
+    public void A_browser_that_fails_to_start_is_logged_not_thrown()
+    {
+        var (world, _) = NewWorld();
+        world.Services.Launcher = _ => throw new System.ComponentModel.Win32Exception("no xdg-open");
+        Assert.False(world.Services.OpenUrl("https://example.com"));
+        Assert.True(world.Log.Contains("no xdg-open"));
+    }
+
+    [Fact]
+    public void Quit_sets_the_flag_once_and_tells_the_program()
+    {
+        var (world, _) = NewWorld();
+        int told = 0;
+        world.Services.Quitting += () => told++;
+        world.Services.Quit();
+        world.Services.Quit();
+        Assert.True(world.Services.QuitRequested);
+        Assert.Equal(1, told);
+    }
+
+    [Fact]
+    public void The_advert_stand_in_records_calls_and_closes_adverts_on_the_next_frame()
+    {
+        var world = new World(seed: 1) { RethrowErrors = true };
+        var host = new HeadlessHost(world);
+        var ads = Assert.IsType<RecordingAdvertService>(world.Services.Adverts);
+        bool closed = false;
+        (bool completed, string network)? reward = null;
+        ads.Initialize();
+        ads.ShowBanner(BannerPosition.Top);
+        ads.HideBanner();
+        ads.ShowInterstitial(() => closed = true);
+        ads.ShowRewardedVideo((c, n) => reward = (c, n));
+        Assert.False(closed);
+        host.Step();
+        Assert.True(closed);
+        Assert.Equal((true, "stand-in"), reward);
+        Assert.Equal(new[] { "Initialize", "ShowBanner Top", "HideBanner", "ShowInterstitial", "ShowRewardedVideo" }, ads.Calls);
+    }
+}
+
+/// <summary>A tiny HTTP server on a free loopback port that answers each request with a scripted behaviour.</summary>
+internal sealed class LoopbackServer : IDisposable
+{
+    private readonly TcpListener listener;
+    private readonly Func<NetworkStream, Task> respond;
+    private readonly CancellationTokenSource stop = new();
+    private readonly List<TcpClient> clients = new(); // held, so a server that never answers keeps its sockets open
+    public int Requests;
+
+    public LoopbackServer(Func<NetworkStream, Task> respond)
+    {
+        this.respond = respond;
+        listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        _ = Task.Run(Loop);
+    }
+
+    public string Url(string path = "/config.txt") => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}{path}";
+
+    private async Task Loop()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try { client = await listener.AcceptTcpClientAsync(stop.Token); }
+            catch { return; }
+            lock (clients) clients.Add(client);
+            _ = Task.Run(async () =>
+            {
+                using (client)
+                {
+                    var stream = client.GetStream();
+                    var buf = new byte[4096];
+                    var head = new StringBuilder();
+                    while (!head.ToString().Contains("\r\n\r\n"))
+                    {
+                        int n = await stream.ReadAsync(buf);
+                        if (n == 0) return;
+                        head.Append(Encoding.ASCII.GetString(buf, 0, n));
+                    }
+                    Interlocked.Increment(ref Requests);
+                    try { await respond(stream); } catch (IOException) { }
+                }
+            });
+        }
+    }
+
+    public static Func<NetworkStream, Task> Text(string body, string status = "200 OK") => async s =>
+    {
+        var bytes = Encoding.UTF8.GetBytes(body);
+        await s.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n"));
+        await s.WriteAsync(bytes);
+    };
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Stop();
+        lock (clients) foreach (var c in clients) c.Dispose();
+    }
+}
+
+public class DownloadTests
+{
+    private static (World world, HeadlessHost host) NewWorld()
+    {
+        var world = new World(seed: 1) { RethrowErrors = true };
+        return (world, new HeadlessHost(world));
+    }
+
+    /// <summary>Run frames (in real time, the download runs on a background thread) until the request is done.</summary>
+    private static void RunUntilDone(HeadlessHost host, DownloadRequest r, double seconds = 10)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!r.IsDone && clock.Elapsed.TotalSeconds < seconds)
+        {
+            host.Step();
+            Thread.Sleep(5);
+        }
+        Assert.True(r.IsDone, "the download did not finish");
+    }
+
+    [Fact]
+    public void A_download_is_delivered_on_the_game_thread_and_a_routine_can_wait_for_it()
+    {
+        using var server = new LoopbackServer(LoopbackServer.Text("bannerIDBeginabcbannerIDLast\n"));
+        var (world, host) = NewWorld();
+        var waiter = new GameObject(world, "adsmanager").AddComponent<Waiter>();
+        waiter.Url = server.Url();
+        host.Step(); // Start runs the routine
+        var r = waiter.Request!;
+        Assert.False(r.IsDone);
+        int gameThread = Environment.CurrentManagedThreadId;
+        int completedOn = -1;
+        r.Completed += _ => completedOn = Environment.CurrentManagedThreadId;
+        RunUntilDone(host, r);
+        host.Step();
+        Assert.True(r.Succeeded);
+        Assert.Equal("bannerIDBeginabcbannerIDLast\n", waiter.Received);
+        Assert.Equal(gameThread, completedOn);
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_times_out()
+    {
+        using var server = new LoopbackServer(async s => await Task.Delay(Timeout.Infinite));
+        var (world, host) = NewWorld();
+        world.Services.DownloadTimeout = TimeSpan.FromMilliseconds(300);
+        var clock = Stopwatch.StartNew();
+        var r = world.Services.Download(server.Url());
+        RunUntilDone(host, r);
+        Assert.False(r.Succeeded);
+        Assert.True(r.Error!.Contains("timed out"), r.Error);
+        Assert.Equal("", r.Text);
+        Assert.True(clock.Elapsed.TotalSeconds < 5);
+        Assert.True(world.Log.Contains("Download failed"));
+    }
+
+    [Theory]
+    [InlineData(true)]   // the size is announced
+    [InlineData(false)]  // the size only shows while reading
+    public void A_text_larger_than_the_cap_fails(bool announced)
+    {
+        int size = (1 << 20) + 10;
+        using var server = new LoopbackServer(async s =>
+        {
+            var head = announced
+                ? $"HTTP/1.1 200 OK\r\nContent-Length: {size}\r\nConnection: close\r\n\r\n"
+                : "HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n";
+            await s.WriteAsync(Encoding.ASCII.GetBytes(head));
+            var chunk = new byte[64 * 1024];
+            Array.Fill(chunk, (byte)'x');
+            for (int sent = 0; sent < size; sent += chunk.Length)
+                await s.WriteAsync(chunk.AsMemory(0, Math.Min(chunk.Length, size - sent)));
+        });
+        var (world, host) = NewWorld();
+        var r = world.Services.Download(server.Url());
+        RunUntilDone(host, r);
+        Assert.False(r.Succeeded);
+        Assert.Contains("larger than", r.Error);
+    }
+
+    [Fact]
+    public void A_text_just_under_the_cap_arrives_whole()
+    {
+        var body = new string('y', (1 << 20) - 1);
+        using var server = new LoopbackServer(LoopbackServer.Text(body));
+        var (world, host) = NewWorld();
+        var r = world.Services.Download(server.Url());
+        RunUntilDone(host, r);
+        Assert.True(r.Succeeded, r.Error);
+        Assert.Equal(body.Length, r.Text.Length);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://127.0.0.1/config.txt")]
+    [InlineData("javascript:fetch('x')")]
+    public void Anything_but_http_or_https_is_refused_at_once(string url)
+    {
+        var (world, _) = NewWorld();
+        var r = world.Services.Download(url);
+        Assert.True(r.IsDone);
+        Assert.False(r.Succeeded);
+        Assert.StartsWith("refused", r.Error);
+        Assert.Equal(0, world.Services.DownloadsRunning);
+        Assert.True(world.Log.Contains("Download refused"));
+    }
+
+    [Fact]
+    public void An_error_status_fails_the_download()
+    {
+        using var server = new LoopbackServer(LoopbackServer.Text("gone", "404 Not Found"));
+        var (world, host) = NewWorld();
+        var r = world.Services.Download(server.Url());
+        RunUntilDone(host, r);
+        Assert.False(r.Succeeded);
+        Assert.Contains("404", r.Error);
+        Assert.Equal("", r.Text);
+    }
+
+    private sealed class Waiter : Component
+    {
+        public string Url = "";
+        public DownloadRequest? Request;
+        public string? Received;
+
+        protected internal override void Start() => StartRoutine(Fetch());
+
+        private IEnumerator Fetch()
+        {
+            Request = World.Services.Download(Url);
+            yield return new WaitUntil(() => Request.IsDone);
+            Received = Request.Text;
+        }
+    }
+}
