@@ -102,7 +102,14 @@ public sealed class adsmanager : Component
         yield return new WaitUntil(() => download.IsDone);
         if (instanceOf(World) != this) yield break;
 
-        string text = download.Succeeded ? download.Text : "";
+        ReadConfiguration(download.Succeeded ? download.Text : "");
+        World.Services.Adverts.Initialize();
+        configured = true;
+    }
+
+    /// <summary>Keep the downloaded text and cut every identifier out of it; a failed download gives empty text.</summary>
+    public void ReadConfiguration(string text)
+    {
         if (text.Length > MaxConfigurationChars)
         {
             Log($"advert configuration dropped: {text.Length} characters, more than {MaxConfigurationChars}");
@@ -110,9 +117,6 @@ public sealed class adsmanager : Component
         }
         data = text;
         foreach (var pair in Markers) pair.Set(this, getBetween(data, pair.Begin, pair.End));
-
-        World.Services.Adverts.Initialize();
-        configured = true;
     }
 
     /// <summary>
