@@ -1,1 +1,66 @@
-﻿Console.WriteLine("Hello, World!");
+using Morvel.Platform;
+
+namespace Morvel.Desktop;
+
+/// <summary>
+/// The game's entry point: reads the command line, makes the world with its settings and scenes,
+/// then runs it in a window, headless, or as a benchmark. Exit status 2 means the command line
+/// was wrong (the message says how), 1 that the run failed, 0 that all went well.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        if (error != null) return BadUsage(error);
+        if (options!.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var world = CreateWorld(options);
+        string? scene = options.Scene ?? world.Scenes.Names.FirstOrDefault();
+        if (scene == null) return Fail("no scenes are registered");
+        if (!world.Scenes.Exists(scene))
+            return BadUsage($"unknown scene \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
+
+        try
+        {
+            if (options.Headless) return HeadlessRun.Run(world, options, scene);
+            if (options.BenchmarkBare) return BareLoop.Run(world, options, scene);
+            return GameWindow.Run(world, options, scene);
+        }
+        catch (IOException e)
+        {
+            return Fail(e.Message);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            return Fail(e.Message);
+        }
+    }
+
+    /// <summary>A world with the run's seed, its settings store and every scene.</summary>
+    public static World CreateWorld(Options options)
+    {
+        var world = new World(options.Seed);
+        world.Settings = new JsonSettingsStore(SettingsLocation.Resolve(options.SettingsDir), world.Log.Log);
+        Morvel.Content.Scenes.RegisterAll(world.Scenes);
+        if (options.Quality is int q) world.Render.SetQualityLevel(q, applyExpensiveChanges: true);
+        return world;
+    }
+
+    internal static int BadUsage(string message)
+    {
+        Console.Error.WriteLine($"Morvel: {message}");
+        Console.Error.WriteLine("Run Morvel --help for the options.");
+        return 2;
+    }
+
+    internal static int Fail(string message)
+    {
+        Console.Error.WriteLine($"Morvel: {message}");
+        return 1;
+    }
+}

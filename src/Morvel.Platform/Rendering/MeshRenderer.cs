@@ -12,6 +12,14 @@ public sealed class MeshRenderer : Component, IRenderListed, IAnimatableColor
     private MeshFilter? filter;
     private bool ownsMaterial;
 
+    // The renderer's cache of this object's world box and draw matrix, kept by transform and mesh version.
+    internal int cacheTransformVersion = -1;
+    internal int cacheMeshVersion = -1;
+    internal Mesh? cacheMesh;
+    internal Bounds cacheBounds;
+    internal Matrix4x4 cacheMatrix;
+    internal bool cacheMirrors;
+
     public Material[] Materials { get; set; } = [];
 
     /// <summary>The first material; setting it replaces the first (or only) one.</summary>
@@ -84,5 +92,7 @@ public sealed class MeshRenderer : Component, IRenderListed, IAnimatableColor
             Materials[0] = Materials[0].Clone();
         }
         filter = null;
+        cacheTransformVersion = -1;
+        cacheMesh = null;
     }
 }

@@ -1,0 +1,12 @@
+using Morvel.Platform;
+
+namespace Morvel.Content;
+
+/// <summary>Every scene the program can load, by name and build index. One line a scene.</summary>
+public static class Scenes
+{
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, w => Showcase.ShowcaseScene.Build(w));
+    }
+}

@@ -1,0 +1,106 @@
+using Morvel.Desktop.Rendering;
+using Morvel.Platform;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Morvel.Desktop;
+
+/// <summary>
+/// The window and its frame loop. Each frame: the devices are read into the world's input, the
+/// world runs one frame, then the scene is drawn, the UI over it, and the mixer's sound goes out.
+/// F11 or Alt+Enter toggles fullscreen; closing the window ends the run.
+/// </summary>
+internal static class GameWindow
+{
+    public const string Title = "Morvel";
+
+    public static int Run(World world, Options options, string scene)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        bool benchmark = options.Benchmark;
+        if (options.VSync && !benchmark) flags |= ConfigFlags.VSyncHint;
+        if (world.Render.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, Title);
+        if (!RL.IsWindowReady()) return Program.Fail("could not open a window (no display?)");
+        try
+        {
+            RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+            WindowIcon.Apply();
+            if (options.Fullscreen) RL.ToggleBorderlessWindowed();
+            return Loop(world, options, scene, benchmark);
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+    }
+
+    private static int Loop(World world, Options options, string scene, bool benchmark)
+    {
+        using var session = new RunSession(world, options);
+        using var renderer = new SceneRenderer(world);
+        world.Scenes.LoadNow(scene);
+
+        int screenshotFrame = options.ScreenshotFile != null ? options.Frames ?? Options.DefaultScreenshotFrames : -1;
+        int warmup = benchmark ? 60 : 0;
+        FrameStats? stats = benchmark ? new FrameStats(options.Frames ?? Options.DefaultBenchmarkFrames) : null;
+        float? seconds = options.Seconds;
+        double started = RL.GetTime();
+        int frame = 0;
+        int status = 0;
+
+        while (!RL.WindowShouldClose() && !world.Services.QuitRequested)
+        {
+            if (RL.IsKeyPressed(KeyboardKey.F11) || (RL.IsKeyPressed(KeyboardKey.Enter) && (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt))))
+                RL.ToggleBorderlessWindowed();
+
+            int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+            // A benchmark steps the game at a steady 1/60 s so every run does the same work.
+            float dt = benchmark ? 1f / 60f : RL.GetFrameTime();
+            world.Input.SetScreenSize(w, h);
+            // TODO(input): LiveInput.Poll(world, w, h); once src/Morvel.Desktop/Input/LiveInput.cs lands.
+            world.Frame(dt);
+
+            RL.BeginDrawing();
+            renderer.Draw(RL.GetRenderWidth(), RL.GetRenderHeight());
+            // TODO(ui): UiRenderer.Draw(world, w, h); once src/Morvel.Desktop/UiRenderer.cs lands.
+            frame++;
+            if (frame == screenshotFrame) status = SaveScreenshot(options.ScreenshotFile!);
+            RL.EndDrawing();
+            // TODO(audio): AudioOutput.Update(world); once src/Morvel.Desktop/AudioOutput.cs lands.
+            session.AfterFrame();
+
+            if (frame == screenshotFrame) break;
+            if (seconds != null && RL.GetTime() - started >= seconds.Value) break;
+            if (stats != null)
+            {
+                if (frame == warmup) stats.Start();
+                else if (frame > warmup) stats.Frame();
+                if (stats.Full) break;
+            }
+        }
+
+        if (stats != null)
+        {
+            Console.WriteLine(stats.Report($"benchmark {scene} {RL.GetScreenWidth()}x{RL.GetScreenHeight()} quality {world.Render.QualityLevel}"));
+            Console.WriteLine($"  meshes {world.Render.Renderers.Count}, drawn {renderer.Visible}, culled {renderer.Culled}, draw calls {renderer.DrawCalls}, lights {world.Render.Lights.Count} ({renderer.LightsInFrame} in view)");
+        }
+        return status;
+    }
+
+    private static int SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (dir != null) Directory.CreateDirectory(dir);
+        var image = RL.LoadImageFromScreen();
+        bool ok = RL.ExportImage(image, full);
+        RL.UnloadImage(image);
+        if (!ok) return Program.Fail($"could not write the screenshot to {full}");
+        Console.WriteLine($"screenshot: {full}");
+        return 0;
+    }
+}

@@ -1,0 +1,19 @@
+using Morvel.Platform;
+
+namespace Morvel.Desktop;
+
+/// <summary>The game without a window: fixed 1/60 s frames for --seconds, as fast as they run.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(World world, Options options, string scene)
+    {
+        using var session = new RunSession(world, options);
+        world.Input.SetScreenSize(options.Width, options.Height);
+        world.Scenes.LoadNow(scene);
+        var host = new HeadlessHost(world);
+        host.AfterFrame += session.AfterFrame;
+        int frames = Math.Max(1, (int)MathF.Round(options.Seconds!.Value / host.FrameTime));
+        for (int i = 0; i < frames && !world.Services.QuitRequested; i++) host.Step();
+        return 0;
+    }
+}

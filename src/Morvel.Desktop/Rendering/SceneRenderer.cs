@@ -1,0 +1,399 @@
+using System.Numerics;
+using Morvel.Platform;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using GameColor = Morvel.Platform.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlTexture = Raylib_cs.Texture2D;
+using Material = Morvel.Platform.Material;
+using Camera = Morvel.Platform.Camera;
+
+namespace Morvel.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world as its main camera sees it: every enabled mesh renderer whose box is in view,
+/// opaque ones front to back, then transparent ones and particles back to front, each lit by
+/// the ambient term and the nearest lights the quality level allows, textured and fogged.
+/// Steady frames allocate nothing: lists grow once and are reused.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private struct DrawItem
+    {
+        public MeshRenderer? Renderer;
+        public ParticleEmitter? Emitter;
+        public Material? Material;
+        public float Distance;
+        public int Queue;
+    }
+
+    private struct FrontToBack : IComparer<DrawItem>
+    {
+        public readonly int Compare(DrawItem a, DrawItem b) =>
+            a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : a.Distance.CompareTo(b.Distance);
+    }
+
+    private struct BackToFront : IComparer<DrawItem>
+    {
+        public readonly int Compare(DrawItem a, DrawItem b) =>
+            a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Distance.CompareTo(a.Distance);
+    }
+
+    private readonly World world;
+    private readonly SceneShader shader;
+    private readonly GpuCache cache;
+    private readonly ParticleBatch particles;
+    private RlMaterial rlMaterial;
+    private readonly RlTexture white;
+
+    private DrawItem[] opaque = new DrawItem[256];
+    private DrawItem[] transparent = new DrawItem[64];
+    private int opaqueCount, transparentCount;
+
+    // The frame's lights, in the shader's arrays.
+    private readonly Light[] frameLights = new Light[SceneShader.FrameLights];
+    private readonly float[] frameLightScore = new float[SceneShader.FrameLights];
+    private readonly Vector4[] lightPos = new Vector4[SceneShader.FrameLights];
+    private readonly Vector4[] lightColor = new Vector4[SceneShader.FrameLights];
+    private readonly Vector4[] lightDir = new Vector4[SceneShader.FrameLights];
+    private readonly float[] lightInner = new float[SceneShader.FrameLights];
+    private int frameLightCount;
+    private readonly int[] objectLights = new int[SceneShader.ObjectLights];
+    private readonly float[] objectLightWeight = new float[SceneShader.ObjectLights];
+    private readonly int[] uploadedLights = new int[SceneShader.ObjectLights];
+    private int uploadedLightCount = -1;
+
+    // What the shader holds now, so unchanged values are not sent again.
+    private Material? lastMaterial;
+    private int lastMaterialVersion;
+
+    private Frustum frustum;
+    private Vector3 eye;
+    private Vector3 camForward;
+    private bool reportedMsaa;
+
+    public SceneRenderer(World world)
+    {
+        this.world = world;
+        shader = new SceneShader();
+        cache = new GpuCache();
+        particles = new ParticleBatch();
+        rlMaterial = RL.LoadMaterialDefault();
+        rlMaterial.Shader = shader.Shader;
+        white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public int DrawCalls { get; private set; }
+    public int Visible { get; private set; }
+    public int Culled { get; private set; }
+    public int LightsInFrame => frameLightCount;
+    internal GpuCache Cache => cache;
+    internal SceneShader Shader => shader;
+
+    /// <summary>Draw the world into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Draw(int width, int height)
+    {
+        cache.BeginFrame();
+        DrawCalls = Visible = Culled = 0;
+        var render = world.Render;
+        var cam = render.MainCamera;
+        if (cam == null)
+        {
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            return;
+        }
+        if (render.Multisampling && !reportedMsaa && !RL.IsWindowState(ConfigFlags.Msaa4xHint))
+        {
+            reportedMsaa = true;
+            world.Log.Log("Quality level 2: multisampling takes effect when the program starts again");
+        }
+
+        float aspect = height > 0 ? (float)width / height : 1f;
+        RL.ClearBackground(ToRl(cam.ClearColor));
+        frustum = Frustum.For(cam, aspect);
+        eye = cam.Transform.Position;
+        camForward = cam.Transform.Forward;
+
+        // Our own matrices for the 3D pass; the 2D state is put back after it.
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        float near = MathF.Max(cam.NearClip, 0.01f), far = MathF.Max(cam.FarClip, near + 0.01f);
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(Math.Clamp(cam.FieldOfView, 1f, 179f) * MathX.Deg2Rad, aspect, near, far));
+        Rlgl.SetMatrixModelView(GlSpace.View(cam.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+
+        SetFrameUniforms(render);
+        Gather(render);
+        opaque.AsSpan(0, opaqueCount).Sort(new FrontToBack());
+        transparent.AsSpan(0, transparentCount).Sort(new BackToFront());
+
+        Rlgl.DisableColorBlend();
+        for (int i = 0; i < opaqueCount; i++) DrawRenderer(opaque[i].Renderer!, opaque[i].Material!, render);
+
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < transparentCount; i++)
+        {
+            ref var item = ref transparent[i];
+            if (item.Emitter != null) DrawEmitter(item.Emitter, cam);
+            else DrawRenderer(item.Renderer!, item.Material!, render);
+        }
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+
+        if ((render.Debug & RenderDebugFlags.ShowBounds) != 0) DrawBounds();
+
+        // Back to what 2D drawing expects.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.DisableDepthTest();
+        lastMaterial = null;
+        uploadedLightCount = -1;
+
+        // Drop references so destroyed objects can go.
+        Array.Clear(opaque, 0, opaqueCount);
+        Array.Clear(transparent, 0, transparentCount);
+        Array.Clear(frameLights, 0, frameLightCount);
+    }
+
+    private void SetFrameUniforms(RenderSettings render)
+    {
+        var amb = render.AmbientColor;
+        shader.Set(shader.Ambient, new Vector3(amb.R, amb.G, amb.B));
+        shader.Set(shader.Eye, GlSpace.Point(eye));
+        var fc = render.FogColor;
+        shader.Set(shader.FogColor, new Vector3(fc.R, fc.G, fc.B));
+        float span = MathF.Max(render.FogEnd - render.FogStart, 1e-4f);
+        shader.Set(shader.Fog, new Vector3(render.FogStart, 1f / span, render.FogEnabled ? 1f : 0f));
+
+        // The lights that matter most to this view: directional ones, then those nearest the eye whose reach is in view.
+        frameLightCount = 0;
+        var lights = render.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Intensity <= 0) continue;
+            float score;
+            if (l.Type == LightType.Directional) score = -1f;
+            else
+            {
+                var p = l.Transform.Position;
+                if (!frustum.Intersects(p, l.Range)) continue;
+                score = MathF.Max(0f, Vector3.Distance(p, eye) - l.Range);
+            }
+            InsertBest(frameLights, frameLightScore, ref frameLightCount, SceneShader.FrameLights, l, score);
+        }
+        for (int i = 0; i < frameLightCount; i++)
+        {
+            var l = frameLights[i];
+            var c = l.Color;
+            var p = GlSpace.Point(l.Transform.Position);
+            var d = GlSpace.Direction(l.Transform.Forward);
+            float type = l.Type switch { LightType.Point => 0f, LightType.Spot => 1f, _ => 2f };
+            float half = Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathX.Deg2Rad;
+            lightPos[i] = new Vector4(p, type);
+            lightColor[i] = new Vector4(c.R * l.Intensity, c.G * l.Intensity, c.B * l.Intensity, MathF.Max(l.Range, 1e-3f));
+            lightDir[i] = new Vector4(d, MathF.Cos(half));
+            lightInner[i] = MathF.Cos(half * 0.8f);
+        }
+        if (frameLightCount > 0)
+        {
+            shader.Set(shader.LightPos, lightPos, frameLightCount);
+            shader.Set(shader.LightColor, lightColor, frameLightCount);
+            shader.Set(shader.LightDir, lightDir, frameLightCount);
+            shader.Set(shader.LightInner, lightInner, frameLightCount);
+        }
+        uploadedLightCount = -1;
+    }
+
+    private static void InsertBest<T>(T[] items, float[] scores, ref int count, int max, T item, float score)
+    {
+        // Keep the lowest scores, in order; the arrays are small.
+        int at = count;
+        while (at > 0 && scores[at - 1] > score) at--;
+        if (at >= max) return;
+        int last = Math.Min(count, max - 1);
+        for (int k = last; k > at; k--) { items[k] = items[k - 1]; scores[k] = scores[k - 1]; }
+        items[at] = item;
+        scores[at] = score;
+        if (count < max) count++;
+    }
+
+    private void Gather(RenderSettings render)
+    {
+        opaqueCount = transparentCount = 0;
+        var list = render.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var mat = r.Material;
+            var mesh = r.Mesh;
+            if (mat == null || mesh == null || mesh.TriangleCount == 0) continue;
+            var t = r.Transform;
+            if (r.cacheTransformVersion != t.Version || r.cacheMesh != mesh || r.cacheMeshVersion != mesh.Version)
+            {
+                var ltw = t.LocalToWorld;
+                r.cacheBounds = mesh.Bounds.Transformed(ltw);
+                r.cacheMatrix = GlSpace.Model(ltw);
+                r.cacheMirrors = GlSpace.Mirrors(ltw);
+                r.cacheTransformVersion = t.Version;
+                r.cacheMesh = mesh;
+                r.cacheMeshVersion = mesh.Version;
+            }
+            if (!frustum.Intersects(r.cacheBounds)) { Culled++; continue; }
+            Visible++;
+            float dist = Vector3.Dot(r.cacheBounds.Center - eye, camForward);
+            var item = new DrawItem { Renderer = r, Material = mat, Distance = dist, Queue = mat.RenderQueue };
+            if (mat.IsTransparent) Add(ref transparent, ref transparentCount, item);
+            else Add(ref opaque, ref opaqueCount, item);
+        }
+        var emitters = render.Emitters;
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var e = emitters[i];
+            if (e.ParticleCount == 0) continue;
+            var p = e.Transform.Position;
+            float reach = e.Speed * e.Lifetime + e.StartSize * MathF.Max(1f, e.EndSizeFactor) + e.StartRadius;
+            if (e.Gravity != 0) reach += 0.5f * 9.81f * MathF.Abs(e.Gravity) * e.Lifetime * e.Lifetime;
+            if (!frustum.Intersects(p, reach)) continue;
+            Add(ref transparent, ref transparentCount, new DrawItem
+            {
+                Emitter = e,
+                Distance = Vector3.Dot(p - eye, camForward),
+                Queue = e.Material?.RenderQueue ?? Platform.Shader.TransparentQueue,
+            });
+        }
+    }
+
+    private static void Add(ref DrawItem[] items, ref int count, in DrawItem item)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = item;
+    }
+
+    private void DrawRenderer(MeshRenderer r, Material mat, RenderSettings render)
+    {
+        var parts = cache.Get(r.cacheMesh!);
+        if (parts.Length == 0) return;
+        var s = mat.ResolveShader(world.Log);
+        ApplyMaterial(mat, s);
+        if (s.Lit) ChooseLights(r.cacheBounds, render.MaxLightsPerObject);
+        if (s.Blend != Platform.BlendMode.Opaque) Rlgl.SetBlendMode(s.Blend == Platform.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+        if (r.cacheMirrors) { Rlgl.DrawRenderBatchActive(); Rlgl.SetCullFace(0); }
+        for (int p = 0; p < parts.Length; p++)
+        {
+            RL.DrawMesh(parts[p], rlMaterial, r.cacheMatrix);
+            DrawCalls++;
+        }
+        if (r.cacheMirrors) Rlgl.SetCullFace(1);
+    }
+
+    private unsafe void ApplyMaterial(Material mat, Platform.Shader s)
+    {
+        var tex = mat.MainTexture;
+        rlMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = tex != null ? cache.Get(tex) : white;
+        if (ReferenceEquals(mat, lastMaterial) && mat.Version == lastMaterialVersion) return;
+        lastMaterial = mat;
+        lastMaterialVersion = mat.Version;
+        var c = mat.Color;
+        shader.Set(shader.Color, new Vector4(c.R, c.G, c.B, c.A));
+        var e = mat.EmissionColor;
+        shader.Set(shader.Emission, new Vector3(e.R, e.G, e.B));
+        shader.Set(shader.Lit, s.Lit ? 1 : 0);
+        shader.Set(shader.AlphaClip, s.AlphaClip ? 0.5f : s.IsTransparent ? 0.002f : -1f);
+        shader.Set(shader.Gloss, mat.Glossiness);
+        var sc = mat.MainTextureScale;
+        var of = mat.MainTextureOffset;
+        shader.Set(shader.UvTransform, new Vector4(sc.X, sc.Y, of.X, of.Y));
+    }
+
+    /// <summary>The lights that reach this box most, at most <paramref name="max"/>; sent only when they differ from the last draw's.</summary>
+    private void ChooseLights(in Bounds b, int max)
+    {
+        max = Math.Min(max, SceneShader.ObjectLights);
+        int n = 0;
+        if (frameLightCount <= max)
+        {
+            for (int i = 0; i < frameLightCount; i++) objectLights[n++] = i;
+        }
+        else
+        {
+            for (int i = 0; i < frameLightCount; i++)
+            {
+                var l = frameLights[i];
+                float weight;
+                if (l.Type == LightType.Directional) weight = 1e6f;
+                else
+                {
+                    float range = l.Range;
+                    float d2 = b.SqrDistance(l.Transform.Position);
+                    if (d2 >= range * range) continue;
+                    float k = 1f - MathF.Sqrt(d2) / range;
+                    weight = l.Intensity * k * k;
+                }
+                // Highest weight first: insert by negated weight.
+                InsertBest(objectLights, objectLightWeight, ref n, max, i, -weight);
+            }
+        }
+        if (n == uploadedLightCount)
+        {
+            bool same = true;
+            for (int i = 0; i < n; i++) if (uploadedLights[i] != objectLights[i]) { same = false; break; }
+            if (same) return;
+        }
+        for (int i = 0; i < n; i++) uploadedLights[i] = objectLights[i];
+        uploadedLightCount = n;
+        shader.Set(shader.LightCount, n);
+        if (n > 0) shader.Set(shader.LightIndex, objectLights, n);
+    }
+
+    private void DrawEmitter(ParticleEmitter e, Camera cam)
+    {
+        var mat = e.Material;
+        var s = mat?.ResolveShader(world.Log) ?? Platform.Shader.Particles;
+        Rlgl.SetBlendMode(s.Blend == Platform.BlendMode.Alpha ? Raylib_cs.BlendMode.Alpha : Raylib_cs.BlendMode.Additive);
+        lastMaterial = null;
+        shader.Set(shader.Color, mat != null ? ToVec4(mat.Color) : Vector4.One);
+        shader.Set(shader.Emission, Vector3.Zero);
+        shader.Set(shader.Lit, 0);
+        shader.Set(shader.AlphaClip, 0.002f);
+        shader.Set(shader.UvTransform, new Vector4(1, 1, 0, 0));
+        unsafe
+        {
+            var tex = mat?.MainTexture;
+            rlMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = tex != null ? cache.Get(tex) : cache.Get(particles.DotTexture);
+        }
+        DrawCalls += particles.Draw(e, cam.Transform.Right, cam.Transform.Up, rlMaterial);
+    }
+
+    private void DrawBounds()
+    {
+        var list = world.Render.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r.cacheTransformVersion < 0) continue;
+            var b = r.cacheBounds;
+            var min = GlSpace.Point(new Vector3(b.Min.X, b.Min.Y, b.Max.Z));
+            var max = GlSpace.Point(new Vector3(b.Max.X, b.Max.Y, b.Min.Z));
+            RL.DrawBoundingBox(new BoundingBox(min, max), new Raylib_cs.Color(0, 255, 120, 255));
+        }
+    }
+
+    private static Vector4 ToVec4(GameColor c) => new(c.R, c.G, c.B, c.A);
+
+    internal static Raylib_cs.Color ToRl(GameColor c) =>
+        new((byte)Math.Clamp((int)(c.R * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255 + 0.5f), 0, 255),
+            (byte)Math.Clamp((int)(c.B * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255 + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        particles.Dispose();
+        cache.Dispose();
+        shader.Dispose();
+    }
+}
