@@ -4,10 +4,14 @@ namespace Morvel.Game;
 
 /// <summary>
 /// The look-sensitivity slider of the options. A first run stores 150. While it is shown, the slider
-/// drives the live sensitivity on <see cref="scriptC"/> and its label shows the number.
+/// drives the live sensitivity on <see cref="scriptC"/> and its label shows the number; the store is
+/// written only when the options close.
 /// </summary>
 public sealed class SensitivitySlider : Component
 {
+    public const float Slowest = 30f;
+    public const float Fastest = 300f;
+
     public float hSliderValue;
     public UiSlider? slider;
     public UiText? text;
@@ -27,13 +31,19 @@ public sealed class SensitivitySlider : Component
             hSliderValue = value;
         }
         scriptC ??= savedValue?.GetComponent<saveSensitivityData>();
-        if (slider != null) slider.Value = hSliderValue;
+        if (slider != null)
+        {
+            slider.MinValue = Slowest;
+            slider.MaxValue = Fastest;
+            slider.SetValueWithoutNotify(hSliderValue);
+            // Only the player's hand moves the value; a stored number outside the range is kept as it is.
+            slider.OnValueChanged.AddListener(v => hSliderValue = v);
+        }
         ShowValue();
     }
 
     protected override void Update()
     {
-        if (slider != null) hSliderValue = slider.Value;
         if (scriptC != null) scriptC.sliderValue = hSliderValue;
         ShowValue();
     }
