@@ -197,8 +197,8 @@ public static unsafe class UiRenderer
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(textureId);
         Rlgl.Begin(RlTriangles);
+        Rlgl.SetTexture(textureId); // after Begin: a change of primitive resets the batch's texture
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i < segments; i++)
         {
