@@ -1,0 +1,162 @@
+using Morvel.Content.Menus;
+using Morvel.Platform;
+
+namespace Morvel.Game.Tests.Menus;
+
+public class AppStartTests
+{
+    [Theory]
+    [InlineData("acceptButton")]
+    [InlineData("rejectButton")]
+    public void First_launch_shows_the_splash_then_the_consent_screen_until_it_is_answered_once(string answer)
+    {
+        var rig = new MenuRig();
+        rig.World.Scenes.LoadNow(Splash.SceneName);
+        rig.Host.RunSeconds(4.9f);
+        Assert.Equal(Splash.SceneName, rig.World.Scenes.ActiveName);
+        rig.Host.RunSeconds(0.2f);
+        Assert.Equal(MainMenu.SceneName, rig.World.Scenes.ActiveName);
+        rig.Host.Step();
+
+        Assert.True(rig.Shown("GDPRmenu"));
+        Assert.False(rig.Shown("menuButtons"));
+        Assert.Equal(0, rig.Store.GetInt("GDPRoption"));
+
+        rig.Play(rig.Script().Click(answer));
+        Assert.False(rig.Shown("GDPRmenu"));
+        Assert.True(rig.Shown("playButton"));
+        Assert.Equal(1, rig.Store.GetInt("GDPRoption"));
+
+        // The next visit of the menu opens on the buttons.
+        rig.World.Scenes.Load(MainMenu.SceneName);
+        rig.Host.Step(2);
+        Assert.False(rig.Shown("GDPRmenu"));
+        Assert.True(rig.Shown("playButton"));
+    }
+
+    [Fact]
+    public void Privacy_opens_the_consent_screen_again_over_the_hidden_buttons()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("GDPRoption", 1);
+        var rig = new MenuRig(store);
+        rig.StartInMenu();
+
+        rig.Play(rig.Script().Click("privacyButton"));
+        Assert.True(rig.Shown("GDPRmenuOption"));
+        Assert.False(rig.Shown("menuButtons"));
+
+        rig.Play(rig.Script().Click("rejectButtonOption"));
+        Assert.False(rig.Shown("GDPRmenuOption"));
+        Assert.True(rig.Shown("menuButtons"));
+        Assert.Equal(1, store.GetInt("GDPRoption"));
+    }
+
+    [Fact]
+    public void Extreme_locks_the_darker_and_extra_lock_toggles_on_and_leaving_it_gives_them_back()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("GDPRoption", 1);
+        var rig = new MenuRig(store);
+        rig.StartInMenu();
+        rig.Play(rig.Script().Click("playButton").ChooseOption("difficultyDropdown", 0).NextFrame());
+
+        var darker = rig.Object("darkerToggle").GetComponent<UiToggle>()!;
+        var locks = rig.Object("extraLockToggle").GetComponent<UiToggle>()!;
+        Assert.Equal(3, store.GetInt("DiffData"));
+        Assert.Equal(1, store.GetInt("fogOnExtreme"));
+        Assert.True(darker.IsOn && locks.IsOn);
+        Assert.False(darker.Interactable || locks.Interactable);
+        Assert.True(rig.Shown("diffExtremeText"));
+
+        // A press on a locked toggle changes nothing, and the keys keep what the player chose before.
+        rig.Play(rig.Script().Click("darkerToggle").NextFrame());
+        Assert.True(darker.IsOn);
+        Assert.Equal(0, store.GetInt("fogOnOff"));
+        Assert.Equal(0, store.GetInt("twoLocksOnOff"));
+
+        rig.Play(rig.Script().ChooseOption("difficultyDropdown", 2).NextFrame());
+        Assert.Equal(0, store.GetInt("DiffData"));
+        Assert.Equal(0, store.GetInt("fogOnExtreme"));
+        Assert.True(darker.Interactable && locks.Interactable);
+        Assert.False(darker.IsOn || locks.IsOn);
+        Assert.True(rig.Shown("diffNormalText"));
+        Assert.False(rig.Shown("diffExtremeText"));
+    }
+
+    [Fact]
+    public void Start_shows_the_loading_screen_with_the_build_progress_and_ends_in_the_house()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("GDPRoption", 1);
+        var rig = new MenuRig(store);
+        rig.StartInMenu();
+        rig.Play(rig.Script().Click("playButton").Click("startGameButton"));
+
+        // The interstitial is asked for on the press; the stand-in package records it.
+        Assert.Contains("ShowInterstitial", rig.Adverts.Calls);
+        var bars = new List<float>();
+        Assert.True(rig.Host.RunUntil(() =>
+        {
+            if (rig.World.Find(LoadingScreen.ObjectName) is { } screen && rig.World.Scenes.IsLoading)
+                bars.Add(screen.GetComponentInChildren<LoadingScreen>()!.bar.FillAmount);
+            return rig.World.Scenes.ActiveName == "Scene" && !rig.World.Scenes.IsLoading;
+        }, 5f));
+        Assert.Contains(bars, p => p > 0f && p < 1f);
+        Assert.Equal(bars.OrderBy(p => p), bars);
+
+        rig.Host.Step(2);
+        Assert.NotNull(rig.World.Find("Player"));
+        Assert.Null(rig.World.Find(LoadingScreen.ObjectName));
+        Assert.Null(rig.World.Find("MenuCanvas"));
+    }
+
+    [Theory]
+    [InlineData("moreGamesButton", "https://store.example.org/maker")]
+    [InlineData("moreInfoButton", "https://maker.example.org/about")]
+    public void The_links_open_their_configured_address_in_the_browser(string button, string expected)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("GDPRoption", 1);
+        var rig = new MenuRig(store, new FrontEndSettings("https://store.example.org/maker", "https://maker.example.org/about", ""));
+        rig.StartInMenu();
+        rig.Play(rig.Script().Click(button));
+        var opened = Assert.Single(rig.Opened);
+        Assert.Contains(expected, opened.ArgumentList.Count > 0 ? opened.ArgumentList[0] : opened.FileName);
+    }
+
+    [Fact]
+    public void A_link_that_is_not_a_web_address_is_not_opened()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("GDPRoption", 1);
+        var rig = new MenuRig(store, new FrontEndSettings("file:///etc/passwd", "javascript:alert(1)", ""));
+        rig.StartInMenu();
+        rig.Play(rig.Script().Click("moreGamesButton").Click("moreInfoButton"));
+        Assert.Empty(rig.Opened);
+    }
+
+    [Fact]
+    public void Quit_asks_the_program_to_end()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("GDPRoption", 1);
+        var rig = new MenuRig(store);
+        rig.StartInMenu();
+        rig.Play(rig.Script().Click("quitButton"));
+        Assert.True(rig.World.Services.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--ads-config", "http://a.test/c.txt" }, "", "http://a.test/c.txt", FrontEndSettings.DefaultStoreUrl)]
+    [InlineData(new[] { "--store-url=https://s.test/" }, "http://env.test/c", "http://env.test/c", "https://s.test/")]
+    [InlineData(new string[0], "", "", FrontEndSettings.DefaultStoreUrl)]
+    public void The_addresses_come_from_the_command_line_then_the_environment_then_the_defaults(string[] args, string envAds, string ads, string storeUrl)
+    {
+        var env = new Dictionary<string, string> { ["MORVEL_ADS_CONFIG_URL"] = envAds, ["MORVEL_STORE_URL"] = "" };
+        var s = FrontEndSettings.Read(args, name => env.GetValueOrDefault(name));
+        Assert.Equal(ads, s.AdsConfigUrl);
+        Assert.Equal(storeUrl, s.StoreUrl);
+        Assert.Equal(FrontEndSettings.DefaultInfoUrl, s.InfoUrl);
+    }
+}
