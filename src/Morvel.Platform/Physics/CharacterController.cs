@@ -101,6 +101,16 @@ public sealed class CharacterController : Collider
     private float HalfLength => MathF.Max(0f, height * 0.5f - R);
     private Vector3 CapsuleCenter => Transform.Position + center;
 
+    /// <summary>Whether a point is inside the capsule where it last stood.</summary>
+    internal bool Contains(Vector3 point)
+    {
+        if (ownBody == null) return false;
+        var c = ownBody.Position.ToN();
+        float half = HalfLength;
+        float dy = Math.Clamp(point.Y - c.Y, -half, half);
+        return Vector3.DistanceSquared(point, new Vector3(c.X, c.Y + dy, c.Z)) < R * R;
+    }
+
     /// <summary>
     /// Move by <paramref name="motion"/>: up first (a jump), then across with steps and slides, then down (gravity),
     /// where a walkable surface stops the fall and reports ground. Returns the sides touched.
@@ -117,10 +127,10 @@ public sealed class CharacterController : Collider
         var flags = CollisionFlags.None;
 
         pos = PushOut(pw, pos);
-        if (motion.Y > 0f) pos = Slide(pw, pos, new Vector3(0, motion.Y, 0), Pass.Up, ref flags, out _, record: true);
+        if (motion.Y > 0f) pos = Slide(pw, pos, new Vector3(0, motion.Y, 0), Pass.Up, ref flags, out _, record: true, out _);
         var across = new Vector3(motion.X, 0, motion.Z);
         if (across.LengthSquared() > 1e-12f) pos = Across(pw, pos, across, wasGrounded, ref flags);
-        if (motion.Y < 0f) pos = Slide(pw, pos, new Vector3(0, motion.Y, 0), Pass.Down, ref flags, out _, record: true);
+        if (motion.Y < 0f) pos = Slide(pw, pos, new Vector3(0, motion.Y, 0), Pass.Down, ref flags, out _, record: true, out _);
 
         Place(pos);
         float dt = World.Time.DeltaTime;
@@ -138,22 +148,22 @@ public sealed class CharacterController : Collider
     {
         int hitMark = hits.Count;
         var flat = CollisionFlags.None;
-        var plain = Slide(pw, pos, across, Pass.Side, ref flat, out bool blocked, record: true);
-        if (!blocked || !wasGrounded || stepOffset <= 0f)
+        var plain = Slide(pw, pos, across, Pass.Side, ref flat, out bool blocked, record: true, out var blockPoint);
+        if (!blocked || !wasGrounded || stepOffset <= 0f || !MayStepOnto(pw, pos, blockPoint))
         {
             flags |= flat;
             return plain;
         }
         var stepFlags = CollisionFlags.None;
         var ignored = CollisionFlags.None;
-        var up = Slide(pw, pos, new Vector3(0, stepOffset, 0), Pass.Up, ref ignored, out _, record: false);
+        var up = Slide(pw, pos, new Vector3(0, stepOffset, 0), Pass.Up, ref ignored, out _, record: false, out _);
         float raised = up.Y - pos.Y;
         if (raised > 1e-4f)
         {
             int stepMark = hits.Count;
-            var over = Slide(pw, up, across, Pass.Side, ref stepFlags, out _, record: true);
+            var over = Slide(pw, up, across, Pass.Side, ref stepFlags, out _, record: true, out _);
             var landed = CollisionFlags.None;
-            var down = Slide(pw, over, new Vector3(0, -raised, 0), Pass.Down, ref landed, out bool onGround, record: false);
+            var down = Slide(pw, over, new Vector3(0, -raised, 0), Pass.Down, ref landed, out bool onGround, record: false, out _);
             float plainDist = Horizontal(plain - pos);
             float stepDist = Horizontal(down - pos);
             if (onGround && stepDist > plainDist + 1e-4f)
@@ -172,12 +182,27 @@ public sealed class CharacterController : Collider
     private static float Horizontal(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     /// <summary>
+    /// A cheap look before trying a step: a ray at the height of the step's top (plus the skin) toward where the
+    /// wall was touched. If it meets something, the wall is taller than a step and trying costs three sweeps for nothing.
+    /// </summary>
+    private bool MayStepOnto(PhysicsWorld pw, Vector3 pos, Vector3 blockPoint)
+    {
+        float feet = pos.Y - HalfLength - R;
+        var origin = new Vector3(pos.X, feet + stepOffset + skinWidth, pos.Z);
+        var toward = new Vector3(blockPoint.X - pos.X, 0, blockPoint.Z - pos.Z);
+        float len = toward.Length();
+        if (len < 1e-5f) return true;
+        return !pw.SolidRay(this, origin, toward / len, len + 0.05f);
+    }
+
+    /// <summary>
     /// Collide and slide. On the way down a walkable surface ends the move (<paramref name="stopped"/>);
     /// across, a surface too steep to walk is a wall (<paramref name="stopped"/> tells a step may be tried).
     /// </summary>
-    private Vector3 Slide(PhysicsWorld pw, Vector3 pos, Vector3 motion, Pass pass, ref CollisionFlags flags, out bool stopped, bool record)
+    private Vector3 Slide(PhysicsWorld pw, Vector3 pos, Vector3 motion, Pass pass, ref CollisionFlags flags, out bool stopped, bool record, out Vector3 blockPoint)
     {
         stopped = false;
+        blockPoint = default;
         float cosLimit = MathF.Cos(slopeLimit * MathX.Deg2Rad) - 1e-4f;
         var remaining = motion;
         var previousNormal = Vector3.Zero;
@@ -215,6 +240,7 @@ public sealed class CharacterController : Collider
             if (pass == Pass.Side && !walkable)
             {
                 // A wall: slide along it, never up it.
+                if (!stopped) blockPoint = hit.PointOnObstacle;
                 stopped = true;
                 var flatN = new Vector3(n.X, 0, n.Z);
                 if (flatN.LengthSquared() > 1e-8f) slideNormal = Vector3.Normalize(flatN);

@@ -17,6 +17,9 @@ public abstract class Collider : Component
 
     // --- engine state; reset when the object is copied (OnCloned) --------------------------------
     internal PhysicsWorld? physics;
+    // Cached while registered: the hot loops read them for every collider every step.
+    internal Transform tr = null!;
+    internal GameObject go = null!;
     internal int id;
     internal int index = -1;
     internal Rigidbody? attached;
@@ -112,6 +115,8 @@ public abstract class Collider : Component
         attached = null;
         ownBody = null;
         shapes = new List<RigidBodyShape>(1);
+        tr = null!;
+        go = null!;
         syncedVersion = int.MinValue;
         buildQueued = false;
         inHot = false;
@@ -159,6 +164,7 @@ public abstract class Collider : Component
             if (BakesPose) bake = Matrix4x4.CreateScale(scale);
             CreateShapes(scale, bake, shapes);
             foreach (var s in shapes) body.AddShape(s, MassInertiaUpdateMode.Preserve);
+            pw.shapesAddedSinceOptimize += shapes.Count;
             ownBody = body;
         }
         else

@@ -39,7 +39,12 @@ public sealed partial class PhysicsWorld
     private bool Blocks(Collider self, Collider other) =>
         other != self && !other.isTrigger && CanCollide(self, other);
 
-    private bool SweepPre(IDynamicTreeProxy proxy) => proxy is IColliderShape s && Blocks(sweepSelf!, s.Owner);
+    private JBoundingBox sweepBox;
+
+    // The tree hands over leaves by their loosened boxes; the exact boxes weed out the floor a skin width
+    // below a sideways sweep before the costly exact sweep.
+    private bool SweepPre(IDynamicTreeProxy proxy) =>
+        proxy is IColliderShape s && Blocks(sweepSelf!, s.Owner) && !JBoundingBox.Disjoint(proxy.WorldBoundingBox, sweepBox);
 
     // A shape the capsule already overlaps blocks only if the sweep goes further into it; moving out of it,
     // or along it, is free. Without this, touching a wall would stop every move along the wall.
@@ -74,6 +79,9 @@ public sealed partial class PhysicsWorld
         sweepDir = direction;
         sweepRadius = radius;
         sweepHalfLength = halfLength;
+        var ext = new Vector3(radius, radius + halfLength, radius);
+        var end = center + direction * maxDistance;
+        sweepBox = new JBoundingBox((Vector3.Min(center, end) - ext).ToJ(), (Vector3.Max(center, end) + ext).ToJ());
         var q = JQuaternion.Identity;
         var p = center.ToJ();
         var d = direction.ToJ();
@@ -110,9 +118,21 @@ public sealed partial class PhysicsWorld
         var offset = len > 1e-6f ? away / len * 0.02f : Vector3.Zero;
         var origin = contact + offset + new Vector3(0, 0.05f, 0);
         sweepSelf = self;
+        sweepBox = new JBoundingBox((origin - new Vector3(0.001f, 0.101f, 0.001f)).ToJ(), (origin + new Vector3(0.001f)).ToJ());
         bool found = Jitter.DynamicTree.RayCast(origin.ToJ(), new JVector(0, -1, 0), 0.1f, probePre, rayPost, out _, out var normal, out _);
         sweepSelf = null;
         return found && normal.Y >= cosLimit;
+    }
+
+    /// <summary>Whether a solid collider that the capsule may touch lies along a short ray.</summary>
+    internal bool SolidRay(Collider self, Vector3 origin, Vector3 direction, float length)
+    {
+        sweepSelf = self;
+        var end = origin + direction * length;
+        sweepBox = new JBoundingBox((Vector3.Min(origin, end) - new Vector3(0.001f)).ToJ(), (Vector3.Max(origin, end) + new Vector3(0.001f)).ToJ());
+        bool found = Jitter.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), length, probePre, rayPost, out _, out _, out _);
+        sweepSelf = null;
+        return found;
     }
 
     /// <summary>The deepest overlap of an upright capsule with a solid collider, for pushing it out.</summary>

@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
     private bool queryTriggers;
     private int queryStamp;
 
-    private static readonly Comparer<RaycastHit> ByDistance = Comparer<RaycastHit>.Create((a, b) => a.Distance.CompareTo(b.Distance));
+    private static readonly Comparison<RaycastHit> ByDistance = (a, b) => a.Distance.CompareTo(b.Distance);
 
     private void InitQueries()
     {
@@ -27,14 +27,19 @@ public sealed partial class PhysicsWorld
         rayPost = RayPost;
     }
 
-    private bool RayPre(IDynamicTreeProxy proxy) => proxy is IColliderShape s && Accepts(s.Owner);
+    private Vector3 rayOrigin;
+
+    // The look ray starts inside the player's own capsule; skipping it here saves the costly exact test
+    // that would only end in the inside-hit being dropped.
+    private bool RayPre(IDynamicTreeProxy proxy) =>
+        proxy is IColliderShape s && Accepts(s.Owner) && !(s.Owner is CharacterController cc && cc.Contains(rayOrigin));
 
     // Jitter reports a ray starting inside a shape with a zero normal; such a shape is not in front of the ray.
     private static bool RayPost(DynamicTree.RayCastResult result) =>
         result.Normal.X != 0f || result.Normal.Y != 0f || result.Normal.Z != 0f;
 
     private bool Accepts(Collider c) =>
-        ((queryMask >> c.GameObject.Layer) & 1) != 0 && (queryTriggers || !c.isTrigger);
+        ((queryMask >> c.go.Layer) & 1) != 0 && (queryTriggers || !c.isTrigger);
 
     private void BeginQuery(int layerMask)
     {
@@ -52,6 +57,7 @@ public sealed partial class PhysicsWorld
         if (!(len2 > 1e-20f) || !float.IsFinite(len2)) return false;
         BeginQuery(layerMask);
         var dir = direction / MathF.Sqrt(len2);
+        rayOrigin = origin;
         float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
         if (!Jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, rayPost, out var proxy, out var normal, out float lambda))
             return false;
@@ -110,7 +116,6 @@ public sealed partial class PhysicsWorld
         candidates.Clear();
         var sink = new ProxySink(candidates);
         Jitter.DynamicTree.Query(ref sink, jo, jd);
-        int start = into.Count;
         for (int i = 0; i < candidates.Count; i++)
         {
             if (candidates[i] is not RigidBodyShape shape || shape is not IColliderShape owned) continue;
@@ -120,13 +125,13 @@ public sealed partial class PhysicsWorld
             if (lambda > maxDistance || (normal.X == 0f && normal.Y == 0f && normal.Z == 0f)) continue;
             // A mesh answers once per triangle: keep the nearest.
             int existing = -1;
-            for (int k = start; k < into.Count; k++) if (into[k].Collider == c) { existing = k; break; }
+            for (int k = 0; k < into.Count; k++) if (into[k].Collider == c) { existing = k; break; }
             var hit = new RaycastHit(c, origin + dir * lambda, normal.ToN(), lambda);
             if (existing < 0) into.Add(hit);
             else if (lambda < into[existing].Distance) into[existing] = hit;
         }
         candidates.Clear();
-        into.Sort(start, into.Count - start, ByDistance);
+        into.Sort(ByDistance);
     }
 
     /// <summary>Colliders touching a sphere, into <paramref name="results"/> (cleared first). Returns the count.</summary>

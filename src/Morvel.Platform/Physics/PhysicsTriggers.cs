@@ -22,7 +22,8 @@ public sealed partial class PhysicsWorld
     private HashSet<ulong> previousKeys = new();
     private readonly List<IDynamicTreeProxy> triggerCandidates = new(32);
 
-    private static readonly Comparer<TriggerPair> ByKey = Comparer<TriggerPair>.Create((x, y) => x.Key.CompareTo(y.Key));
+    // A cached Comparison: sorting with an IComparer would make a delegate on every call.
+    private static readonly Comparison<TriggerPair> ByKey = (x, y) => x.Key.CompareTo(y.Key);
 
     /// <summary>Pairs of colliders overlapping as of the last step, one of them a trigger (for tests and tools).</summary>
     public int TriggerPairCount => currentPairs.Count;

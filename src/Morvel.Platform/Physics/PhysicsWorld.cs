@@ -46,6 +46,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> bodies = new();
     private readonly List<HingeJoint> joints = new();
     private bool moversDirty;
+    internal int shapesAddedSinceOptimize;
+    private const int OptimizeAfterShapes = 256;
+    private readonly Random treeRandom = new(20_250_101);
     private bool jointsDirty;
     private int nextColliderId;
     private long stepCount;
@@ -90,6 +93,7 @@ public sealed partial class PhysicsWorld
         if (dt <= 0f) return;
         stepCount++;
         SyncAll(dt, stepping: true);
+        if (shapesAddedSinceOptimize >= OptimizeAfterShapes) OptimizeTree();
         Jitter.Step(dt, false);
         AfterStep();
         DetectTriggers();
@@ -106,7 +110,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Transform.Version == c.syncedVersion) continue;
+            if (c.tr.Version == c.syncedVersion) continue;
             SyncCollider(c);
             MarkHot(c);
         }
@@ -129,18 +133,31 @@ public sealed partial class PhysicsWorld
                 hot.RemoveAt(hot.Count - 1);
                 continue;
             }
-            if (c.Transform.Version != c.syncedVersion) SyncCollider(c);
+            if (c.tr.Version != c.syncedVersion) SyncCollider(c);
         }
     }
 
     private void MarkHot(Collider c)
     {
+        // Colliders on rigid bodies are placed by their body, and the capsule by its moves.
+        if (c.ownBody == null || c is CharacterController) return;
         c.hotUntil = stepCount + HotSteps;
         if (!c.inHot)
         {
             c.inHot = true;
             hot.Add(c);
         }
+    }
+
+    /// <summary>
+    /// After a scene's worth of colliders arrived one by one, regroup the tree so rays and sweeps stay fast.
+    /// Seeded, so a replay builds the same tree.
+    /// </summary>
+    private void OptimizeTree()
+    {
+        shapesAddedSinceOptimize = 0;
+        if (Jitter.DynamicTree.Proxies.Count < 64) return;
+        Jitter.DynamicTree.Optimize(treeRandom.NextDouble, 2, 0.5f, false);
     }
 
     private void AfterStep()
@@ -154,6 +171,8 @@ public sealed partial class PhysicsWorld
     {
         if (c.physics != null) return;
         c.physics = this;
+        c.tr = c.Transform;
+        c.go = c.GameObject;
         if (c.id == 0) c.id = ++nextColliderId;
         c.index = colliders.Count;
         colliders.Add(c);
@@ -299,7 +318,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether two colliders may touch: the layer matrix and the ignored pairs.</summary>
     internal bool CanCollide(Collider a, Collider b)
     {
-        int la = a.GameObject.Layer, lb = b.GameObject.Layer;
+        int la = a.go.Layer, lb = b.go.Layer;
         if ((layerMasks[la] & (1u << lb)) == 0) return false;
         if (a.ignoreCount > 0 && b.ignoreCount > 0 && ignoredPairs.Contains(PairKey(a, b))) return false;
         return true;
