@@ -7,6 +7,8 @@ public static class Scenes
 {
     public static void RegisterAll(SceneManager scenes)
     {
+        scenes.Register(Menus.Splash.SceneName, 0, Menus.Splash.Build);
+        scenes.Register(Menus.MainMenu.SceneName, 1, Menus.MainMenu.Build);
         scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, w => Showcase.ShowcaseScene.Build(w));
     }
 }

@@ -24,6 +24,9 @@ public sealed record Options
     public bool VSync { get; init; } = true;
     public bool Help { get; init; }
 
+    /// <summary>The command line as given (the menus read their web addresses from it).</summary>
+    public IReadOnlyList<string> Args { get; init; } = [];
+
     /// <summary>Frames a benchmark measures unless --frames says otherwise.</summary>
     public const int DefaultBenchmarkFrames = 600;
 
@@ -52,13 +55,16 @@ public static class CommandLine
           --frames N           frames for --screenshot or --benchmark
           --benchmark          draw --frames frames (default 600) as fast as possible; print frame times
           --benchmark-bare     the same scene drawn by a bare raylib loop, for comparison
+          --store-url URL      the store page of More games (or MORVEL_STORE_URL)
+          --info-url URL       the maker's page of About (or MORVEL_INFO_URL)
+          --ads-config URL     where the advert configuration is downloaded from (or MORVEL_ADS_CONFIG_URL; none by default)
           --help               this text
         """;
 
     /// <summary>The options, or null and the reason.</summary>
     public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        var o = new Options();
+        var o = new Options { Args = args };
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -125,6 +131,9 @@ public static class CommandLine
                     else o = o with { Frames = f };
                     break;
                 }
+                case "--store-url" or "--info-url" or "--ads-config":
+                    if (Value() == null) error = $"{a} needs a web address";
+                    break;
                 case "--replay": error = File(a, Value(), v => o = o with { ReplayFile = v }); break;
                 case "--record": error = File(a, Value(), v => o = o with { RecordFile = v }); break;
                 case "--trace": error = File(a, Value(), v => o = o with { TraceFile = v }); break;
