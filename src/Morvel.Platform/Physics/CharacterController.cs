@@ -95,7 +95,7 @@ public sealed class CharacterController : Collider
     /// <summary>Displacement made by the last <see cref="Move"/> divided by the step time it was made in.</summary>
     public Vector3 Velocity => velocity;
 
-    internal override bool IsMover => physics != null;
+    internal override bool IsMover => physics != null && shapes.Count > 0;
 
     private float R => MathF.Max(radius, 0.001f);
     private float HalfLength => MathF.Max(0f, height * 0.5f - R);

@@ -76,7 +76,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>Whether the collider takes part in trigger overlaps as the moving side.</summary>
-    internal virtual bool IsMover => attached != null;
+    internal virtual bool IsMover => attached != null && shapes.Count > 0;
 
     // --- what a concrete collider supplies ---------------------------------------------------------
 

@@ -283,7 +283,7 @@ public sealed class Rigidbody : Component
         {
             body.SetMassInertia(mass);
         }
-        catch (ArgumentException)
+        catch (Exception)
         {
             // Shapes without volume (a surface mesh): a solid ball of the same mass stands in.
             float i = 0.4f * mass * 0.25f;
