@@ -8,7 +8,7 @@ namespace Morvel.Content.Sounds;
 public static class AmbientSounds
 {
     /// <summary>Inside the house: a low hum of the old building, wind against the walls, distant boards settling.</summary>
-    public static AudioClip house => ClipCache.Get("houseAmbience", () =>
+    public static AudioClip house => ClipCache.Loop("houseAmbience", () =>
     {
         const float len = 20f;
         var hum = Synth.Gain(Seamless(Synth.LowPass(Synth.BrownNoise(len + 1f, 501), 140f), 1f), 0.5f);
@@ -21,14 +21,14 @@ public static class AmbientSounds
     }, 0.7f);
 
     /// <summary>Outdoors: wind that gusts and drops.</summary>
-    public static AudioClip outdoor => ClipCache.Get("outdoorWind", () =>
+    public static AudioClip outdoor => ClipCache.Loop("outdoorWind", () =>
     {
         const float len = 20f;
         return ClipCache.Fold(Synth.Mix(Wind(len, 511, 420f, 0.6f), Synth.Gain(Wind(len, 512, 900f, 0.4f), 0.4f)), len);
     }, 0.7f);
 
     /// <summary>The night around the house: a soft wind, insects far off, an owl.</summary>
-    public static AudioClip night => ClipCache.Get("nightAmbience", () =>
+    public static AudioClip night => ClipCache.Loop("nightAmbience", () =>
     {
         const float len = 20f;
         var bed = Synth.Gain(Wind(len, 521, 350f, 0.4f), 0.5f);
@@ -39,14 +39,14 @@ public static class AmbientSounds
     }, 0.7f);
 
     /// <summary>Crickets in the grass.</summary>
-    public static AudioClip crickets => ClipCache.Get("crickets", () =>
+    public static AudioClip crickets => ClipCache.Loop("crickets", () =>
     {
         const float len = 12f;
         return ClipCache.Fold(Synth.Reverb(Crickets(len, 531, 9, 1f), 0.5f, 0.15f), len);
     }, 0.6f);
 
     /// <summary>The forest edge: leaves in the wind, a twig, an owl close by.</summary>
-    public static AudioClip forest => ClipCache.Get("forest", () =>
+    public static AudioClip forest => ClipCache.Loop("forest", () =>
     {
         const float len = 16f;
         var leaves = Synth.HighPass(Wind(len, 541, 2500f, 0.7f), 1200f);

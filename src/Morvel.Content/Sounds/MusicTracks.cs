@@ -11,7 +11,7 @@ namespace Morvel.Content.Sounds;
 public static class MusicTracks
 {
     /// <summary>The house at night: slow dark chords in A minor and a few lonely high notes.</summary>
-    public static AudioClip Music => ClipCache.Get("Music", () =>
+    public static AudioClip Music => ClipCache.Loop("Music", () =>
     {
         const float len = 24f, bar = 6f;
         int[][] chords = [[-24, -17, -12, -9], [-28, -21, -16, -12], [-19, -16, -12, -7], [-29, -22, -17, -13]];
@@ -25,7 +25,7 @@ public static class MusicTracks
     }, 0.8f);
 
     /// <summary>Nightmare mode: a grinding cluster low down, a slow heart, metal dragged somewhere in the dark.</summary>
-    public static AudioClip nightmareMusic => ClipCache.Get("nightmareMusic", () =>
+    public static AudioClip nightmareMusic => ClipCache.Loop("nightmareMusic", () =>
     {
         const float len = 16f;
         var cluster = Pad([Note(-36), Note(-35), Note(-29), Note(-24)], len + 2f, 500f, 1f);
@@ -39,7 +39,7 @@ public static class MusicTracks
     }, 0.8f);
 
     /// <summary>The teddy's music box: a lullaby in three, slightly out of tune, as an old box is.</summary>
-    public static AudioClip teddyMusic => ClipCache.Get("teddyMusic", () =>
+    public static AudioClip teddyMusic => ClipCache.Loop("teddyMusic", () =>
     {
         const float beat = 0.42f;
         int[] tune = [7, 12, 15, 14, 12, 7, 8, 12, 17, 15, 14, 11, 7, 12, 15, 19, 17, 15, 14, 12, 11, 12, -99, -99];
@@ -58,13 +58,13 @@ public static class MusicTracks
     }, 0.8f);
 
     /// <summary>Morvel hunting: drums driving at a run, strings trembling on a semitone, stabs.</summary>
-    public static AudioClip huntingMusic => ClipCache.Get("huntingMusic", () => Hunt(0.4f, 701, [-12, -11], stabs: false));
+    public static AudioClip huntingMusic => ClipCache.Loop("huntingMusic", () => Hunt(0.4f, 701, [-12, -11], stabs: false));
 
     /// <summary>The fight with the second pursuer: the hunt faster, with brass stabs on top.</summary>
-    public static AudioClip fightOmbreliaMusic => ClipCache.Get("fightOmbreliaMusic", () => Hunt(0.32f, 711, [-10, -9, -4], stabs: true));
+    public static AudioClip fightOmbreliaMusic => ClipCache.Loop("fightOmbreliaMusic", () => Hunt(0.32f, 711, [-10, -9, -4], stabs: true));
 
     /// <summary>The head hunt: a racing heart and low pulses, nothing else.</summary>
-    public static AudioClip headHuntMusic => ClipCache.Get("headHuntMusic", () =>
+    public static AudioClip headHuntMusic => ClipCache.Loop("headHuntMusic", () =>
     {
         const float len = 9.6f;
         var bed = Synth.Silence(len);
@@ -94,7 +94,7 @@ public static class MusicTracks
     }, 0.8f);
 
     /// <summary>A screen's music: a slow music box over a soft pad.</summary>
-    public static AudioClip screenMusic => ClipCache.Get("screenMusic", () =>
+    public static AudioClip screenMusic => ClipCache.Loop("screenMusic", () =>
     {
         const float len = 16f;
         var bed = Synth.Silence(len);

@@ -9,9 +9,6 @@ namespace Morvel.Game;
 /// </summary>
 public sealed class SensitivitySlider : Component
 {
-    public const float Slowest = 30f;
-    public const float Fastest = 300f;
-
     public float hSliderValue;
     public UiSlider? slider;
     public UiText? text;
@@ -33,8 +30,6 @@ public sealed class SensitivitySlider : Component
         scriptC ??= savedValue?.GetComponent<saveSensitivityData>();
         if (slider != null)
         {
-            slider.MinValue = Slowest;
-            slider.MaxValue = Fastest;
             slider.SetValueWithoutNotify(hSliderValue);
             // Only the player's hand moves the value; a stored number outside the range is kept as it is.
             slider.OnValueChanged.AddListener(v => hSliderValue = v);

@@ -87,6 +87,8 @@ internal sealed class OptionsFixture
         Sensitivity = saved.AddComponent<saveSensitivityData>();
         var slider = Obj("sensitivity");
         SliderControl = slider.AddComponent<UiSlider>();
+        SliderControl.MinValue = 20f;
+        SliderControl.MaxValue = 400f;
         Slider = slider.AddComponent<SensitivitySlider>();
         Slider.slider = SliderControl;
         Slider.text = slider.AddComponent<UiText>();
