@@ -53,7 +53,7 @@ public sealed class ControlBindings
         new("hide / leave", [Key.H, Key.GamepadLeftShoulder], ["bedButton1", "bedButton2", "bedButton3", "CoffinButton1", "CoffinButton2", "CarButton", "outOffCarButton"]),
         new("fire", [Key.R, Key.GamepadRightTrigger, Key.GamepadRightShoulder], ["shootButton", "arrowButton", "sprayButton", "useRemoteButton"]),
         new("fire", [Key.MouseLeft], ["shootButton", "arrowButton", "sprayButton", "useRemoteButton"], OnlyWhileLooking: true),
-        new("in-game options / back", [Key.Escape, Key.GamepadStart], ["optionButton", "closeOptionButton", "resumeButton"]),
+        new("in-game options / back", [Key.Escape, Key.GamepadStart], ["optionButton", "closeOptionButton", "resumeButton", "closeControlsButton", "menuBackButton"]),
     };
 
     public static ControlBindings Default() => new();
