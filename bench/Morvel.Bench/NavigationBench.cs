@@ -9,14 +9,17 @@ namespace Morvel.Bench;
 /// 60 by 40, ten rooms each joined by doorways, furniture in every room, a flight of stairs between
 /// storeys at alternating ends. Goals: bake at most 250 ms, a path from the far corner of the cellar
 /// to the far corner of the attic at most 50 µs (median), and no allocation when an agent steps.
+/// Also: shutting and opening a doorway with a carving obstacle (two tile rebuilds) and planning again.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class NavigationBench
 {
     private NavBakeInput house = null!;
     private NavMesh mesh = null!;
     private readonly List<Vector3> corners = new(64);
     private NavAgent agent = null!;
+    private NavObstacleHandle door;
     private static readonly Vector3 CellarCorner = new(2, -House.Storey, 2);
     private static readonly Vector3 AtticCorner = new(58, 2 * House.Storey, 38);
 
@@ -30,6 +33,8 @@ public class NavigationBench
         agent.SetDestination(AtticCorner);
         if (mesh.FindPath(CellarCorner, AtticCorner, corners) != NavPathStatus.Complete)
             throw new InvalidOperationException("the house has no way from the cellar to the attic");
+        // The doorway in the ground floor's first inner wall (see House.Rooms: col 1, row 0, level 1).
+        door = mesh.AddObstacle(new Vector3(12, 1, 3f + (7 + 3) % 13 + 0.7f), new Vector3(0.1f, 1, 0.7f), 0, enabled: false);
         Console.WriteLine($"// house: {house.BoxCount} boxes, {mesh.CellCount} cells, {mesh.RectangleCount} rectangles, " +
             $"path {NavMesh.PathLength(corners):0.0} m with {corners.Count} corners, {mesh.LastSearchExpanded} rectangles expanded");
     }
@@ -39,6 +44,15 @@ public class NavigationBench
 
     [Benchmark]
     public NavPathStatus CrossHousePath() => mesh.FindPath(CellarCorner, AtticCorner, corners);
+
+    [Benchmark]
+    public NavPathStatus ShutAndOpenDoorThenPlan()
+    {
+        mesh.SetObstacleEnabled(door, true);
+        mesh.ApplyCarving();
+        mesh.SetObstacleEnabled(door, false);
+        return mesh.FindPath(CellarCorner, AtticCorner, corners);
+    }
 
     [Benchmark]
     public Vector3 AgentStep()

@@ -102,9 +102,7 @@ public sealed partial class NavMesh
         int x0 = Math.Max(0, f.CellX(minX)), x1 = Math.Min(f.Width - 1, f.CellX(maxX));
         int z0 = Math.Max(0, f.CellZ(minZ)), z1 = Math.Min(f.Depth - 1, f.CellZ(maxZ));
         if (x0 > x1 || z0 > z1) return;
-        for (int tz = z0 / tileSize; tz <= z1 / tileSize; tz++)
-        for (int tx = x0 / tileSize; tx <= x1 / tileSize; tx++)
-            dirtyTiles.Add(tz * tilesX + tx);
+        MarkDirty(x0, z0, x1, z1, o.Center.Y - o.Half.Y - height, o.Center.Y + o.Half.Y);
     }
 
     /// <summary>True when a walker standing on span s (centre of its cell, its height above) would touch an enabled obstacle.</summary>
@@ -131,7 +129,7 @@ public sealed partial class NavMesh
     /// <summary>Rebuild the tiles that obstacles changed. Queries do this themselves; call it to choose when the work happens.</summary>
     public void ApplyCarving()
     {
-        if (dirtyTiles.Count > 0) RebuildTiles();
+        if (HasDirty) RebuildTiles();
     }
 }
 

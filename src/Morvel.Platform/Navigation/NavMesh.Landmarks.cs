@@ -54,6 +54,7 @@ public sealed partial class NavMesh
         bakedLandmark = new float[n * LandmarkCount];
         Array.Copy(landmarkDist, bakedLandmark, n * LandmarkCount);
         bakedRectOf = (int[])rectOf.Clone();
+        bakedRects = rects[..n];
     }
 
     private static int ArgMaxFinite(float[] d)

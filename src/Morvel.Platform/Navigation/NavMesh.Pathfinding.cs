@@ -104,7 +104,7 @@ public sealed partial class NavMesh
 
     /// <summary>A* over rectangles. Each rectangle is entered at the point of its portal nearest the point the
     /// walk came from. Writes the corridor and returns its length (0 when the goal was not reached).</summary>
-    internal int Search(int rs, Vector3 sp, int re, Vector3 ep)
+    private int Search(int rs, Vector3 sp, int re, Vector3 ep)
     {
         if (++generation == int.MaxValue)
         {
@@ -246,7 +246,7 @@ public sealed partial class NavMesh
     /// Pull the walk tight through the corridor's portals (the funnel: keep the narrowest wedge from the
     /// last corner; when a side crosses over, that side's end is the next corner).
     /// </summary>
-    internal void StringPull(Vector3 start, Vector3 end, int n, List<Vector3> corners)
+    private void StringPull(Vector3 start, Vector3 end, int n, List<Vector3> corners)
     {
         int m = 0;
         funnelLeft[m] = start; funnelRight[m] = start; m++;

@@ -8,6 +8,8 @@ internal struct NavRect
     public int X0, Z0, W, H, Corner, Tile, Component;
     public float MinY, MaxY;
     public bool Alive;
+    /// <summary>The rectangle is one the bake made (carving has not split it).</summary>
+    public bool Baked;
 }
 
 /// <summary>A shared edge to a neighbouring rectangle; Left and Right as seen when leaving through it.</summary>
@@ -21,7 +23,7 @@ public sealed partial class NavMesh
 {
     private readonly int tileSize, tilesX, tilesZ;
     private readonly bool[] carved;
-    internal readonly int[] rectOf;
+    private readonly int[] rectOf;
     private readonly List<int>[] tileRects;
     private NavRect[] rects = new NavRect[256];
     private NavPortal[][] portals = new NavPortal[256][];
@@ -39,7 +41,7 @@ public sealed partial class NavMesh
         var local = new List<NavRect>[tiles];
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
         // Tiles own disjoint cells, so they can be split at the same time; rectOf holds tile-local numbers first.
-        Parallel.For(0, tiles, options, t => local[t] = SplitTile(t));
+        Parallel.For(0, tiles, options, t => local[t] = SplitTile(t, 0, 0, 1 << 29, 1 << 29));
         var baseId = new int[tiles + 1];
         for (int t = 0; t < tiles; t++) baseId[t + 1] = baseId[t] + local[t].Count;
         EnsureRectCapacity(baseId[tiles]);
@@ -52,6 +54,7 @@ public sealed partial class NavMesh
             }
         }
         rectHigh = liveRects = baseId[tiles];
+        for (int r = 0; r < rectHigh; r++) rects[r].Baked = true;
         var f = Field;
         Parallel.For(0, f.SpanCount / 4096 + 1, options, chunk =>
         {
@@ -74,18 +77,20 @@ public sealed partial class NavMesh
     }
 
     /// <summary>
-    /// Cover the usable cells of a tile with rectangles, greedily: from each free cell take the larger of
-    /// the rectangle grown along x first and the one grown along z first. Numbers in rectOf are tile-local.
+    /// Cover the usable cells of a tile that have no rectangle with rectangles, greedily: from each free cell
+    /// take the larger of the rectangle grown along x first and the one grown along z first. The new cells
+    /// get numbers local to the returned list.
     /// </summary>
-    private List<NavRect> SplitTile(int tile)
+    private List<NavRect> SplitTile(int tile, int fx0, int fz0, int fx1, int fz1)
     {
         var f = Field;
         var list = new List<NavRect>();
         int tx = tile % tilesX, tz = tile / tilesX;
         int xs = tx * tileSize, zs = tz * tileSize;
         int xe = Math.Min(f.Width, xs + tileSize), ze = Math.Min(f.Depth, zs + tileSize);
-        for (int z = zs; z < ze; z++)
-        for (int x = xs; x < xe; x++)
+        // Free cells are looked for within [fx0, fx1] by [fz0, fz1]; rectangles still grow to the tile's edge.
+        for (int z = Math.Max(zs, fz0); z < Math.Min(ze, fz1 + 1); z++)
+        for (int x = Math.Max(xs, fx0); x < Math.Min(xe, fx1 + 1); x++)
         {
             int col = f.Column(x, z);
             for (int s = f.ColStart[col]; s < f.ColStart[col + 1]; s++)
@@ -273,37 +278,96 @@ public sealed partial class NavMesh
     /// <summary>Number of separate walkable areas (no walk joins two of them).</summary>
     public int AreaCount { get { ApplyCarving(); return componentCount; } }
 
-    // --- rebuilding tiles ---------------------------------------------------------------------------
+    // --- rebuilding after carving ---------------------------------------------------------------------
 
-    private readonly HashSet<int> dirtyTiles = new();
+    /// <summary>A changed footprint: its cells and the band of ground heights it can touch.</summary>
+    private struct DirtyArea { public int X0, Z0, X1, Z1; public float MinY, MaxY; }
+
+    private readonly List<DirtyArea> dirtyAreas = new();
     private readonly List<int> rebuildScratch = new();
+    private readonly List<int> neighbourScratch = new();
+    private readonly HashSet<int> portalRebuild = new();
+    private readonly Dictionary<int, (int X0, int Z0, int X1, int Z1)> splitTiles = new();
+    private readonly List<int> freeQueue = new();
+    private NavRect[] bakedRects = Array.Empty<NavRect>();
 
+    /// <summary>Widen the box of a tile in which the split looks for free cells.</summary>
+    private void Include(int t, int x0, int z0, int x1, int z1)
+    {
+        if (x0 > x1 || z0 > z1) return;
+        splitTiles[t] = splitTiles.TryGetValue(t, out var b)
+            ? (Math.Min(b.X0, x0), Math.Min(b.Z0, z0), Math.Max(b.X1, x1), Math.Max(b.Z1, z1))
+            : (x0, z0, x1, z1);
+    }
+
+    private bool HasDirty => dirtyAreas.Count > 0;
+
+    private void MarkDirty(int x0, int z0, int x1, int z1, float minY, float maxY) =>
+        dirtyAreas.Add(new DirtyArea { X0 = x0, Z0 = z0, X1 = x1, Z1 = z1, MinY = minY, MaxY = maxY });
+
+    /// <summary>
+    /// Recarve the changed footprints and re-split only the rectangles they touch (a door on the ground floor
+    /// leaves the rest of the floor, and the storeys above and below, as they are); then renew the portals of
+    /// the new rectangles and of every rectangle that bordered the old or borders the new ones.
+    /// </summary>
     private void RebuildTiles()
     {
         var f = Field;
-        var touched = new HashSet<int>();
-        foreach (int t in dirtyTiles)
+        splitTiles.Clear();
+        portalRebuild.Clear();
+        foreach (var a in dirtyAreas)
         {
-            // Forget the tile's rectangles and recarve its cells.
-            foreach (int r in tileRects[t]) { rects[r].Alive = false; freeRects.Push(r); liveRects--; }
-            tileRects[t].Clear();
-            int tx = t % tilesX, tz = t / tilesX;
-            int xs = tx * tileSize, zs = tz * tileSize;
-            int xe = Math.Min(f.Width, xs + tileSize), ze = Math.Min(f.Depth, zs + tileSize);
-            for (int z = zs; z < ze; z++)
-            for (int x = xs; x < xe; x++)
+            for (int z = a.Z0; z <= a.Z1; z++)
+            for (int x = a.X0; x <= a.X1; x++)
             {
                 int col = f.Column(x, z);
                 for (int s = f.ColStart[col]; s < f.ColStart[col + 1]; s++)
+                    if (f.Open[s] && f.Y[s] >= a.MinY && f.Y[s] <= a.MaxY) carved[s] = CarvedByAny(s);
+            }
+            // Free the rectangles in the band that overlap the footprint or touch it, and the pieces of
+            // earlier splits joined to them, so that once the obstacles are gone the bake's rectangles return.
+            int ex0 = Math.Max(0, a.X0 - 1), ez0 = Math.Max(0, a.Z0 - 1);
+            int ex1 = Math.Min(f.Width - 1, a.X1 + 1), ez1 = Math.Min(f.Depth - 1, a.Z1 + 1);
+            freeQueue.Clear();
+            for (int tz = ez0 / tileSize; tz <= ez1 / tileSize; tz++)
+            for (int tx = ex0 / tileSize; tx <= ex1 / tileSize; tx++)
+            {
+                int t = tz * tilesX + tx;
+                Include(t, Math.Max(a.X0, tx * tileSize), Math.Max(a.Z0, tz * tileSize),
+                    Math.Min(a.X1, (tx + 1) * tileSize - 1), Math.Min(a.Z1, (tz + 1) * tileSize - 1));
+                foreach (int r in tileRects[t])
                 {
-                    rectOf[s] = -1;
-                    carved[s] = CarvedByAny(s);
+                    ref var rc = ref rects[r];
+                    if (rc.MaxY < a.MinY - climb || rc.MinY > a.MaxY + climb) continue;
+                    if (rc.X0 > ex1 || rc.X0 + rc.W - 1 < ex0 || rc.Z0 > ez1 || rc.Z0 + rc.H - 1 < ez0) continue;
+                    freeQueue.Add(r);
                 }
             }
+            for (int q = 0; q < freeQueue.Count; q++)
+            {
+                int r = freeQueue[q];
+                if (!rects[r].Alive) continue;
+                ref var rc = ref rects[r];
+                Include(rc.Tile, rc.X0, rc.Z0, rc.X0 + rc.W - 1, rc.Z0 + rc.H - 1);
+                var pl = portals[r];
+                for (int k = 0; k < portalCount[r]; k++)
+                {
+                    int to = pl[k].To;
+                    portalRebuild.Add(to);
+                    if (rects[to].Alive && !rects[to].Baked && rects[to].Tile == rc.Tile) freeQueue.Add(to);
+                }
+                ClearRect(r);
+                rc.Alive = false;
+                portalCount[r] = 0;
+                freeRects.Push(r);
+                liveRects--;
+                tileRects[rc.Tile].Remove(r);
+            }
         }
-        foreach (int t in dirtyTiles)
+        dirtyAreas.Clear();
+        foreach (var (t, box) in splitTiles)
         {
-            var local = SplitTile(t);
+            var local = SplitTile(t, box.X0, box.Z0, box.X1, box.Z1);
             rebuildScratch.Clear();
             foreach (var rc in local)
             {
@@ -315,29 +379,54 @@ public sealed partial class NavMesh
                 rebuildScratch.Add(id);
                 liveRects++;
             }
-            // SplitTile numbered the cells 0..n-1 within the tile; give them the real numbers.
-            int tx = t % tilesX, tz = t / tilesX;
-            int xs = tx * tileSize, zs = tz * tileSize;
-            int xe = Math.Min(f.Width, xs + tileSize), ze = Math.Min(f.Depth, zs + tileSize);
-            for (int z = zs; z < ze; z++)
-            for (int x = xs; x < xe; x++)
+            foreach (int id in rebuildScratch)
             {
-                int col = f.Column(x, z);
-                for (int s = f.ColStart[col]; s < f.ColStart[col + 1]; s++)
-                    if (rectOf[s] >= 0) rectOf[s] = rebuildScratch[rectOf[s]];
+                RenumberRect(id);
+                ref var rc = ref rects[id];
+                int baked = bakedRectOf.Length > 0 ? bakedRectOf[rc.Corner] : -1;
+                rc.Baked = baked >= 0 && bakedRects[baked].Corner == rc.Corner && bakedRects[baked].W == rc.W && bakedRects[baked].H == rc.H;
             }
-            touched.Add(t);
-            if (tx > 0) touched.Add(t - 1);
-            if (tx + 1 < tilesX) touched.Add(t + 1);
-            if (tz > 0) touched.Add(t - tilesX);
-            if (tz + 1 < tilesZ) touched.Add(t + tilesX);
+            foreach (int id in rebuildScratch)
+            {
+                AssignLandmarks(id);
+                portalRebuild.Add(id);
+            }
         }
-        foreach (int t in dirtyTiles) foreach (int r in tileRects[t]) AssignLandmarks(r);
-        dirtyTiles.Clear();
-        // Freed rectangles keep no portals; the rebuilt ones and their neighbours get fresh ones.
-        foreach (int r in freeRects) if (!rects[r].Alive) portalCount[r] = 0;
-        foreach (int t in touched) foreach (int r in tileRects[t]) BuildPortals(r);
+        // New rectangles first, so their neighbours are known; then every neighbour, old or new.
+        neighbourScratch.Clear();
+        foreach (int r in portalRebuild)
+        {
+            if (!rects[r].Alive) continue;
+            BuildPortals(r);
+            var pl = portals[r];
+            for (int k = 0; k < portalCount[r]; k++) neighbourScratch.Add(pl[k].To);
+        }
+        foreach (int r in neighbourScratch)
+            if (rects[r].Alive && portalRebuild.Add(r)) BuildPortals(r);
         BuildComponents();
         Version++;
+    }
+
+    /// <summary>Give the cells of a rectangle no rectangle.</summary>
+    private void ClearRect(int r) => WalkRect(r, -1);
+
+    /// <summary>SplitTile numbered a new rectangle's cells with its place in the tile's list; give them its id.</summary>
+    private void RenumberRect(int id) => WalkRect(id, id);
+
+    private void WalkRect(int r, int value)
+    {
+        var con = Field.Con;
+        ref var rc = ref rects[r];
+        int row = rc.Corner;
+        for (int j = 0; j < rc.H; j++)
+        {
+            int c = row;
+            for (int i = 0; i < rc.W; i++)
+            {
+                rectOf[c] = value;
+                if (i + 1 < rc.W) c = con[c * 4 + 2];
+            }
+            if (j + 1 < rc.H) row = con[row * 4 + 1];
+        }
     }
 }

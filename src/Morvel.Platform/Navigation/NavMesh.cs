@@ -65,7 +65,7 @@ public sealed partial class NavMesh
 
     /// <summary>Walkable grid cells (spans) and rectangles, for statistics and tests.</summary>
     public int CellCount => Field.SpanCount;
-    public int RectangleCount => liveRects;
+    public int RectangleCount { get { ApplyCarving(); return liveRects; } }
 
     private bool Usable(int s) => Field.Open[s] && !carved[s];
 

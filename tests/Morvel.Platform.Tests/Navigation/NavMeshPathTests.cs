@@ -89,6 +89,29 @@ public class NavMeshPathTests
     }
 
     [Fact]
+    public void Toggling_an_obstacle_many_times_leaves_the_mesh_as_baked()
+    {
+        var mesh = NavMesh.Bake(NavFixtures.Tower());
+        int baked = mesh.RectangleCount;
+        var corners = new List<Vector3>();
+        mesh.FindPath(new Vector3(7, -3, 4), new Vector3(7, 6, 4), corners);
+        float length = NavFixtures.Length(corners);
+        var a = mesh.AddObstacle(new Vector3(6, 1, 3), new Vector3(1.3f, 1, 0.4f), 30);
+        var b = mesh.AddObstacle(new Vector3(8, 1, 4), new Vector3(0.4f, 1, 1.5f), 0);
+        for (int k = 0; k < 50; k++)
+        {
+            mesh.SetObstacleEnabled(k % 2 == 0 ? a : b, k % 3 != 0);
+            mesh.MoveObstacle(b, new Vector3(8 + k % 5, 1, 4), new Vector3(0.4f, 1, 1.5f), k * 7);
+            mesh.ApplyCarving();
+        }
+        mesh.RemoveObstacle(a);
+        mesh.RemoveObstacle(b);
+        Assert.Equal(baked, mesh.RectangleCount);
+        Assert.Equal(NavPathStatus.Complete, mesh.FindPath(new Vector3(7, -3, 4), new Vector3(7, 6, 4), corners));
+        Assert.Equal(length, NavFixtures.Length(corners), 2);
+    }
+
+    [Fact]
     public void A_turned_obstacle_carves_its_turned_footprint()
     {
         var input = new NavBakeInput();
