@@ -268,7 +268,12 @@ public sealed class EventSystem
             var p = FindPointer(t.FingerId);
             if (t.Phase == TouchPhase.Began)
             {
-                if (p != null) Release(p, t, canceled: true);
+                if (p != null)
+                {
+                    // The same finger again without an end in between: the old press is cancelled.
+                    Release(p, t, canceled: true);
+                    Forget(p);
+                }
                 p = sparePointers.Count > 0 ? sparePointers.Pop() : new Pointer();
                 p.FingerId = t.FingerId;
                 p.Handler = null;
