@@ -22,7 +22,7 @@ public static class ControlsList
             else byAction[i].Keys.AddRange(binding.Keys);
         }
         foreach (var (action, keys) in byAction) lines.Add((Keys(keys.ToArray()), action));
-        lines.Add(($"hold {Keys(b.FreeCursor[..1])}", "free the mouse to click on-screen buttons"));
+        lines.Add(($"hold {Keys(b.FreeCursor[..1])}", "free the mouse for on-screen buttons"));
         lines.Add(("left mouse button", "press buttons in the menus"));
         return lines;
     }

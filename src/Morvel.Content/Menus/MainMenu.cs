@@ -62,13 +62,13 @@ public static class MainMenu
         // --- screens ----------------------------------------------------------------------------
         var canvas = MenuUi.Canvas(world, "MenuCanvas");
         var menuBackground = MenuUi.Cover(canvas, "Menubackground");
-        MenuUi.Image(menuBackground, new Color(0f, 0f, 0f, 0.3f));
+        MenuUi.Image(menuBackground, new Color(0f, 0f, 0f, 0.2f));
         var optionBackground = MenuUi.Cover(canvas, "optionbackground");
         MenuUi.Image(optionBackground, new Color(0f, 0f, 0f, 0.72f));
         optionBackground.SetActive(false);
 
-        var title = MenuUi.Text(canvas, "menuTitle", "MORVEL", TopLeft, new Vector2(80f, 50f), new Vector2(640f, 130f), 110f, TextAlignment.MiddleLeft, new Color(0.78f, 0.12f, 0.09f), bold: true);
-        var tagline = MenuUi.Text(canvas, "menuTagline", "Five days to get out. She is always listening.", TopLeft, new Vector2(86f, 180f), new Vector2(700f, 40f), 26f, TextAlignment.MiddleLeft, MenuUi.Dim);
+        var title = MenuUi.Text(menuBackground, "menuTitle", "MORVEL", TopLeft, new Vector2(80f, 50f), new Vector2(640f, 130f), 110f, TextAlignment.MiddleLeft, new Color(0.78f, 0.12f, 0.09f), bold: true);
+        var tagline = MenuUi.Text(menuBackground, "menuTagline", "Five days to get out. She is always listening.", TopLeft, new Vector2(86f, 180f), new Vector2(700f, 40f), 26f, TextAlignment.MiddleLeft, MenuUi.Dim);
         var fade = tagline.GameObject.AddComponent<fadeText1>();
         fade.text = tagline;
         _ = title;
@@ -89,11 +89,11 @@ public static class MainMenu
         var optionButtons = OptionsScreen(world, canvas, music, sensitivity, soundHolder, loading, optionBackground, out var startGame);
         optionButtons.SetActive(false);
 
-        // The trap lying in the grass at the bottom right.
-        var trapOpen = MenuUi.Element(canvas, "beartrapOpen", Vector2.One, new Vector2(-60f, -50f), new Vector2(160f, 100f));
+        // The trap lying in the grass at the bottom right; it goes with the title when the options open.
+        var trapOpen = MenuUi.Element(menuBackground, "beartrapOpen", Vector2.One, new Vector2(-60f, -50f), new Vector2(160f, 100f));
         MenuUi.Image(trapOpen, Color.White, catchesPointers: true).Texture = MenuPictures.BeartrapOpen();
         var trapButton = trapOpen.AddComponent<UiButton>();
-        var trapClosed = MenuUi.Element(canvas, "beartrapClose", Vector2.One, new Vector2(-60f, -50f), new Vector2(160f, 100f));
+        var trapClosed = MenuUi.Element(menuBackground, "beartrapClose", Vector2.One, new Vector2(-60f, -50f), new Vector2(160f, 100f));
         MenuUi.Image(trapClosed, Color.White).Texture = MenuPictures.BeartrapClosed();
         trapClosed.SetActive(false);
 
@@ -117,11 +117,11 @@ public static class MainMenu
         var controlsSwitch = controls.GameObject.AddComponent<PanelSwitch>();
         controlsSwitch.button = controls;
         controlsSwitch.show = [controlsScreen];
-        controlsSwitch.hide = [menuButtons];
+        controlsSwitch.hide = [menuButtons, menuBackground];
         controlsSwitch.soundHolder = soundHolder;
         var closeSwitch = closeControls.GameObject.AddComponent<PanelSwitch>();
         closeSwitch.button = closeControls;
-        closeSwitch.show = [menuButtons];
+        closeSwitch.show = [menuButtons, menuBackground];
         closeSwitch.hide = [controlsScreen];
         closeSwitch.soundHolder = soundHolder;
 

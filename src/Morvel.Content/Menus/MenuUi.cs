@@ -15,7 +15,7 @@ public static class MenuUi
     public static readonly Color Blood = new(0.62f, 0.08f, 0.06f);
     public static readonly Color Warn = new(0.95f, 0.72f, 0.3f);
     public static readonly Color ButtonFace = new(0.1f, 0.09f, 0.09f, 0.88f);
-    public static readonly Color PanelFace = new(0.04f, 0.04f, 0.05f, 0.92f);
+    public static readonly Color PanelFace = new(0.04f, 0.04f, 0.05f, 0.96f);
 
     public static GameObject Canvas(World world, string name, int sortOrder = 0) => Ui.Canvas(world, name, sortOrder).GameObject;
 
