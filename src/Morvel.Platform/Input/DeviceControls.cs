@@ -39,6 +39,13 @@ public sealed class DeviceControls : IInputSource
     public const int LookFinger = 901;
     public const int FirstButtonFinger = 1000;
 
+    /// <summary>
+    /// How long the pad finger stays down, back at the centre, after the movement keys are let go. Quick
+    /// taps of a movement key then move the same finger instead of tapping the pad, which would count as a
+    /// double tap and jump.
+    /// </summary>
+    public const float PadLingerSeconds = 0.35f;
+
     /// <summary>Shortest time each step of the jump's double tap lasts, so a physics step sees it.</summary>
     public const float JumpStepSeconds = 0.03f;
 
@@ -49,6 +56,7 @@ public sealed class DeviceControls : IInputSource
     private bool mouseDown;
     private bool padDown;
     private Vector2 padCentre;
+    private double padIdleSince = -1;
     private bool lookDown;
     private Vector2 lookPosition;
     private JumpStep jump;
@@ -185,6 +193,7 @@ public sealed class DeviceControls : IInputSource
         if (zone == null)
         {
             if (padDown) { input.FingerUp(PadFinger); padDown = false; }
+            padIdleSince = -1;
             jump = JumpStep.None;
             Drive(input, d);
             return;
@@ -193,7 +202,11 @@ public sealed class DeviceControls : IInputSource
         var r = zone.Value;
         padCentre = r.Center;
 
-        if (jumpPressed && jump == JumpStep.None) StartJumpStep(JumpStep.Lift, time);
+        if (jumpPressed && jump == JumpStep.None)
+        {
+            StartJumpStep(JumpStep.Lift, time);
+            padIdleSince = -1;
+        }
         if (jump != JumpStep.None)
         {
             Jump(input, time);
@@ -202,9 +215,22 @@ public sealed class DeviceControls : IInputSource
 
         if (d == Vector2.Zero)
         {
-            if (padDown) { input.FingerUp(PadFinger); padDown = false; }
+            if (!padDown) return;
+            double now = time.UnscaledTimeAsDouble;
+            if (padIdleSince < 0)
+            {
+                padIdleSince = now;
+                input.FingerMove(PadFinger, padCentre);
+            }
+            else if (now - padIdleSince >= PadLingerSeconds - 1e-6)
+            {
+                input.FingerUp(PadFinger);
+                padDown = false;
+                padIdleSince = -1;
+            }
             return;
         }
+        padIdleSince = -1;
         if (!padDown)
         {
             // Down at the centre first: the pad measures deflection from where the finger landed.
@@ -304,6 +330,7 @@ public sealed class DeviceControls : IInputSource
     {
         if (mouseDown) { input.FingerCancel(MouseFinger); mouseDown = false; }
         if (padDown) { input.FingerCancel(PadFinger); padDown = false; }
+        padIdleSince = -1;
         if (lookDown) { input.FingerCancel(LookFinger); lookDown = false; }
         if (driveForwardDown) { input.FingerCancel(FirstButtonFinger - 2); driveForwardDown = false; }
         if (driveBackDown) { input.FingerCancel(FirstButtonFinger - 1); driveBackDown = false; }

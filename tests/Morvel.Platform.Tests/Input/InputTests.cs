@@ -149,11 +149,21 @@ public class DeviceControlsTests
         s.Host.Step();
         input.TryGetTouch(DeviceControls.PadFinger, out t);
         Assert.Equal(new Vector2(340, 380), t.Position); // right and up by half the zone
+        // Let go: the finger goes back to the centre and stays a moment, so a quick second press of
+        // a key moves it again instead of tapping the pad twice (a double tap jumps).
         input.SetKey(Key.W, false);
         input.SetKey(Key.D, false);
         s.Host.Step();
         input.TryGetTouch(DeviceControls.PadFinger, out t);
-        Assert.Equal(TouchPhase.Ended, t.Phase);
+        Assert.Equal(new Vector2(190, 530), t.Position);
+        input.SetKey(Key.A, true);
+        s.Host.Step();
+        input.TryGetTouch(DeviceControls.PadFinger, out t);
+        Assert.Equal(TouchPhase.Moved, t.Phase);
+        Assert.Equal(new Vector2(40, 530), t.Position);
+        input.SetKey(Key.A, false);
+        s.Host.RunSeconds(DeviceControls.PadLingerSeconds + 0.05f);
+        Assert.False(input.TryGetTouch(DeviceControls.PadFinger, out _));
     }
 
     [Fact]
