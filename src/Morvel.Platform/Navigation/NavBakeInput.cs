@@ -40,6 +40,15 @@ public sealed class NavBakeInput
 
     public void AddObstacleBox(Vector3 center, Vector3 halfExtents) => AddObstacleBox(center, halfExtents, Quaternion.Identity);
 
+    /// <summary>Add everything another input holds.</summary>
+    public void AddFrom(NavBakeInput other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        WalkableTriangles.AddRange(other.WalkableTriangles);
+        ObstacleTriangles.AddRange(other.ObstacleTriangles);
+        Boxes.AddRange(other.Boxes);
+    }
+
     public void Clear()
     {
         WalkableTriangles.Clear();

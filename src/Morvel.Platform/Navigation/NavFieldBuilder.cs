@@ -11,14 +11,15 @@ internal static class NavFieldBuilder
 {
     private const int BandRows = 8;
 
-    public static NavField Build(NavBakeInput input, NavBakeSettings s, Action<float>? progress)
+    /// <summary>Bake in stages: each yield is the progress so far (0..0.85); the field is in <paramref name="into"/> at the end.</summary>
+    public static IEnumerable<float> Build(NavBakeInput input, NavBakeSettings s, NavField into)
     {
-        var f = new NavField { CellSize = s.CellSize };
+        var f = into;
+        f.CellSize = s.CellSize;
         if (!Bounds(input, out var min, out var max))
         {
             f.ColStart = new int[1];
-            progress?.Invoke(1f);
-            return f;
+            yield break;
         }
         float cs = s.CellSize;
         // Two spare cells around the walkable ground, so its outer edge is an edge.
@@ -33,22 +34,21 @@ internal static class NavFieldBuilder
         var bands = new SpanBand[bandCount];
         var options = new ParallelOptions { MaxDegreeOfParallelism = s.MaxThreads > 0 ? s.MaxThreads : Environment.ProcessorCount };
 
-        // Rasterise in a few batches so the loading screen sees progress from this thread.
+        // Rasterise in a few batches so the loading screen sees progress.
         const int batches = 4;
         for (int b = 0; b < batches; b++)
         {
             int from = bandCount * b / batches, to = bandCount * (b + 1) / batches;
             Parallel.For(from, to, options, i => bands[i] = job.RasteriseBand(i * BandRows, Math.Min(f.Depth, (i + 1) * BandRows)));
-            progress?.Invoke(0.6f * (b + 1) / batches);
+            yield return 0.6f * (b + 1) / batches;
         }
 
         Compact(f, bands, s, options);
-        progress?.Invoke(0.7f);
+        yield return 0.7f;
         Connect(f, s, options);
-        progress?.Invoke(0.78f);
+        yield return 0.78f;
         Erode(f, s);
-        progress?.Invoke(0.85f);
-        return f;
+        yield return 0.85f;
     }
 
     private static bool Bounds(NavBakeInput input, out Vector3 min, out Vector3 max)

@@ -34,17 +34,30 @@ public sealed partial class NavMesh
     /// <summary>Bake a mesh from geometry. <paramref name="progress"/> hears 0..1 on the calling thread.</summary>
     public static NavMesh Bake(NavBakeInput input, NavBakeSettings? settings = null, Action<float>? progress = null)
     {
+        NavMesh? mesh = null;
+        foreach (float p in BakeInStages(input, settings, m => mesh = m)) progress?.Invoke(p);
+        return mesh!;
+    }
+
+    /// <summary>
+    /// Bake one stage at a time (a staged scene load runs one a frame, so its loading screen can draw):
+    /// each yield is the progress so far, 0 first and 1 last; <paramref name="done"/> gets the mesh before the last.
+    /// </summary>
+    public static IEnumerable<float> BakeInStages(NavBakeInput input, NavBakeSettings? settings, Action<NavMesh> done)
+    {
         ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(done);
         var s = (settings ?? new NavBakeSettings()).Clone();
         s.Validate();
-        progress?.Invoke(0f);
-        var field = NavFieldBuilder.Build(input, s, progress);
+        yield return 0f;
+        var field = new NavField();
+        foreach (float p in NavFieldBuilder.Build(input, s, field)) yield return p;
         var mesh = new NavMesh(field, s);
         mesh.BuildAllRects(s.MaxThreads > 0 ? s.MaxThreads : Environment.ProcessorCount);
-        progress?.Invoke(0.95f);
+        yield return 0.95f;
         mesh.BuildLandmarks();
-        progress?.Invoke(1f);
-        return mesh;
+        done(mesh);
+        yield return 1f;
     }
 
     /// <summary>The settings the mesh was baked with (a copy: changing it changes nothing).</summary>

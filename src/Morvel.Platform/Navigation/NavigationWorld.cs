@@ -13,12 +13,31 @@ public sealed class NavigationWorld
     internal readonly List<NavAgent> Crowd = new();
     private readonly List<NavMeshObstacle> obstacles = new();
 
+    private readonly NavBakeInput sceneGeometry = new();
+    private bool bakedThisLoad;
+
     public NavigationWorld(World world)
     {
         this.world = world;
-        world.Scenes.Loaded += _ => { if (BakeOnSceneLoad) Bake(); };
-        world.Scenes.Unloading += _ => Mesh = null;
+        // A scene that baked while it was built (a staged load's bake stage) is not baked again.
+        world.Scenes.Loaded += _ =>
+        {
+            if (BakeOnSceneLoad && !bakedThisLoad) Bake();
+            bakedThisLoad = false;
+        };
+        world.Scenes.Unloading += _ =>
+        {
+            Mesh = null;
+            sceneGeometry.Clear();
+            bakedThisLoad = false;
+        };
     }
+
+    /// <summary>
+    /// Geometry handed over by a scene builder (a modelling kit gathers it as it builds), baked together with
+    /// the scene's <see cref="NavGeometry"/> objects. Forgotten when the scene unloads.
+    /// </summary>
+    public void AddSceneGeometry(NavBakeInput input) => sceneGeometry.AddFrom(input);
 
     /// <summary>What the scene's mesh is baked for; set before the scene loads.</summary>
     public NavBakeSettings Settings { get; set; } = new();
@@ -44,39 +63,55 @@ public sealed class NavigationWorld
     /// <summary>When set the renderer draws the mesh (see <see cref="GetDebugQuads"/>).</summary>
     public bool DebugDraw { get; set; }
 
-    /// <summary>Bake the mesh from the active objects carrying navigation geometry.</summary>
+    /// <summary>Bake the mesh from the scene's handed-over geometry and its objects carrying navigation geometry.</summary>
     public NavMesh? Bake()
     {
-        var input = new NavBakeInput();
-        int walkable = 0;
-        foreach (var g in world.FindComponents<NavGeometry>())
-        {
-            if (!g.Enabled) continue;
-            g.AddTo(input);
-            if (g.Walkable) walkable++;
-        }
-        return Bake(walkable > 0 ? input : null);
+        foreach (float _ in BakeStages()) { }
+        return Mesh;
     }
 
     /// <summary>Bake from given geometry (null: no mesh).</summary>
     public NavMesh? Bake(NavBakeInput? input)
     {
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        if (input == null)
-        {
-            Mesh = null;
-        }
-        else
-        {
-            Report(0f);
-            Mesh = NavMesh.Bake(input, Settings, Report);
-            world.Log.Log($"Navigation: baked {Mesh.CellCount} cells into {Mesh.RectangleCount} rectangles in {started.Elapsed.TotalMilliseconds:0} ms");
-        }
-        LastBakeMilliseconds = started.Elapsed.TotalMilliseconds;
-        BakeProgress = 1f;
-        foreach (var o in obstacles) o.OnMeshChanged();
-        Baked?.Invoke(Mesh);
+        foreach (float _ in BakeStages(input)) { }
         return Mesh;
+    }
+
+    /// <summary>
+    /// The scene's bake one stage at a time, for a staged scene load (yield its progress so the loading screen
+    /// draws between stages); the scene is then not baked again when it has loaded.
+    /// </summary>
+    public IEnumerable<float> BakeStages() => BakeStages(GatherScene());
+
+    public IEnumerable<float> BakeStages(NavBakeInput? input)
+    {
+        // A bake while a scene is being built stands for that scene's bake on load.
+        if (world.IsBuilding) bakedThisLoad = true;
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        NavMesh? mesh = null;
+        if (input != null && (input.WalkableTriangles.Count > 0 || input.Boxes.Exists(b => b.Walkable)))
+        {
+            foreach (float p in NavMesh.BakeInStages(input, Settings, m => mesh = m))
+            {
+                Report(p);
+                yield return p;
+            }
+            world.Log.Log($"Navigation: baked {mesh!.CellCount} cells into {mesh.RectangleCount} rectangles in {started.Elapsed.TotalMilliseconds:0} ms");
+        }
+        Mesh = mesh;
+        LastBakeMilliseconds = started.Elapsed.TotalMilliseconds;
+        Report(1f);
+        foreach (var o in obstacles.ToArray()) o.OnMeshChanged();
+        Baked?.Invoke(Mesh);
+    }
+
+    private NavBakeInput GatherScene()
+    {
+        var input = new NavBakeInput();
+        input.AddFrom(sceneGeometry);
+        foreach (var g in world.FindComponents<NavGeometry>())
+            if (g.Enabled) g.AddTo(input);
+        return input;
     }
 
     private void Report(float p)

@@ -152,6 +152,38 @@ public class NavComponentTests
     }
 
     [Fact]
+    public void A_staged_scene_bakes_handed_over_geometry_in_stages_and_is_not_baked_again_on_load()
+    {
+        var world = new World { RethrowErrors = true };
+        var stages = new List<float>();
+        world.Scenes.RegisterStaged("Staged", 0, w => Build(w, stages));
+        int baked = 0;
+        world.Navigation.Baked += _ => baked++;
+        world.Scenes.Load("Staged");
+        var host = new HeadlessHost(world);
+        host.RunUntil(() => !world.Scenes.IsLoading && world.Scenes.ActiveName == "Staged", 5f);
+        host.Step(2);
+        Assert.Equal(1, baked);
+        Assert.True(stages.Count >= 5, "one frame per bake stage");
+        Assert.True(world.Navigation.Mesh!.IsReachable(new Vector3(3, 0, 2), new Vector3(9, 0, 2)));
+
+        static IEnumerable<float> Build(World w, List<float> seen)
+        {
+            var kit = new NavBakeInput();
+            NavFixtures.Floor(kit, 0, 0, 12, 10, 0);
+            NavFixtures.Block(kit, 5.9f, 0, 0, 6.1f, 3, 1.3f);
+            NavFixtures.Block(kit, 5.9f, 0, 2.7f, 6.1f, 3, 10);
+            w.Navigation.AddSceneGeometry(kit);
+            yield return 0.5f;
+            foreach (float p in w.Navigation.BakeStages())
+            {
+                seen.Add(p);
+                yield return 0.5f + 0.5f * p;
+            }
+        }
+    }
+
+    [Fact]
     public void A_scene_without_navigation_geometry_has_no_mesh_and_agents_there_stand_still()
     {
         NavMeshAgent? agent = null;
