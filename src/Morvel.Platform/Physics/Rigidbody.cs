@@ -48,6 +48,7 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints constraints;
     private float drag;
     private float angularDrag = 0.05f;
+    private bool continuous;
 
     // --- engine state; reset when the object is copied -------------------------------------------
     internal PhysicsWorld? physics;
@@ -119,6 +120,17 @@ public sealed class Rigidbody : Component
     {
         get => (constraints & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation;
         set => Constraints = value ? constraints | RigidbodyConstraints.FreezeRotation : constraints & ~RigidbodyConstraints.FreezeRotation;
+    }
+
+    /// <summary>Sweep the body between steps so that a fast one (a dart) cannot pass through a thin wall.</summary>
+    public bool ContinuousCollisionDetection
+    {
+        get => continuous;
+        set
+        {
+            continuous = value;
+            if (body != null) body.EnableCcd = value;
+        }
     }
 
     /// <summary>Linear damping per second (0 = none).</summary>
@@ -254,6 +266,7 @@ public sealed class Rigidbody : Component
         b.AffectedByGravity = useGravity;
         b.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.AllowedMotion = ToMotionAxes(constraints);
+        b.EnableCcd = continuous;
         body = b;
         ApplyDamping();
         ApplyMass();

@@ -125,6 +125,22 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void AFastDartWithContinuousCollisionStopsAtAThinWall()
+    {
+        var w = NewWorld();
+        Box(w, "Wall", new Vector3(0, 0, 5), new Vector3(4, 4, 0.1f));
+        var dart = Body<SphereCollider>(w, "Dart", Vector3.Zero, s => s.Radius = 0.03f);
+        dart.UseGravity = false;
+        dart.ContinuousCollisionDetection = true;
+        Steps(w, 1);
+        dart.Velocity = new Vector3(0, 0, 30);
+
+        Steps(w, 30);
+
+        Assert.True(dart.Transform.Position.Z < 5f, $"dart at {dart.Transform.Position.Z}");
+    }
+
+    [Fact]
     public void ACopyOfATemplateIsABodyOfItsOwn()
     {
         var w = NewWorld();
