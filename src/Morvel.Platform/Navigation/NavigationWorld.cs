@@ -60,8 +60,32 @@ public sealed class NavigationWorld
     /// <summary>Wall-clock milliseconds the last bake took.</summary>
     public double LastBakeMilliseconds { get; private set; }
 
-    /// <summary>When set the renderer draws the mesh (see <see cref="GetDebugQuads"/>).</summary>
-    public bool DebugDraw { get; set; }
+    private NavMeshDebugDraw? debugView;
+
+    /// <summary>
+    /// When set the mesh is drawn: an object "NavMeshDebug" (kept across scene loads) carries a see-through
+    /// mesh of it that the renderer draws like any other. Off, the object is removed.
+    /// </summary>
+    public bool DebugDraw
+    {
+        get => debugView != null && !debugView.IsDestroyed;
+        set
+        {
+            if (value == DebugDraw) return;
+            if (value)
+            {
+                var o = new GameObject(world, "NavMeshDebug");
+                world.DontDestroyOnLoad(o);
+                debugView = o.AddComponent<NavMeshDebugDraw>();
+                debugView.Refresh();
+            }
+            else
+            {
+                world.Destroy(debugView!.GameObject);
+                debugView = null;
+            }
+        }
+    }
 
     /// <summary>Bake the mesh from the scene's handed-over geometry and its objects carrying navigation geometry.</summary>
     public NavMesh? Bake()

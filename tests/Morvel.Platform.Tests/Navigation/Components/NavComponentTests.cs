@@ -184,6 +184,48 @@ public class NavComponentTests
     }
 
     [Fact]
+    public void The_debug_view_draws_the_mesh_and_follows_carving()
+    {
+        NavMeshObstacle? door = null;
+        var (world, host) = Load(w =>
+        {
+            TwoRooms(w);
+            door = new GameObject(w, "Innerdoor").AddComponent<NavMeshObstacle>();
+            door.Transform.Position = new Vector3(6, 1, 2);
+            door.Size = new Vector3(0.2f, 2, 1.4f);
+            door.Enabled = false;
+        });
+        world.Scenes.LoadNow("Test");
+        world.Navigation.DebugDraw = true;
+        var view = world.FindComponent<NavMeshDebugDraw>()!;
+        var quads = new List<NavDebugQuad>();
+        world.Navigation.GetDebugQuads(quads);
+        Assert.Equal(quads.Count * 2, view.TriangleCount);
+        Assert.NotNull(view.GetComponent<MeshRenderer>());
+        door!.Enabled = true;
+        host.Step(2); // the view catches up within a frame
+        world.Navigation.GetDebugQuads(quads);
+        Assert.Equal(quads.Count * 2, view.TriangleCount);
+        world.Navigation.DebugDraw = false;
+        host.Step(1);
+        Assert.Null(world.FindComponent<NavMeshDebugDraw>());
+    }
+
+    [Fact]
+    public void A_storey_plan_shows_walkable_carved_and_edge_cells()
+    {
+        var (world, _) = Load(TwoRooms);
+        world.Scenes.LoadNow("Test");
+        world.Navigation.Mesh!.AddObstacle(new Vector3(3, 1, 5), new Vector3(1, 1, 1), 0);
+        var plan = world.Navigation.RenderTopDown(-1, 1)!;
+        Assert.Equal(NavTopDownView.Walkable, plan.At(2, 8));
+        Assert.Equal(NavTopDownView.Carved, plan.At(3, 5));
+        Assert.Equal(NavTopDownView.Edge, plan.At(0.2f, 5));
+        Assert.Equal(NavTopDownView.Empty, plan.At(-3, 5));
+        Assert.Equal(NavTopDownView.Empty, world.Navigation.RenderTopDown(2, 5)!.At(2, 8));
+    }
+
+    [Fact]
     public void A_scene_without_navigation_geometry_has_no_mesh_and_agents_there_stand_still()
     {
         NavMeshAgent? agent = null;
