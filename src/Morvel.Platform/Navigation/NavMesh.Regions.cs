@@ -404,7 +404,7 @@ public sealed partial class NavMesh
         foreach (int r in neighbourScratch)
             if (rects[r].Alive && portalRebuild.Add(r)) BuildPortals(r);
         BuildComponents();
-        Version++;
+        version++;
     }
 
     /// <summary>Give the cells of a rectangle no rectangle.</summary>

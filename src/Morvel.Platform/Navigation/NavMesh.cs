@@ -64,7 +64,9 @@ public sealed partial class NavMesh
     public NavBakeSettings Settings { get; }
 
     /// <summary>Bumps whenever carving changes the mesh; agents plan again when it does.</summary>
-    public int Version { get; private set; }
+    public int Version { get { ApplyCarving(); return version; } }
+
+    private int version;
 
     public float AgentRadius => radius;
     public float AgentHeight => height;
