@@ -262,16 +262,25 @@ public sealed class NavAgent
     private Vector3 PushApart(Vector3 p, List<NavAgent> others)
     {
         var correction = Vector3.Zero;
+        int self = -1;
         for (int i = 0; i < others.Count; i++)
         {
             var o = others[i];
-            if (o == this || o.mesh != mesh) continue;
+            if (o == this) { self = i; continue; }
+            if (o.mesh != mesh) continue;
             if (MathF.Abs(p.Y - o.Position.Y) > mesh!.AgentHeight) continue;
             var d = new Vector3(p.X - o.Position.X, 0, p.Z - o.Position.Z);
             float dist = d.Length();
             float reach = Radius + o.Radius;
             if (dist >= reach) continue;
-            var away = dist > 1e-5f ? d / dist : new Vector3(1, 0, 0);
+            Vector3 away;
+            if (dist > 1e-5f) away = d / dist;
+            else
+            {
+                // Standing on the very same spot: the one earlier in the list steps to +x, the other to -x.
+                if (self < 0) self = others.IndexOf(this);
+                away = new Vector3(self < i ? 1 : -1, 0, 0);
+            }
             correction += away * ((reach - dist) * 0.5f + 1e-3f);
         }
         if (correction == Vector3.Zero) return p;

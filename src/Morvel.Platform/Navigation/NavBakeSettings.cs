@@ -24,7 +24,8 @@ public sealed class NavBakeSettings
     /// <summary>Vertical tolerance: solids closer than this above one another are one solid (no hairline gaps between a slab and a wall).</summary>
     public float CellHeight { get; set; } = 0.1f;
 
-    /// <summary>The side, in cells, of a tile; carving rebuilds only the tiles it touches.</summary>
+    /// <summary>The side, in cells, of a tile: no rectangle of the mesh crosses a tile's edge, which bounds the
+    /// work of re-splitting ground after carving (larger tiles: fewer rectangles, faster paths).</summary>
     public int TileSize { get; set; } = 64;
 
     /// <summary>Threads the bake may use (0: one per processor).</summary>

@@ -6,7 +6,7 @@ namespace Morvel.Platform;
 /// A baked navigation mesh: the open ground of a scene for one kind of walker, split into
 /// rectangles (each a run of grid cells a walker can cross in a straight line) joined by portals.
 /// Paths are planned by A* over the rectangles and pulled tight through the portals. Box obstacles
-/// carve holes into it at run time; only the tiles they touch are rebuilt.
+/// carve holes into it at run time; only the rectangles they touch are split again.
 /// Not thread-safe: queries share scratch buffers, as everything runs on the game thread.
 /// </summary>
 public sealed partial class NavMesh

@@ -162,6 +162,21 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void Agents_put_on_the_very_same_spot_step_apart()
+    {
+        var input = new NavBakeInput();
+        NavFixtures.Floor(input, 0, 0, 10, 10, 0);
+        var mesh = NavMesh.Bake(input);
+        var a = new NavAgent(mesh);
+        var b = new NavAgent(mesh);
+        a.Warp(new Vector3(5, 0, 5));
+        b.Warp(new Vector3(5, 0, 5));
+        var crowd = new List<NavAgent> { a, b };
+        for (int k = 0; k < 10; k++) { a.Step(Dt, crowd); b.Step(Dt, crowd); }
+        Assert.True(Vector3.Distance(a.Position, b.Position) >= a.Radius + b.Radius - 0.01f);
+    }
+
+    [Fact]
     public void Warp_snaps_to_the_mesh_and_drops_the_path()
     {
         var mesh = NavMesh.Bake(NavFixtures.Tower());
