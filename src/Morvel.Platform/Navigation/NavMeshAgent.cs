@@ -24,6 +24,10 @@ public sealed class NavMeshAgent : Component
     public float Radius = 0.5f;
     /// <summary>When set the agent turns its object to face where it walks.</summary>
     public bool UpdateRotation = true;
+    /// <summary>Height of the object's origin above the ground the agent stands on (0: the origin is at the feet).</summary>
+    public float BaseOffset;
+
+    private Vector3 Offset => new(0, BaseOffset, 0);
 
     private NavAgent Agent => agent ??= new NavAgent();
 
@@ -65,8 +69,8 @@ public sealed class NavMeshAgent : Component
     {
         var a = Agent;
         a.Mesh = World.Navigation.Mesh;
-        bool ok = a.Warp(position);
-        Transform.Position = a.Position;
+        bool ok = a.Warp(position - Offset);
+        Transform.Position = a.Position + Offset;
         Remember();
         return ok;
     }
@@ -76,9 +80,9 @@ public sealed class NavMeshAgent : Component
         var a = Agent;
         if (!World.Navigation.Crowd.Contains(a)) World.Navigation.Crowd.Add(a);
         a.Mesh = World.Navigation.Mesh;
-        a.Position = Transform.Position;
+        a.Position = Transform.Position - Offset;
         a.Rotation = Transform.Rotation;
-        if (a.Mesh != null && a.Place()) { Transform.Position = a.Position; Remember(); }
+        if (a.Mesh != null && a.Place()) { Transform.Position = a.Position + Offset; Remember(); }
         else wrote = false;
     }
 
@@ -109,9 +113,9 @@ public sealed class NavMeshAgent : Component
             var destination = a.Destination;
             bool had = a.HasPath || a.PathPending;
             a.Mesh = mesh;
-            a.Position = Transform.Position;
+            a.Position = Transform.Position - Offset;
             if (mesh == null) return;
-            if (a.Place()) Transform.Position = a.Position;
+            if (a.Place()) Transform.Position = a.Position + Offset;
             if (had) a.SetDestination(destination);
             Remember();
         }
@@ -122,7 +126,7 @@ public sealed class NavMeshAgent : Component
         {
             var destination = a.Destination;
             bool had = a.HasPath || a.PathPending;
-            a.Position = here;
+            a.Position = here - Offset;
             a.Place();
             if (had) a.SetDestination(destination);
         }
@@ -135,8 +139,8 @@ public sealed class NavMeshAgent : Component
         a.UpdateRotation = UpdateRotation;
         if (UpdateRotation) a.Rotation = Transform.Rotation;
         a.Step(Time.DeltaTime, World.Navigation.Crowd);
-        if (UpdateRotation) Transform.SetPositionAndRotation(a.Position, a.Rotation);
-        else Transform.Position = a.Position;
+        if (UpdateRotation) Transform.SetPositionAndRotation(a.Position + Offset, a.Rotation);
+        else Transform.Position = a.Position + Offset;
         Remember();
     }
 
