@@ -144,12 +144,18 @@ public sealed partial class NavMesh
         var f = Field;
         span = -1;
         hit = p;
-        if (f.SpanCount == 0 || !(maxDistance >= 0)) return false;
+        if (f.SpanCount == 0 || !(maxDistance >= 0) || !float.IsFinite(p.X + p.Y + p.Z)) return false;
         float cs = f.CellSize;
         float best = maxDistance * maxDistance + 1e-6f;
-        int cx = f.CellX(p.X), cz = f.CellZ(p.Z);
-        int maxRing = (int)MathF.Ceiling(maxDistance / cs) + 1;
-        for (int ring = 0; ring <= maxRing; ring++)
+        int cx = (int)Math.Clamp(MathF.Floor((p.X - f.OriginX) / cs), -1e7f, 1e7f);
+        int cz = (int)Math.Clamp(MathF.Floor((p.Z - f.OriginZ) / cs), -1e7f, 1e7f);
+        int maxRing = (int)MathF.Min(MathF.Ceiling(maxDistance / cs) + 1, 1 << 24);
+        // No ring beyond the one that holds the whole grid.
+        maxRing = Math.Min(maxRing, Math.Max(Math.Max(Math.Abs(cx), Math.Abs(cx - f.Width)), Math.Max(Math.Abs(cz), Math.Abs(cz - f.Depth))) + 1);
+        // Rings that hold no column of the grid are skipped.
+        int outX = cx < 0 ? -cx : cx >= f.Width ? cx - f.Width + 1 : 0;
+        int outZ = cz < 0 ? -cz : cz >= f.Depth ? cz - f.Depth + 1 : 0;
+        for (int ring = Math.Max(outX, outZ); ring <= maxRing; ring++)
         {
             if (ring > 0)
             {

@@ -26,6 +26,11 @@ public class NavMeshSamplingTests
         Assert.InRange(hit.X, 0.4f, 0.7f);
         Assert.Equal(4f, hit.Z, 2);
         Assert.False(Tower.SamplePosition(new Vector3(-5, 0, 4), 2f, out _));
+        // Far away, or not a point at all: nothing, and quickly.
+        Assert.False(Tower.SamplePosition(new Vector3(1e9f, 0, -1e9f), 1e6f, out _));
+        Assert.False(Tower.SamplePosition(new Vector3(float.NaN, 0, 0), 5f, out _));
+        Assert.True(Tower.SamplePosition(new Vector3(7, 100, 4), 1000f, out var top));
+        Assert.Equal(6f, top.Y, 2);
     }
 
     [Fact]
