@@ -51,6 +51,7 @@ public sealed partial class NavMesh
         else
         {
             ClosestInArea(rects[rs].Component, end, out re, out ep);
+            if (re < 0) return NavPathStatus.None; // not a point at all
             status = NavPathStatus.Partial;
         }
         int n = Search(rs, sp, re, ep);
