@@ -215,7 +215,9 @@ public sealed class NavAgent
     private void UpdateRemaining()
     {
         if (corners.Count == 0) { remaining = 0; return; }
-        float d = Vector3.Distance(Position, corners[next]);
+        // The first leg is measured on the ground: the agent's height follows the surface between cells,
+        // the corner's is its cell's, and a hair of difference must not keep it from arriving.
+        float d = Flat(corners[next] - Position).Length();
         for (int i = next + 1; i < corners.Count; i++) d += Vector3.Distance(corners[i - 1], corners[i]);
         remaining = d;
     }

@@ -104,6 +104,22 @@ public class NavAgentTests
         Assert.InRange(Vector3.Distance(agent.Position, new Vector3(7, 6, 4)), 0, 0.1f);
     }
 
+    [Theory]
+    [InlineData(1.8f, -1.3f, 3.4f)]  // halfway up the cellar's flight (step top -1.4)
+    [InlineData(12.2f, 2.3f, 4.6f)]  // on the ground floor's flight (step top 2.2)
+    public void An_agent_sent_onto_the_stairs_arrives_and_stands(float x, float y, float z)
+    {
+        var mesh = NavMesh.Bake(NavFixtures.Tower());
+        var agent = new NavAgent(mesh) { Speed = 4 };
+        agent.Warp(new Vector3(7, -3, 4));
+        agent.SetDestination(new Vector3(x, y, z));
+        Run(agent, 25f);
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.Equal(0f, agent.RemainingDistance, 3);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.InRange(Vector2.Distance(new Vector2(agent.Position.X, agent.Position.Z), new Vector2(x, z)), 0, 0.05f);
+    }
+
     [Fact]
     public void An_agent_under_way_takes_the_other_door_when_carving_shuts_its_own()
     {
