@@ -20,6 +20,31 @@ public static class AmbientSounds
         return ClipCache.Fold(Synth.Reverb(bed, 1.5f, 0.3f, 0.6f), len);
     }, 0.7f);
 
+    /// <summary>The wind as heard through the walls: dull, low, now and then a gust that shakes a window.</summary>
+    public static AudioClip windIndoors => ClipCache.Loop("windIndoors", () =>
+    {
+        const float len = 20f;
+        var wind = Synth.LowPass(Wind(len, 551, 260f, 0.7f), 500f);
+        AddWrapped(wind, Synth.Gain(Synth.BandPass(Synth.Decay(Synth.WhiteNoise(0.3f, 552), 0.05f), 1400f, 3f), 0.4f), 8.3f);
+        return ClipCache.Fold(Synth.Reverb(wind, 1f, 0.2f), len);
+    }, 0.7f);
+
+    /// <summary>The cellar: a deep rumble, water dripping somewhere in the dark.</summary>
+    public static AudioClip cellar => ClipCache.Loop("cellarAmbience", () =>
+    {
+        const float len = 16f;
+        var bed = Synth.Gain(Seamless(Synth.LowPass(Synth.BrownNoise(len + 1f, 561), 90f), 1f), 0.6f);
+        var rng = new Rng(562);
+        for (float t = 0.4f; t < len; t += rng.Range(0.9f, 2.6f))
+        {
+            // A drop: a tiny bubble of pitch falling fast, as water hitting water.
+            float hz = rng.Range(900f, 1600f);
+            var drop = Synth.Decay(Synth.Sweep(Waveform.Sine, hz * 1.6f, hz, 0.08f), 0.012f);
+            AddWrapped(bed, drop, t, rng.Range(0.15f, 0.35f));
+        }
+        return ClipCache.Fold(Synth.Reverb(bed, 2.2f, 0.45f, 0.4f), len);
+    }, 0.7f);
+
     /// <summary>Outdoors: wind that gusts and drops.</summary>
     public static AudioClip outdoor => ClipCache.Loop("outdoorWind", () =>
     {
@@ -36,7 +61,7 @@ public static class AmbientSounds
         var mix = Synth.Mix(bed, Synth.Gain(Synth.LowPass(insects, 5500f), 0.35f));
         AddWrapped(mix, Owl(523), 6f, 0.4f);
         return ClipCache.Fold(Synth.Reverb(mix, 1.2f, 0.2f), len);
-    }, 0.7f);
+    }, 0.35f);
 
     /// <summary>Crickets in the grass.</summary>
     public static AudioClip crickets => ClipCache.Loop("crickets", () =>
