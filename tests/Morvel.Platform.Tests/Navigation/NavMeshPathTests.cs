@@ -102,7 +102,7 @@ public class NavMeshPathTests
         {
             mesh.SetObstacleEnabled(k % 2 == 0 ? a : b, k % 3 != 0);
             mesh.MoveObstacle(b, new Vector3(8 + k % 5, 1, 4), new Vector3(0.4f, 1, 1.5f), k * 7);
-            mesh.ApplyCarving();
+            Assert.Null(mesh.CheckConsistency());
         }
         mesh.RemoveObstacle(a);
         mesh.RemoveObstacle(b);
