@@ -260,7 +260,7 @@ public sealed class NavAgent
         return len > max ? push * (max / len) : push;
     }
 
-    /// <summary>Never stand inside another: move out by half the overlap (the other moves the other half).</summary>
+    /// <summary>Never end a step inside another: move out of every overlap (walls allowing).</summary>
     private Vector3 PushApart(Vector3 p, List<NavAgent> others)
     {
         var correction = Vector3.Zero;
@@ -283,7 +283,7 @@ public sealed class NavAgent
                 if (self < 0) self = others.IndexOf(this);
                 away = new Vector3(self < i ? 1 : -1, 0, 0);
             }
-            correction += away * ((reach - dist) * 0.5f + 1e-3f);
+            correction += away * (reach - dist + 1e-3f);
         }
         if (correction == Vector3.Zero) return p;
         return mesh!.MoveOnSurface(p, correction, ref span, out _);

@@ -215,8 +215,10 @@ public sealed partial class NavMesh
         var f = Field;
         int best = SpanInColumn(f.CellX(x), f.CellZ(z), y, tolerance);
         if (best >= 0) return best;
-        int xa = f.CellX(x - BorderTolerance), xb = f.CellX(x + BorderTolerance);
-        int za = f.CellZ(z - BorderTolerance), zb = f.CellZ(z + BorderTolerance);
+        // A little wider than a walker may stray over a border, so a walker is always found on the mesh.
+        const float e = BorderTolerance * 1.5f;
+        int xa = f.CellX(x - e), xb = f.CellX(x + e);
+        int za = f.CellZ(z - e), zb = f.CellZ(z + e);
         for (int cz = za; cz <= zb && best < 0; cz++)
             for (int cx = xa; cx <= xb && best < 0; cx++)
                 best = SpanInColumn(cx, cz, y, tolerance);
