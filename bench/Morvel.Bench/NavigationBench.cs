@@ -20,20 +20,20 @@ public class NavigationBench
     private readonly List<Vector3> corners = new(64);
     private NavAgent agent = null!;
     private NavObstacleHandle door;
-    private static readonly Vector3 CellarCorner = new(2, -House.Storey, 2);
-    private static readonly Vector3 AtticCorner = new(58, 2 * House.Storey, 38);
+    private static readonly Vector3 CellarCorner = new(2, -NavBenchHouse.Storey, 2);
+    private static readonly Vector3 AtticCorner = new(58, 2 * NavBenchHouse.Storey, 38);
 
     [GlobalSetup]
     public void Setup()
     {
-        house = House.Build();
+        house = NavBenchHouse.Build();
         mesh = NavMesh.Bake(house);
         agent = new NavAgent(mesh) { Speed = 4.3f };
         agent.Warp(CellarCorner);
         agent.SetDestination(AtticCorner);
         if (mesh.FindPath(CellarCorner, AtticCorner, corners) != NavPathStatus.Complete)
             throw new InvalidOperationException("the house has no way from the cellar to the attic");
-        // The doorway in the ground floor's first inner wall (see House.Rooms: col 1, row 0, level 1).
+        // The doorway in the ground floor's first inner wall (see NavBenchHouse.Rooms: col 1, row 0, level 1).
         door = mesh.AddObstacle(new Vector3(12, 1, 3f + (7 + 3) % 13 + 0.7f), new Vector3(0.1f, 1, 0.7f), 0, enabled: false);
         Console.WriteLine($"// house: {house.BoxCount} boxes, {mesh.CellCount} cells, {mesh.RectangleCount} rectangles, " +
             $"path {NavMesh.PathLength(corners):0.0} m with {corners.Count} corners, {mesh.LastSearchExpanded} rectangles expanded");
@@ -68,7 +68,7 @@ public class NavigationBench
 }
 
 /// <summary>The benchmark's house, made of boxes as the scene kit makes it.</summary>
-internal static class House
+internal static class NavBenchHouse
 {
     public const float Storey = 3.2f;
     private const float Width = 60, Depth = 40, Wall = 0.2f, Door = 1.4f;
