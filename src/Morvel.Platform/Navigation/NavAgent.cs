@@ -133,7 +133,7 @@ public sealed class NavAgent
         DesiredVelocity = heading * wish;
         float maxDv = Acceleration > 0 ? Acceleration * dt : float.MaxValue;
         speed = wish > speed ? MathF.Min(wish, speed + maxDv) : MathF.Max(wish, speed - maxDv);
-        if (heading == Vector3.Zero) speed = wish == 0 && toStop <= 1e-3f && hasPath ? 0 : speed;
+        if (hasPath && !IsStopped && toStop <= 1e-3f) speed = 0; // arrived
 
         var start = Position;
         var pos = Position;
