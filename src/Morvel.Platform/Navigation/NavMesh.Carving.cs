@@ -129,7 +129,7 @@ public sealed partial class NavMesh
     /// <summary>Rebuild the tiles that obstacles changed. Queries do this themselves; call it to choose when the work happens.</summary>
     public void ApplyCarving()
     {
-        if (HasDirty) RebuildTiles();
+        if (HasDirty) Recarve();
     }
 }
 

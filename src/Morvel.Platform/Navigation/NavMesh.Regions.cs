@@ -310,7 +310,7 @@ public sealed partial class NavMesh
     /// leaves the rest of the floor, and the storeys above and below, as they are); then renew the portals of
     /// the new rectangles and of every rectangle that bordered the old or borders the new ones.
     /// </summary>
-    private void RebuildTiles()
+    private void Recarve()
     {
         var f = Field;
         splitTiles.Clear();
