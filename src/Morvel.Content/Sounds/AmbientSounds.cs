@@ -24,7 +24,7 @@ public static class AmbientSounds
     public static AudioClip windIndoors => ClipCache.Loop("windIndoors", () =>
     {
         const float len = 20f;
-        var wind = Synth.LowPass(Wind(len, 551, 260f, 0.7f), 500f);
+        var wind = FilterLoop(Wind(len, 551, 260f, 0.7f), w => Synth.LowPass(w, 500f));
         AddWrapped(wind, Synth.Gain(Synth.BandPass(Synth.Decay(Synth.WhiteNoise(0.3f, 552), 0.05f), 1400f, 3f), 0.4f), 8.3f);
         return ClipCache.Fold(Synth.Reverb(wind, 1f, 0.2f), len);
     }, 0.7f);
@@ -58,7 +58,7 @@ public static class AmbientSounds
         const float len = 20f;
         var bed = Synth.Gain(Wind(len, 521, 350f, 0.4f), 0.5f);
         var insects = Crickets(len, 522, 5, 0.35f);
-        var mix = Synth.Mix(bed, Synth.Gain(Synth.LowPass(insects, 5500f), 0.35f));
+        var mix = Synth.Mix(bed, Synth.Gain(FilterLoop(insects, w => Synth.LowPass(w, 5500f)), 0.35f));
         AddWrapped(mix, Owl(523), 6f, 0.4f);
         return ClipCache.Fold(Synth.Reverb(mix, 1.2f, 0.2f), len);
     }, 0.35f);
@@ -74,7 +74,7 @@ public static class AmbientSounds
     public static AudioClip forest => ClipCache.Loop("forest", () =>
     {
         const float len = 16f;
-        var leaves = Synth.HighPass(Wind(len, 541, 2500f, 0.7f), 1200f);
+        var leaves = FilterLoop(Wind(len, 541, 2500f, 0.7f), w => Synth.HighPass(w, 1200f));
         var low = Synth.Gain(Wind(len, 542, 300f, 0.5f), 0.5f);
         var bed = Synth.Mix(Synth.Gain(leaves, 0.6f), low);
         AddWrapped(bed, Owl(543), 3f, 0.7f);

@@ -184,6 +184,18 @@ internal static class Dsp
         return s;
     }
 
+    /// <summary>
+    /// Filters a loop as if it had been playing round already: the filter runs over two passes and the second
+    /// is kept, so its state at the end meets its state at the start.
+    /// </summary>
+    public static float[] FilterLoop(float[] loop, Func<float[], float[]> filter)
+    {
+        var twice = filter(Synth.Concat(loop, loop));
+        var s = new float[loop.Length];
+        Array.Copy(twice, loop.Length, s, 0, loop.Length);
+        return s;
+    }
+
     /// <summary>Adds <paramref name="layer"/> into <paramref name="bed"/> at a time, wrapping past the end (for loops).</summary>
     public static void AddWrapped(float[] bed, float[] layer, float atSeconds, float gain = 1f)
     {

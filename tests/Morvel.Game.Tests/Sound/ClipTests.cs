@@ -33,6 +33,8 @@ public class ClipTests
     [Theory]
     [InlineData(nameof(AmbientSounds), nameof(AmbientSounds.house))]
     [InlineData(nameof(AmbientSounds), nameof(AmbientSounds.outdoor))]
+    [InlineData(nameof(AmbientSounds), nameof(AmbientSounds.windIndoors))]
+    [InlineData(nameof(AmbientSounds), nameof(AmbientSounds.cellar))]
     [InlineData(nameof(AmbientSounds), nameof(AmbientSounds.night))]
     [InlineData(nameof(AmbientSounds), nameof(AmbientSounds.crickets))]
     [InlineData(nameof(AmbientSounds), nameof(AmbientSounds.forest))]
