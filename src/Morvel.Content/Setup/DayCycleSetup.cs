@@ -25,6 +25,8 @@ public static class DayCycleSetup
         var controller = find.Controller();
         var day = controller.GetComponent<startNewDay>() ?? controller.AddComponent<startNewDay>();
         if (controller.GetComponent<playerDead>() == null) controller.AddComponent<playerDead>();
+        // The stored graphics quality applies in the game as in the menu.
+        if (controller.GetComponent<setGameQuality>() == null) controller.AddComponent<setGameQuality>();
         day.gameController = controller;
         day.fadeTextSpeed = 1f;
 

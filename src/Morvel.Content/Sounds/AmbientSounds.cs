@@ -37,9 +37,9 @@ public static class AmbientSounds
         var rng = new Rng(562);
         for (float t = 0.4f; t < len; t += rng.Range(0.9f, 2.6f))
         {
-            // A drop: a tiny bubble of pitch falling fast, as water hitting water.
+            // A drop: the little rising "plink" of water falling into water.
             float hz = rng.Range(900f, 1600f);
-            var drop = Synth.Decay(Synth.Sweep(Waveform.Sine, hz * 1.6f, hz, 0.08f), 0.012f);
+            var drop = Synth.Decay(Synth.Sweep(Waveform.Sine, hz, hz * 1.7f, 0.08f), 0.014f);
             AddWrapped(bed, drop, t, rng.Range(0.15f, 0.35f));
         }
         return ClipCache.Fold(Synth.Reverb(bed, 2.2f, 0.45f, 0.4f), len);
