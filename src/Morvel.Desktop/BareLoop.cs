@@ -26,7 +26,7 @@ internal static class BareLoop
             world.Scenes.LoadNow(scene);
             world.Frame(1f / 60f);
             using var renderer = new SceneRenderer(world);
-            var shader = renderer.Shader;
+            var shader = renderer.ProgramFor(world.Render.QualityLevel);
             var cache = renderer.Cache;
             var white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
@@ -41,22 +41,22 @@ internal static class BareLoop
             var cam = world.Render.MainCamera ?? throw new InvalidOperationException($"scene {scene} has no main camera");
             var render = world.Render;
 
-            // The same lights as the renderer gives each object at this quality level, set once.
-            int n = Math.Min(render.Lights.Count, render.MaxLightsPerObject);
-            var pos = new Vector4[SceneShader.FrameLights];
-            var col = new Vector4[SceneShader.FrameLights];
-            var dir = new Vector4[SceneShader.FrameLights];
-            var inner = new float[SceneShader.FrameLights];
-            var index = new int[SceneShader.ObjectLights];
-            for (int i = 0; i < n; i++)
+            // The nearest lights at this quality level, the same for every mesh, sent once.
+            int n = Math.Min(render.Lights.Count, shader.Lights);
+            var pos = new Vector4[shader.Lights];
+            var col = new Vector4[shader.Lights];
+            var dir = new Vector4[shader.Lights];
+            var inner = new float[shader.Lights];
+            for (int i = 0; i < shader.Lights; i++)
             {
+                col[i] = new Vector4(0, 0, 0, 1);
+                if (i >= n) continue;
                 var l = render.Lights[i];
                 float half = l.SpotAngle * 0.5f * MathX.Deg2Rad;
                 pos[i] = new Vector4(GlSpace.Point(l.Transform.Position), l.Type == LightType.Point ? 0 : l.Type == LightType.Spot ? 1 : 2);
                 col[i] = new Vector4(l.Color.R * l.Intensity, l.Color.G * l.Intensity, l.Color.B * l.Intensity, l.Range);
                 dir[i] = new Vector4(GlSpace.Direction(l.Transform.Forward), MathF.Cos(half));
                 inner[i] = MathF.Cos(half * 0.8f);
-                index[i] = i;
             }
             var material = RL.LoadMaterialDefault();
             material.Shader = shader.Shader;
@@ -81,15 +81,7 @@ internal static class BareLoop
                 var fc = render.FogColor;
                 shader.Set(shader.FogColor, new Vector3(fc.R, fc.G, fc.B));
                 shader.Set(shader.Fog, new Vector3(render.FogStart, 1f / MathF.Max(render.FogEnd - render.FogStart, 1e-4f), render.FogEnabled ? 1 : 0));
-                if (n > 0)
-                {
-                    shader.Set(shader.LightPos, pos, n);
-                    shader.Set(shader.LightColor, col, n);
-                    shader.Set(shader.LightDir, dir, n);
-                    shader.Set(shader.LightInner, inner, n);
-                    shader.Set(shader.LightIndex, index, n);
-                }
-                shader.Set(shader.LightCount, n);
+                shader.SetLights(pos, col, dir, inner, n);
                 shader.Set(shader.UvTransform, new Vector4(1, 1, 0, 0));
                 shader.Set(shader.AlphaClip, -1f);
                 shader.Set(shader.Emission, Vector3.Zero);

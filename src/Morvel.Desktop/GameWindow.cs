@@ -45,7 +45,7 @@ internal static class GameWindow
 
         int screenshotFrame = options.ScreenshotFile != null ? options.Frames ?? Options.DefaultScreenshotFrames : -1;
         int warmup = benchmark ? 60 : 0;
-        FrameStats? stats = benchmark ? new FrameStats(options.Frames ?? Options.DefaultBenchmarkFrames) : null;
+        FrameStats? stats = benchmark ? new FrameStats(options.Frames ?? Options.DefaultBenchmarkFrames, "game frame", "scene draw", "ui", "present") : null;
         float? seconds = options.Seconds;
         double started = RL.GetTime();
         int frame = 0;
@@ -59,16 +59,24 @@ internal static class GameWindow
             int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
             // A benchmark steps the game at a steady 1/60 s so every run does the same work.
             float dt = benchmark ? 1f / 60f : RL.GetFrameTime();
+            stats?.BeginPhase();
             world.Input.SetScreenSize(w, h);
             // TODO(input): LiveInput.Poll(world, w, h); once src/Morvel.Desktop/Input/LiveInput.cs lands.
             world.Frame(dt);
+            stats?.EndPhase(0);
 
+            stats?.BeginPhase();
             RL.BeginDrawing();
             renderer.Draw(RL.GetRenderWidth(), RL.GetRenderHeight());
+            stats?.EndPhase(1);
+            stats?.BeginPhase();
             // TODO(ui): UiRenderer.Draw(world, w, h); once src/Morvel.Desktop/UiRenderer.cs lands.
+            stats?.EndPhase(2);
             frame++;
             if (frame == screenshotFrame) status = SaveScreenshot(options.ScreenshotFile!);
+            stats?.BeginPhase();
             RL.EndDrawing();
+            stats?.EndPhase(3);
             // TODO(audio): AudioOutput.Update(world); once src/Morvel.Desktop/AudioOutput.cs lands.
             session.AfterFrame();
 

@@ -209,17 +209,17 @@ public static class ShowcaseScene
     /// <summary>The showcase's materials, shared across its parts as a real scene would share them.</summary>
     private sealed class Materials
     {
-        public readonly Material Concrete = Textured("Concrete", ProceduralTextures.Concrete(31));
+        public readonly Material Concrete = Matte("Concrete", ProceduralTextures.Concrete(31));
         public readonly Material Wood = Textured("Wood", ProceduralTextures.Wood(32));
         public readonly Material DarkWood = Textured("DarkWood", ProceduralTextures.Wood(33, new Color(0.28f, 0.17f, 0.1f), 128, 2));
-        public readonly Material Wallpaper = Textured("Wallpaper", ProceduralTextures.Wallpaper(new Color(0.35f, 0.16f, 0.2f), 34));
-        public readonly Material Plaster = Textured("Plaster", ProceduralTextures.Plaster(35));
-        public readonly Material Fabric = Textured("Fabric", ProceduralTextures.Fabric(36));
+        public readonly Material Wallpaper = Matte("Wallpaper", ProceduralTextures.Wallpaper(new Color(0.35f, 0.16f, 0.2f), 34));
+        public readonly Material Plaster = Matte("Plaster", ProceduralTextures.Plaster(35));
+        public readonly Material Fabric = Matte("Fabric", ProceduralTextures.Fabric(36));
         public readonly Material Metal = Textured("Metal", ProceduralTextures.Metal(37), 0.7f);
         public readonly Material Tiles = Textured("Tiles", ProceduralTextures.Tiles(38, new Color(0.3f, 0.45f, 0.55f), null, 128));
-        public readonly Material Stone = Textured("Stone", ProceduralTextures.Stone(39));
-        public readonly Material Brick = Textured("Brick", ProceduralTextures.Brick(40));
-        public readonly Material Rust = Textured("Rust", ProceduralTextures.Rust(41));
+        public readonly Material Stone = Matte("Stone", ProceduralTextures.Stone(39));
+        public readonly Material Brick = Matte("Brick", ProceduralTextures.Brick(40));
+        public readonly Material Rust = Matte("Rust", ProceduralTextures.Rust(41));
         public readonly Material Glow = new(new Color(1f, 0.9f, 0.7f), "Emissive", "Glow");
         public readonly Material Glass = new(new Color(0.6f, 0.8f, 0.9f, 0.28f), "Transparent", "Glass") { Glossiness = 0.9f };
         public readonly Material Smoke = new(Color.White, "Unlit/Transparent", "Smoke") { MainTexture = ProceduralTextures.SoftDot() };
@@ -235,5 +235,7 @@ public static class ShowcaseScene
 
         private static Material Textured(string name, Texture2D tex, float gloss = 0.15f) =>
             new(Color.White, "Standard", name) { MainTexture = tex, Glossiness = gloss };
+
+        private static Material Matte(string name, Texture2D tex) => Textured(name, tex, 0f);
     }
 }

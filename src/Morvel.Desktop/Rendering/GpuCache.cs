@@ -35,6 +35,22 @@ internal sealed unsafe class GpuCache : IDisposable
     private readonly List<GameMesh> dropMeshes = new();
     private readonly List<GameTexture> dropTextures = new();
     private int frame;
+    private int quality = 1;
+
+    /// <summary>
+    /// The quality level the filters follow: below 2 a mipmapped texture samples one mip level
+    /// (bilinear), at 2 it blends two (trilinear), which costs software OpenGL dearly.
+    /// </summary>
+    public int Quality
+    {
+        get => quality;
+        set
+        {
+            if (quality == value) return;
+            quality = value;
+            foreach (var (t, g) in textures) if (g.Texture.Id != 0) RL.SetTextureFilter(g.Texture, FilterFor(t, quality));
+        }
+    }
 
     public int MeshCount => meshes.Count;
     public int TextureCount => textures.Count;
@@ -75,7 +91,7 @@ internal sealed unsafe class GpuCache : IDisposable
         if (g.Version != texture.Version)
         {
             if (g.Texture.Id != 0) RL.UnloadTexture(g.Texture);
-            g.Texture = Upload(texture);
+            g.Texture = Upload(texture, quality);
             g.Version = texture.Version;
             Uploads++;
         }
@@ -180,7 +196,14 @@ internal sealed unsafe class GpuCache : IDisposable
         return m;
     }
 
-    private static Texture2D Upload(GameTexture texture)
+    private static TextureFilter FilterFor(GameTexture texture, int quality) => texture.Filter switch
+    {
+        Morvel.Platform.FilterMode.Point => TextureFilter.Point,
+        Morvel.Platform.FilterMode.Bilinear => TextureFilter.Bilinear,
+        _ => quality >= 2 ? TextureFilter.Trilinear : TextureFilter.Bilinear,
+    };
+
+    private static Texture2D Upload(GameTexture texture, int quality)
     {
         var px = texture.Pixels;
         var image = new Image
@@ -195,12 +218,7 @@ internal sealed unsafe class GpuCache : IDisposable
         var tex = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         if (texture.Filter == Morvel.Platform.FilterMode.Trilinear) RL.GenTextureMipmaps(ref tex);
-        RL.SetTextureFilter(tex, texture.Filter switch
-        {
-            Morvel.Platform.FilterMode.Point => TextureFilter.Point,
-            Morvel.Platform.FilterMode.Bilinear => TextureFilter.Bilinear,
-            _ => TextureFilter.Trilinear,
-        });
+        RL.SetTextureFilter(tex, FilterFor(texture, quality));
         RL.SetTextureWrap(tex, texture.Wrap == Morvel.Platform.TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
         return tex;
     }

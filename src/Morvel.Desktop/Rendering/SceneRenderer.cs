@@ -12,15 +12,20 @@ namespace Morvel.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world as its main camera sees it: every enabled mesh renderer whose box is in view,
-/// opaque ones front to back, then transparent ones and particles back to front, each lit by
-/// the ambient term and the nearest lights the quality level allows, textured and fogged.
-/// Steady frames allocate nothing: lists grow once and are reused.
+/// opaque ones front to back (still ones merged into <see cref="StaticBatches"/>), then
+/// transparent ones and particles back to front, each lit by the ambient term and the nearest
+/// lights the quality level allows, textured and fogged. Steady frames allocate nothing: lists
+/// grow once and are reused.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    /// <summary>Lights considered in one frame: those nearest the eye whose reach is in view.</summary>
+    public const int FrameLights = 16;
+
     private struct DrawItem
     {
         public MeshRenderer? Renderer;
+        public StaticBatches.Batch? Batch;
         public ParticleEmitter? Emitter;
         public Material? Material;
         public float Distance;
@@ -40,30 +45,40 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private readonly World world;
-    private readonly SceneShader shader;
+    private readonly SceneShader[] programs; // by quality level: 2, 4 and 8 lights a pixel
+    private SceneShader shader;
+    private RlMaterial rlMaterial;
     private readonly GpuCache cache;
     private readonly ParticleBatch particles;
-    private RlMaterial rlMaterial;
     private readonly RlTexture white;
+    private readonly StaticBatches batches = new();
+    private readonly List<MeshRenderer> released = new();
+    private int frameNumber;
 
     private DrawItem[] opaque = new DrawItem[256];
     private DrawItem[] transparent = new DrawItem[64];
     private int opaqueCount, transparentCount;
 
-    // The frame's lights, in the shader's arrays.
-    private readonly Light[] frameLights = new Light[SceneShader.FrameLights];
-    private readonly float[] frameLightScore = new float[SceneShader.FrameLights];
-    private readonly Vector4[] lightPos = new Vector4[SceneShader.FrameLights];
-    private readonly Vector4[] lightColor = new Vector4[SceneShader.FrameLights];
-    private readonly Vector4[] lightDir = new Vector4[SceneShader.FrameLights];
-    private readonly float[] lightInner = new float[SceneShader.FrameLights];
+    // The frame's lights, packed as the shader wants them.
+    private readonly Light[] frameLights = new Light[FrameLights];
+    private readonly float[] frameLightScore = new float[FrameLights];
+    private readonly Vector4[] framePos = new Vector4[FrameLights];
+    private readonly Vector4[] frameColor = new Vector4[FrameLights];
+    private readonly Vector4[] frameDir = new Vector4[FrameLights];
+    private readonly float[] frameInner = new float[FrameLights];
     private int frameLightCount;
-    private readonly int[] objectLights = new int[SceneShader.ObjectLights];
-    private readonly float[] objectLightWeight = new float[SceneShader.ObjectLights];
-    private readonly int[] uploadedLights = new int[SceneShader.ObjectLights];
-    private int uploadedLightCount = -1;
 
-    // What the shader holds now, so unchanged values are not sent again.
+    // One draw's lights: indices into the frame's, and what was last sent.
+    private readonly int[] chosen = new int[8];
+    private readonly float[] chosenWeight = new float[8];
+    private readonly int[] sent = new int[8];
+    private int sentCount = -1;
+    private readonly Vector4[] objPos = new Vector4[8];
+    private readonly Vector4[] objColor = new Vector4[8];
+    private readonly Vector4[] objDir = new Vector4[8];
+    private readonly float[] objInner = new float[8];
+
+    // The material the shader holds now, so unchanged values are not sent again.
     private Material? lastMaterial;
     private int lastMaterialVersion;
 
@@ -75,7 +90,8 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(World world)
     {
         this.world = world;
-        shader = new SceneShader();
+        programs = [new SceneShader(2), new SceneShader(4), new SceneShader(8)];
+        shader = programs[1];
         cache = new GpuCache();
         particles = new ParticleBatch();
         rlMaterial = RL.LoadMaterialDefault();
@@ -87,8 +103,15 @@ internal sealed class SceneRenderer : IDisposable
     public int Visible { get; private set; }
     public int Culled { get; private set; }
     public int LightsInFrame => frameLightCount;
+    public int Batches => batches.Count;
+
+    /// <summary>Merge still, opaque renderers into batches (on unless a test or comparison turns it off).</summary>
+    public bool Batching { get; set; } = true;
+
     internal GpuCache Cache => cache;
-    internal SceneShader Shader => shader;
+
+    /// <summary>The program a quality level draws with.</summary>
+    internal SceneShader ProgramFor(int level) => programs[Math.Clamp(level, 0, programs.Length - 1)];
 
     /// <summary>Draw the world into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(int width, int height)
@@ -96,6 +119,7 @@ internal sealed class SceneRenderer : IDisposable
         cache.BeginFrame();
         DrawCalls = Visible = Culled = 0;
         var render = world.Render;
+        UseQuality(render.QualityLevel);
         var cam = render.MainCamera;
         if (cam == null)
         {
@@ -124,13 +148,19 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
 
+        SelectLights(render);
         SetFrameUniforms(render);
         Gather(render);
         opaque.AsSpan(0, opaqueCount).Sort(new FrontToBack());
         transparent.AsSpan(0, transparentCount).Sort(new BackToFront());
 
         Rlgl.DisableColorBlend();
-        for (int i = 0; i < opaqueCount; i++) DrawRenderer(opaque[i].Renderer!, opaque[i].Material!, render);
+        for (int i = 0; i < opaqueCount; i++)
+        {
+            ref var item = ref opaque[i];
+            if (item.Batch != null) DrawBatch(item.Batch);
+            else DrawRenderer(item.Renderer!, item.Material!);
+        }
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -138,7 +168,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref var item = ref transparent[i];
             if (item.Emitter != null) DrawEmitter(item.Emitter, cam);
-            else DrawRenderer(item.Renderer!, item.Material!, render);
+            else DrawRenderer(item.Renderer!, item.Material!);
         }
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.EnableDepthMask();
@@ -151,13 +181,20 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.DisableDepthTest();
-        lastMaterial = null;
-        uploadedLightCount = -1;
 
         // Drop references so destroyed objects can go.
         Array.Clear(opaque, 0, opaqueCount);
         Array.Clear(transparent, 0, transparentCount);
         Array.Clear(frameLights, 0, frameLightCount);
+    }
+
+    private void UseQuality(int level)
+    {
+        var program = ProgramFor(level);
+        cache.Quality = level;
+        if (ReferenceEquals(program, shader)) return;
+        shader = program;
+        rlMaterial.Shader = program.Shader;
     }
 
     private void SetFrameUniforms(RenderSettings render)
@@ -169,8 +206,13 @@ internal sealed class SceneRenderer : IDisposable
         shader.Set(shader.FogColor, new Vector3(fc.R, fc.G, fc.B));
         float span = MathF.Max(render.FogEnd - render.FogStart, 1e-4f);
         shader.Set(shader.Fog, new Vector3(render.FogStart, 1f / span, render.FogEnabled ? 1f : 0f));
+        lastMaterial = null;
+        sentCount = -1;
+    }
 
-        // The lights that matter most to this view: directional ones, then those nearest the eye whose reach is in view.
+    /// <summary>The lights that matter most to this view: directional ones, then those nearest the eye whose reach is in view.</summary>
+    private void SelectLights(RenderSettings render)
+    {
         frameLightCount = 0;
         var lights = render.Lights;
         for (int i = 0; i < lights.Count; i++)
@@ -185,29 +227,19 @@ internal sealed class SceneRenderer : IDisposable
                 if (!frustum.Intersects(p, l.Range)) continue;
                 score = MathF.Max(0f, Vector3.Distance(p, eye) - l.Range);
             }
-            InsertBest(frameLights, frameLightScore, ref frameLightCount, SceneShader.FrameLights, l, score);
+            InsertBest(frameLights, frameLightScore, ref frameLightCount, FrameLights, l, score);
         }
         for (int i = 0; i < frameLightCount; i++)
         {
             var l = frameLights[i];
             var c = l.Color;
-            var p = GlSpace.Point(l.Transform.Position);
-            var d = GlSpace.Direction(l.Transform.Forward);
             float type = l.Type switch { LightType.Point => 0f, LightType.Spot => 1f, _ => 2f };
             float half = Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathX.Deg2Rad;
-            lightPos[i] = new Vector4(p, type);
-            lightColor[i] = new Vector4(c.R * l.Intensity, c.G * l.Intensity, c.B * l.Intensity, MathF.Max(l.Range, 1e-3f));
-            lightDir[i] = new Vector4(d, MathF.Cos(half));
-            lightInner[i] = MathF.Cos(half * 0.8f);
+            framePos[i] = new Vector4(GlSpace.Point(l.Transform.Position), type);
+            frameColor[i] = new Vector4(c.R * l.Intensity, c.G * l.Intensity, c.B * l.Intensity, MathF.Max(l.Range, 1e-3f));
+            frameDir[i] = new Vector4(GlSpace.Direction(l.Transform.Forward), MathF.Cos(half));
+            frameInner[i] = MathF.Cos(half * 0.8f);
         }
-        if (frameLightCount > 0)
-        {
-            shader.Set(shader.LightPos, lightPos, frameLightCount);
-            shader.Set(shader.LightColor, lightColor, frameLightCount);
-            shader.Set(shader.LightDir, lightDir, frameLightCount);
-            shader.Set(shader.LightInner, lightInner, frameLightCount);
-        }
-        uploadedLightCount = -1;
     }
 
     private static void InsertBest<T>(T[] items, float[] scores, ref int count, int max, T item, float score)
@@ -226,13 +258,20 @@ internal sealed class SceneRenderer : IDisposable
     private void Gather(RenderSettings render)
     {
         opaqueCount = transparentCount = 0;
+        frameNumber++;
+        batches.BeginFrame();
         var list = render.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             var mat = r.Material;
             var mesh = r.Mesh;
-            if (mat == null || mesh == null || mesh.TriangleCount == 0) continue;
+            if (mat == null || mesh == null || mesh.TriangleCount == 0)
+            {
+                if (r.cacheBatch is StaticBatches.Batch gone) gone.Broken = true;
+                r.cacheBatch = null;
+                continue;
+            }
             var t = r.Transform;
             if (r.cacheTransformVersion != t.Version || r.cacheMesh != mesh || r.cacheMeshVersion != mesh.Version)
             {
@@ -243,14 +282,46 @@ internal sealed class SceneRenderer : IDisposable
                 r.cacheTransformVersion = t.Version;
                 r.cacheMesh = mesh;
                 r.cacheMeshVersion = mesh.Version;
+                r.cacheStableSince = frameNumber;
+                if (r.cacheBatch is StaticBatches.Batch moved) moved.Broken = true;
+                r.cacheBatch = null;
             }
-            if (!frustum.Intersects(r.cacheBounds)) { Culled++; continue; }
-            Visible++;
-            float dist = Vector3.Dot(r.cacheBounds.Center - eye, camForward);
-            var item = new DrawItem { Renderer = r, Material = mat, Distance = dist, Queue = mat.RenderQueue };
-            if (mat.IsTransparent) Add(ref transparent, ref transparentCount, item);
-            else Add(ref opaque, ref opaqueCount, item);
+            if (r.cacheBatch is StaticBatches.Batch b)
+            {
+                if (!b.Broken && ReferenceEquals(b.Material, mat)) { b.Seen++; continue; }
+                b.Broken = true;
+                r.cacheBatch = null;
+            }
+            else if (r.cacheBatch == null && Batching && frameNumber - r.cacheStableSince >= StaticBatches.StableFrames && StaticBatches.Mergeable(mat, mesh))
+            {
+                batches.AddCandidate(r);
+            }
+            AddRenderer(r, mat);
         }
+
+        // Batches that lost a member this frame: the members already passed over draw alone.
+        batches.FindMissing();
+        released.Clear();
+        batches.RemoveBroken(released);
+        for (int i = 0; i < released.Count; i++) AddRenderer(released[i], released[i].Material!);
+        released.Clear();
+        var all = batches.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (!frustum.Intersects(b.Bounds)) { Culled += b.Members.Length; continue; }
+            Visible += b.Members.Length;
+            Add(ref opaque, ref opaqueCount, new DrawItem
+            {
+                Batch = b,
+                Material = b.Material,
+                Distance = Vector3.Dot(b.Bounds.Center - eye, camForward),
+                Queue = b.Material.RenderQueue,
+            });
+        }
+        // New batches draw from the next frame; this frame their members were gathered one by one.
+        batches.Build();
+
         var emitters = render.Emitters;
         for (int i = 0; i < emitters.Count; i++)
         {
@@ -269,19 +340,29 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    private void AddRenderer(MeshRenderer r, Material mat)
+    {
+        if (!frustum.Intersects(r.cacheBounds)) { Culled++; return; }
+        Visible++;
+        float dist = Vector3.Dot(r.cacheBounds.Center - eye, camForward);
+        var item = new DrawItem { Renderer = r, Material = mat, Distance = dist, Queue = mat.RenderQueue };
+        if (mat.IsTransparent) Add(ref transparent, ref transparentCount, item);
+        else Add(ref opaque, ref opaqueCount, item);
+    }
+
     private static void Add(ref DrawItem[] items, ref int count, in DrawItem item)
     {
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         items[count++] = item;
     }
 
-    private void DrawRenderer(MeshRenderer r, Material mat, RenderSettings render)
+    private void DrawRenderer(MeshRenderer r, Material mat)
     {
         var parts = cache.Get(r.cacheMesh!);
         if (parts.Length == 0) return;
         var s = mat.ResolveShader(world.Log);
         ApplyMaterial(mat, s);
-        if (s.Lit) ChooseLights(r.cacheBounds, render.MaxLightsPerObject);
+        if (s.Lit) ChooseLights(r.cacheBounds);
         if (s.Blend != Platform.BlendMode.Opaque) Rlgl.SetBlendMode(s.Blend == Platform.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
         if (r.cacheMirrors) { Rlgl.DrawRenderBatchActive(); Rlgl.SetCullFace(0); }
         for (int p = 0; p < parts.Length; p++)
@@ -290,6 +371,19 @@ internal sealed class SceneRenderer : IDisposable
             DrawCalls++;
         }
         if (r.cacheMirrors) Rlgl.SetCullFace(1);
+    }
+
+    private void DrawBatch(StaticBatches.Batch b)
+    {
+        var parts = cache.Get(b.Mesh);
+        var s = b.Material.ResolveShader(world.Log);
+        ApplyMaterial(b.Material, s);
+        if (s.Lit) ChooseLights(b.Bounds);
+        for (int p = 0; p < parts.Length; p++)
+        {
+            RL.DrawMesh(parts[p], rlMaterial, StaticBatches.Model);
+            DrawCalls++;
+        }
     }
 
     private unsafe void ApplyMaterial(Material mat, Platform.Shader s)
@@ -311,44 +405,44 @@ internal sealed class SceneRenderer : IDisposable
         shader.Set(shader.UvTransform, new Vector4(sc.X, sc.Y, of.X, of.Y));
     }
 
-    /// <summary>The lights that reach this box most, at most <paramref name="max"/>; sent only when they differ from the last draw's.</summary>
-    private void ChooseLights(in Bounds b, int max)
+    /// <summary>The lights that reach this box most, as many as the program takes; sent only when they differ from the last draw's.</summary>
+    private void ChooseLights(in Bounds b)
     {
-        max = Math.Min(max, SceneShader.ObjectLights);
+        int max = shader.Lights;
         int n = 0;
-        if (frameLightCount <= max)
+        for (int i = 0; i < frameLightCount; i++)
         {
-            for (int i = 0; i < frameLightCount; i++) objectLights[n++] = i;
-        }
-        else
-        {
-            for (int i = 0; i < frameLightCount; i++)
+            var l = frameLights[i];
+            float weight;
+            if (l.Type == LightType.Directional) weight = 1e6f;
+            else
             {
-                var l = frameLights[i];
-                float weight;
-                if (l.Type == LightType.Directional) weight = 1e6f;
-                else
-                {
-                    float range = l.Range;
-                    float d2 = b.SqrDistance(l.Transform.Position);
-                    if (d2 >= range * range) continue;
-                    float k = 1f - MathF.Sqrt(d2) / range;
-                    weight = l.Intensity * k * k;
-                }
-                // Highest weight first: insert by negated weight.
-                InsertBest(objectLights, objectLightWeight, ref n, max, i, -weight);
+                float range = l.Range;
+                float d2 = b.SqrDistance(l.Transform.Position);
+                if (d2 >= range * range) continue;
+                float k = 1f - MathF.Sqrt(d2) / range;
+                weight = l.Intensity * k * k;
             }
+            // Highest weight first: keep the lowest negated weights.
+            InsertBest(chosen, chosenWeight, ref n, max, i, -weight);
         }
-        if (n == uploadedLightCount)
+        if (n == sentCount)
         {
             bool same = true;
-            for (int i = 0; i < n; i++) if (uploadedLights[i] != objectLights[i]) { same = false; break; }
+            for (int i = 0; i < n; i++) if (sent[i] != chosen[i]) { same = false; break; }
             if (same) return;
         }
-        for (int i = 0; i < n; i++) uploadedLights[i] = objectLights[i];
-        uploadedLightCount = n;
-        shader.Set(shader.LightCount, n);
-        if (n > 0) shader.Set(shader.LightIndex, objectLights, n);
+        for (int i = 0; i < n; i++)
+        {
+            int f = chosen[i];
+            objPos[i] = framePos[f];
+            objColor[i] = frameColor[f];
+            objDir[i] = frameDir[f];
+            objInner[i] = frameInner[f];
+            sent[i] = f;
+        }
+        sentCount = n;
+        shader.SetLights(objPos, objColor, objDir, objInner, n);
     }
 
     private void DrawEmitter(ParticleEmitter e, Camera cam)
@@ -394,6 +488,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         particles.Dispose();
         cache.Dispose();
-        shader.Dispose();
+        foreach (var p in programs) p.Dispose();
     }
 }

@@ -5,16 +5,14 @@ using RL = Raylib_cs.Raylib;
 namespace Morvel.Desktop.Rendering;
 
 /// <summary>
-/// The one program every surface is drawn with: texture × colour × vertex colour, per-pixel
-/// Lambert with a Blinn highlight from up to eight of the frame's lights plus the ambient term,
-/// an emission term and linear fog on distance from the eye. Lights live in arrays set once a
-/// frame; each draw names the ones that reach it by index.
+/// The program every surface is drawn with: texture × colour × vertex colour, per-pixel Lambert
+/// with a Blinn highlight from the lights that reach the object plus the ambient term, an
+/// emission term and linear fog on distance from the eye. One build per quality level, each
+/// looping over a fixed number of lights (2, 4, 8) so the loop unrolls with constant indices;
+/// a draw sends the data of its own lights, unused slots black.
 /// </summary>
 internal sealed class SceneShader : IDisposable
 {
-    public const int FrameLights = 16;
-    public const int ObjectLights = 8;
-
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -40,7 +38,6 @@ internal sealed class SceneShader : IDisposable
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -49,23 +46,22 @@ internal sealed class SceneShader : IDisposable
         uniform vec4 u_color;
         uniform vec3 u_emission;
         uniform int u_lit;
-        uniform float u_alphaClip;
+        uniform float u_alphaClip;       // below 0: never discard
         uniform float u_gloss;
         uniform vec3 u_ambient;
         uniform vec3 u_eye;
         uniform vec3 u_fogColor;
         uniform vec3 u_fog;              // start, 1 / (end - start), on
-        uniform vec4 u_lightPos[16];     // position, type (0 point, 1 spot, 2 directional)
-        uniform vec4 u_lightColor[16];   // colour × intensity, range
-        uniform vec4 u_lightDir[16];     // direction it shines, cos of the outer cone
-        uniform float u_lightInner[16];  // cos of the inner cone
-        uniform int u_lightIndex[8];
-        uniform int u_lightCount;
+        uniform vec4 u_lightPos[LIGHTS];   // position, type (0 point, 1 spot, 2 directional)
+        uniform vec4 u_lightColor[LIGHTS]; // colour × intensity (black when unused), range
+        uniform vec4 u_lightDir[LIGHTS];   // direction it shines, cos of the outer cone
+        uniform float u_lightInner[LIGHTS];// cos of the inner cone
+        uniform int u_lightCount;          // slots in use, from the first
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * u_color * fragColor;
-            if (base.a < u_alphaClip) discard;
+            if (u_alphaClip >= 0.0 && base.a < u_alphaClip) discard;
             vec3 rgb = base.rgb;
             if (u_lit != 0)
             {
@@ -73,37 +69,34 @@ internal sealed class SceneShader : IDisposable
                 vec3 v = normalize(u_eye - fragPosition);
                 vec3 diffuse = u_ambient;
                 vec3 specular = vec3(0.0);
-                for (int i = 0; i < 8; i++)
+                for (int i = 0; i < LIGHTS; i++)
                 {
                     if (i >= u_lightCount) break;
-                    int li = u_lightIndex[i];
-                    vec4 lp = u_lightPos[li];
-                    vec4 lc = u_lightColor[li];
+                    vec4 lp = u_lightPos[i];
+                    vec4 lc = u_lightColor[i];
                     vec3 l;
                     float att = 1.0;
                     if (lp.w > 1.5)
                     {
-                        l = -u_lightDir[li].xyz;
+                        l = -u_lightDir[i].xyz;
                     }
                     else
                     {
                         vec3 d = lp.xyz - fragPosition;
-                        float dist = length(d);
-                        l = d / max(dist, 1e-4);
+                        float inv = inversesqrt(max(dot(d, d), 1e-8));
+                        float dist = 1.0 / inv;
+                        l = d * inv;
                         float k = clamp(1.0 - dist / lc.w, 0.0, 1.0);
                         att = k * k;
-                        if (lp.w > 0.5)
-                        {
-                            float c = dot(-l, u_lightDir[li].xyz);
-                            att *= smoothstep(u_lightDir[li].w, u_lightInner[li], c);
-                        }
+                        if (lp.w > 0.5) att *= smoothstep(u_lightDir[i].w, u_lightInner[i], dot(-l, u_lightDir[i].xyz));
                     }
                     float ndl = max(dot(n, l), 0.0);
                     diffuse += lc.rgb * (att * ndl);
-                    if (ndl > 0.0)
+                    if (u_gloss > 0.0)
                     {
                         vec3 h = normalize(l + v);
-                        specular += lc.rgb * (att * u_gloss * pow(max(dot(n, h), 0.0), 32.0));
+                        float spec = ndl > 0.0 ? pow(max(dot(n, h), 0.0), 32.0) : 0.0;
+                        specular += lc.rgb * (att * u_gloss * spec);
                     }
                 }
                 rgb = rgb * diffuse + specular;
@@ -119,12 +112,17 @@ internal sealed class SceneShader : IDisposable
         """;
 
     public Shader Shader { get; }
-    public readonly int Color, Emission, Lit, AlphaClip, Gloss, UvTransform, Ambient, Eye, FogColor, Fog;
-    public readonly int LightPos, LightColor, LightDir, LightInner, LightIndex, LightCount;
 
-    public SceneShader()
+    /// <summary>Lights this build adds up for each pixel.</summary>
+    public int Lights { get; }
+
+    public readonly int Color, Emission, Lit, AlphaClip, Gloss, UvTransform, Ambient, Eye, FogColor, Fog;
+    public readonly int LightPos, LightColor, LightDir, LightInner, LightCount;
+
+    public SceneShader(int lights)
     {
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Lights = lights;
+        Shader = RL.LoadShaderFromMemory(VertexSource, $"#version 330\n#define LIGHTS {lights}\n" + FragmentSource);
         if (!RL.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("the scene shader did not compile (see the log above)");
         Color = Loc("u_color");
         Emission = Loc("u_emission");
@@ -140,7 +138,6 @@ internal sealed class SceneShader : IDisposable
         LightColor = Loc("u_lightColor");
         LightDir = Loc("u_lightDir");
         LightInner = Loc("u_lightInner");
-        LightIndex = Loc("u_lightIndex");
         LightCount = Loc("u_lightCount");
     }
 
@@ -152,7 +149,18 @@ internal sealed class SceneShader : IDisposable
     public void Set(int loc, Vector4 v) => RL.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
     public void Set(int loc, Vector4[] v, int count) => RL.SetShaderValueV(Shader, loc, v, ShaderUniformDataType.Vec4, count);
     public void Set(int loc, float[] v, int count) => RL.SetShaderValueV(Shader, loc, v, ShaderUniformDataType.Float, count);
-    public void Set(int loc, int[] v, int count) => RL.SetShaderValueV(Shader, loc, v, ShaderUniformDataType.Int, count);
+
+    /// <summary>Send the first <paramref name="count"/> (at most <see cref="Lights"/>) entries of the light arrays.</summary>
+    public void SetLights(Vector4[] pos, Vector4[] color, Vector4[] dir, float[] inner, int count)
+    {
+        count = Math.Min(count, Lights);
+        Set(LightCount, count);
+        if (count == 0) return;
+        Set(LightPos, pos, count);
+        Set(LightColor, color, count);
+        Set(LightDir, dir, count);
+        Set(LightInner, inner, count);
+    }
 
     public void Dispose() => RL.UnloadShader(Shader);
 }

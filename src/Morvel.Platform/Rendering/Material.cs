@@ -101,10 +101,10 @@ public sealed class Material
         set => SetColor(EmissionColorProperty, value);
     }
 
-    /// <summary>Highlight strength 0..1; "_Glossiness".</summary>
+    /// <summary>Highlight strength 0..1; "_Glossiness". 0 (matte, the default) draws no highlight at all, which is also cheaper.</summary>
     public float Glossiness
     {
-        get => GetFloat("_Glossiness", 0.2f);
+        get => GetFloat("_Glossiness", 0f);
         set => SetFloat("_Glossiness", value);
     }
 

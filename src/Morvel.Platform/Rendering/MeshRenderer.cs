@@ -19,6 +19,8 @@ public sealed class MeshRenderer : Component, IRenderListed, IAnimatableColor
     internal Bounds cacheBounds;
     internal Matrix4x4 cacheMatrix;
     internal bool cacheMirrors;
+    internal int cacheStableSince;
+    internal object? cacheBatch;
 
     public Material[] Materials { get; set; } = [];
 
@@ -94,5 +96,6 @@ public sealed class MeshRenderer : Component, IRenderListed, IAnimatableColor
         filter = null;
         cacheTransformVersion = -1;
         cacheMesh = null;
+        cacheBatch = null;
     }
 }

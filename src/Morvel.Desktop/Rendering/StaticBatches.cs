@@ -1,0 +1,122 @@
+using System.Numerics;
+using Morvel.Platform;
+
+namespace Morvel.Desktop.Rendering;
+
+/// <summary>
+/// Opaque renderers that have not moved for a while are merged, per material and per few-metre
+/// cell, into one world-space mesh each, so a room of shelves and books is a handful of draws
+/// instead of hundreds. A batch breaks as soon as one of its members moves, changes mesh or
+/// material, or goes away; its members then draw one by one until they are still again.
+/// </summary>
+internal sealed class StaticBatches
+{
+    /// <summary>Frames a renderer must stay put before it is merged.</summary>
+    public const int StableFrames = 10;
+
+    /// <summary>Meshes bigger than this draw alone; merging them saves little.</summary>
+    public const int MaxMemberVertices = 4096;
+
+    private const float CellSize = 4f;
+    private const float CellHeight = 3f;
+
+    internal sealed class Batch
+    {
+        public Material Material = null!;
+        public Mesh Mesh = null!;
+        public Bounds Bounds;
+        public MeshRenderer[] Members = [];
+        public int Seen;
+        public bool Broken;
+    }
+
+    /// <summary>Marks a renderer that was considered and found nothing to merge with.</summary>
+    internal static readonly object Alone = new();
+
+    private readonly List<Batch> batches = new();
+    private readonly List<MeshRenderer> candidates = new();
+    private readonly Dictionary<(Material, int, int, int), List<MeshRenderer>> groups = new();
+
+    public int Count => batches.Count;
+    public IReadOnlyList<Batch> All => batches;
+    public int Builds { get; private set; }
+
+    public void BeginFrame()
+    {
+        for (int i = 0; i < batches.Count; i++) batches[i].Seen = 0;
+        candidates.Clear();
+    }
+
+    /// <summary>A renderer that could be merged once it has been still long enough.</summary>
+    public static bool Mergeable(Material mat, Mesh mesh) =>
+        !mat.IsTransparent && mesh.VertexCount <= MaxMemberVertices && mesh.Normals.Length == mesh.VertexCount && mesh.Uvs.Length == mesh.VertexCount;
+
+    public void AddCandidate(MeshRenderer r) => candidates.Add(r);
+
+    /// <summary>Batches whose members did not all show up this frame break.</summary>
+    public void FindMissing()
+    {
+        for (int i = 0; i < batches.Count; i++)
+            if (batches[i].Seen != batches[i].Members.Length) batches[i].Broken = true;
+    }
+
+    /// <summary>Take broken batches out; their members go back to drawing alone.</summary>
+    public void RemoveBroken(List<MeshRenderer> released)
+    {
+        for (int i = batches.Count - 1; i >= 0; i--)
+        {
+            var b = batches[i];
+            if (!b.Broken) continue;
+            foreach (var m in b.Members)
+            {
+                if (!ReferenceEquals(m.cacheBatch, b)) continue;
+                m.cacheBatch = null;
+                if (((IRenderListed)m).ListSlot >= 0) released.Add(m);
+            }
+            batches[i] = batches[^1];
+            batches.RemoveAt(batches.Count - 1);
+        }
+    }
+
+    /// <summary>Merge this frame's candidates that share a material and a cell; lone ones are marked so they are not asked again.</summary>
+    public void Build()
+    {
+        if (candidates.Count == 0) return;
+        foreach (var r in candidates)
+        {
+            var c = r.cacheBounds.Center;
+            var key = (r.Material!, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Y / CellHeight), (int)MathF.Floor(c.Z / CellSize));
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
+            list.Add(r);
+        }
+        foreach (var (key, list) in groups)
+        {
+            if (list.Count < 2)
+            {
+                foreach (var r in list) r.cacheBatch = Alone;
+                continue;
+            }
+            var builder = new MeshBuilder();
+            var bounds = list[0].cacheBounds;
+            foreach (var r in list)
+            {
+                builder.AddMesh(r.cacheMesh!, r.Transform.LocalToWorld);
+                bounds = bounds.Encapsulate(r.cacheBounds);
+            }
+            var batch = new Batch
+            {
+                Material = key.Item1,
+                Mesh = builder.ToMesh($"Batch {key.Item1.Name} {key.Item2},{key.Item3},{key.Item4}"),
+                Bounds = bounds,
+                Members = list.ToArray(),
+            };
+            foreach (var r in list) r.cacheBatch = batch;
+            batches.Add(batch);
+            Builds++;
+        }
+        groups.Clear();
+        candidates.Clear();
+    }
+
+    public static readonly Matrix4x4 Model = GlSpace.Model(Matrix4x4.Identity);
+}
