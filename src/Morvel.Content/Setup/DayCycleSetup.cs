@@ -167,7 +167,7 @@ public static class DayCycleSetup
         var near = world.FindIncludingInactive("playerInBed")?.Transform.Position ?? Vector3.Zero;
         var blood = new Material(new Color(0.32f, 0.01f, 0.01f), name: "blood") { Glossiness = 0.8f };
         var rng = new Random(77);
-        float ceiling = House.Layout.UpperY + House.Layout.Storey;
+        float ceiling = House.Layout.UpperY + House.Layout.StoreyHeight;
         for (int i = 0; i < 9; i++)
         {
             var at = near + new Vector3((float)(rng.NextDouble() - 0.3) * 5f, 0f, (float)(rng.NextDouble() - 0.5) * 5f);

@@ -364,6 +364,24 @@ public class DayCycleTests
     }
 
     [Fact]
+    public void Each_morning_wakes_with_its_own_clip()
+    {
+        var f = new DayFixture();
+        f.RunOpening();
+        f.PlaceAllPieces();
+        string[] clips = ["PlayerInBed2", "PlayerInBed3", "PlayerInBed2", "PlayerInBed", "PlayerInBed2"];
+        foreach (var clip in clips)
+        {
+            f.EndTheDay();
+            f.Host.RunSeconds(4f);
+            Assert.True(f.BedAnimation.IsPlaying(clip), $"day {f.Day.daysCounter}: {clip}");
+            Assert.Single(f.BedAnimation.States, st => st.Enabled && st.Weight > 0.99f);
+            f.Host.RunSeconds(13f);
+        }
+        Assert.Equal(6f, f.Day.daysCounter);
+    }
+
+    [Fact]
     public void Blood_shows_from_day_four()
     {
         var f = new DayFixture();
