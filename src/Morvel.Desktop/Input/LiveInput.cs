@@ -47,6 +47,7 @@ public static class LiveInput
         var dev = controls.Device;
 
         ApplyCursor(controls.CursorCaptured);
+        if (input.IsReplaying) return; // the replay drives the input until it ends
 
         dev.Focused = RL.IsWindowFocused();
         dev.MousePosition = RL.GetMousePosition();

@@ -84,8 +84,9 @@ public sealed class DeviceControls : IInputSource
     public void Feed(InputSystem input, GameTime time)
     {
         var dev = Device;
-        if (!dev.Focused)
+        if (!dev.Focused || input.IsReplaying)
         {
+            // A replay holds the fingers it recorded (the virtual ones among them); keys it replays must not move them twice.
             LiftEverything(input);
             CursorCaptured = false;
             return;

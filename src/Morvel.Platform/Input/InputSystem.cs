@@ -180,6 +180,17 @@ public sealed class InputSystem
 
     public IReadOnlyList<IInputSource> Sources => sources;
 
+    /// <summary>A replay is playing: it alone drives the input; the live devices stand aside until it ends.</summary>
+    public bool IsReplaying
+    {
+        get
+        {
+            foreach (var s in sources)
+                if (s is ReplayInputSource { IsDone: false }) return true;
+            return false;
+        }
+    }
+
     /// <summary>
     /// The keyboard, mouse and gamepad mapping onto the on-screen controls, made and added as a source on
     /// first use (the desktop program's live input uses it).

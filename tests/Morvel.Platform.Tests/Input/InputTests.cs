@@ -96,6 +96,49 @@ public class InputTests
     }
 
     [Fact]
+    public void A_replay_drives_the_input_alone_so_its_recorded_keys_do_not_move_fingers_again()
+    {
+        static UiScene Scene()
+        {
+            var s = new UiScene();
+            s.Button("optionButton", new Vector2(600, 300));
+            Ui.Element(s.Root, "joystick", Ui.Anchor.BottomLeft, new Vector2(60, -60), new Vector2(220, 220));
+            _ = s.World.Input.DeviceControls;
+            return s;
+        }
+        static string Frame(World w) => string.Join(" ", Phases(w));
+
+        // Recorded: the movement keys, then a mouse click on a button (no look stick: the cursor is free).
+        var a = Scene();
+        var file = new StringWriter();
+        var recorded = new List<string>();
+        a.Host.AfterFrame += () => recorded.Add(Frame(a.World));
+        using (new ReplayRecorder(a.World, file))
+        {
+            var input = a.World.Input;
+            input.SetKey(Key.W, true);
+            a.Host.Step(10);
+            input.SetKey(Key.W, false);
+            a.Host.Step(30);
+            input.DeviceControls.Device.MousePosition = new Vector2(650, 350);
+            input.SetKey(Key.MouseLeft, true);
+            a.Host.Step(3);
+            input.SetKey(Key.MouseLeft, false);
+            a.Host.Step(3);
+        }
+        Assert.Contains("optionButton click", a.Journal);
+
+        // Replayed where the mouse has not moved: the recorded fingers alone press the button.
+        var b = Scene();
+        b.World.Input.AddSource(ReplayInputSource.FromText(file.ToString()));
+        var replayed = new List<string>();
+        b.Host.AfterFrame += () => replayed.Add(Frame(b.World));
+        b.Host.Step(recorded.Count);
+        Assert.Equal(recorded, replayed);
+        Assert.Equal(a.Journal, b.Journal);
+    }
+
+    [Fact]
     public void A_replay_scales_touches_to_the_current_screen_and_reports_a_bad_line_by_number()
     {
         var (world, host) = NewWorld();
