@@ -123,15 +123,14 @@ public sealed class GameHud
 
         // Titles sit over the black screen, invisible until their fade.
         var titles = Ui.Fill(Overlays, "dayTitles").GameObject;
-        (Day1Text, Day1) = Title(titles, "day1", Lettering.Bloody("titleDay1", 1024, 320, 11, new Lettering.Line("DAY 1")));
-        (Day2Text, Day2) = Title(titles, "day2", Lettering.Bloody("titleDay2", 1024, 320, 12, new Lettering.Line("DAY 2")));
-        (Day3Text, Day3) = Title(titles, "day3", Lettering.Bloody("titleDay3", 1024, 320, 13, new Lettering.Line("DAY 3")));
-        (Day4Text, Day4) = Title(titles, "day4", Lettering.Bloody("titleDay4", 1024, 320, 14, new Lettering.Line("DAY 4")));
-        (Day5Text, Day5) = Title(titles, "day5", Lettering.Bloody("titleDay5", 1024, 320, 15, new Lettering.Line("DAY 5")));
-        (Day5LastDayText, Day5LastDay) = Title(titles, "day5LastDay", Lettering.Bloody("titleDay5Last", 1024, 400, 16,
-            new Lettering.Line("DAY 5"), new Lettering.Line("THE LAST DAY", 0.42f)));
-        (Day6Text, Day6) = Title(titles, "day6", Lettering.Bloody("titleDay6", 1024, 400, 17,
-            new Lettering.Line("DAY 6"), new Lettering.Line("ONE MORE DAY", 0.42f)));
+        var lettering = TitleLettering();
+        (Day1Text, Day1) = Title(titles, "day1", lettering[0]);
+        (Day2Text, Day2) = Title(titles, "day2", lettering[1]);
+        (Day3Text, Day3) = Title(titles, "day3", lettering[2]);
+        (Day4Text, Day4) = Title(titles, "day4", lettering[3]);
+        (Day5Text, Day5) = Title(titles, "day5", lettering[4]);
+        (Day5LastDayText, Day5LastDay) = Title(titles, "day5LastDay", lettering[5]);
+        (Day6Text, Day6) = Title(titles, "day6", lettering[6]);
 
         MorvelMessage = Passing(Overlays, "MorvelMessage", "Practice: learn the house. When the days run out, it ends without her.", Bottom, new Vector2(0f, -120f), new Vector2(1100f, 50f), 28f, 14f);
 
@@ -144,6 +143,24 @@ public sealed class GameHud
         notice.Enabled = false;
         ExtraDayNotice = PlayerGetExtraDay.AddComponent<MorvelGoneText>();
         ExtraDayNotice.text = notice;
+    }
+
+    /// <summary>The seven titles, painted side by side on every core: days 1 to 5, the last day, the extra day.</summary>
+    public static Texture2D[] TitleLettering()
+    {
+        Func<Texture2D>[] paint =
+        [
+            () => Lettering.Bloody("titleDay1", 1024, 320, 11, new Lettering.Line("DAY 1")),
+            () => Lettering.Bloody("titleDay2", 1024, 320, 12, new Lettering.Line("DAY 2")),
+            () => Lettering.Bloody("titleDay3", 1024, 320, 13, new Lettering.Line("DAY 3")),
+            () => Lettering.Bloody("titleDay4", 1024, 320, 14, new Lettering.Line("DAY 4")),
+            () => Lettering.Bloody("titleDay5", 1024, 320, 15, new Lettering.Line("DAY 5")),
+            () => Lettering.Bloody("titleDay5Last", 1024, 400, 16, new Lettering.Line("DAY 5"), new Lettering.Line("THE LAST DAY", 0.42f)),
+            () => Lettering.Bloody("titleDay6", 1024, 400, 17, new Lettering.Line("DAY 6"), new Lettering.Line("ONE MORE DAY", 0.42f)),
+        ];
+        var result = new Texture2D[paint.Length];
+        Parallel.For(0, paint.Length, i => result[i] = paint[i]());
+        return result;
     }
 
     private static (GameObject Title, UiImage Image) Title(GameObject parent, string name, Texture2D lettering)

@@ -18,6 +18,7 @@ public static class SoundSetup
     public static void Apply(World world)
     {
         if (world.FindIncludingInactive(RootName) != null) return;
+        SoundLibrary.Warm();
         var root = new GameObject(world, RootName);
 
         // Ambient layers: the house's own creaks under everything, and one of the places on top.

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Morvel.Content.Sounds;
 using Morvel.Platform;
 
@@ -9,9 +8,7 @@ public class ClipTests
     public static TheoryData<string, string> AllClips()
     {
         var data = new TheoryData<string, string>();
-        foreach (var type in new[] { typeof(EffectSounds), typeof(DaySounds), typeof(AmbientSounds), typeof(MusicTracks) })
-            foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Static))
-                data.Add(type.Name, p.Name);
+        foreach (var (collection, name, _) in SoundLibrary.All()) data.Add(collection, name);
         return data;
     }
 

@@ -1,0 +1,22 @@
+using System.Reflection;
+using Morvel.Platform;
+
+namespace Morvel.Content.Sounds;
+
+/// <summary>Every named clip of the game, and a way to make them all at once on every core before a scene needs them.</summary>
+public static class SoundLibrary
+{
+    private static readonly Type[] Collections = [typeof(EffectSounds), typeof(DaySounds), typeof(AmbientSounds), typeof(MusicTracks)];
+
+    /// <summary>The clip getters, by collection and name.</summary>
+    public static IEnumerable<(string Collection, string Name, Func<AudioClip> Get)> All() =>
+        Collections.SelectMany(t => t.GetProperties(BindingFlags.Public | BindingFlags.Static)
+            .Where(p => p.PropertyType == typeof(AudioClip))
+            .Select(p => (t.Name, p.Name, (Func<AudioClip>)(() => (AudioClip)p.GetValue(null)!))));
+
+    /// <summary>
+    /// Synthesises every clip not made yet, in parallel. A first load of the game scene then waits for the
+    /// longest recipe rather than for all of them one after another.
+    /// </summary>
+    public static void Warm() => Parallel.ForEach(All().ToArray(), c => c.Get());
+}
