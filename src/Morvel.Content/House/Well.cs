@@ -1,0 +1,73 @@
+using System.Numerics;
+using Morvel.Content.Kit;
+using Morvel.Content.Prefabs;
+using Morvel.Platform;
+using static Morvel.Content.House.Layout;
+
+namespace Morvel.Content.House;
+
+/// <summary>
+/// The well in the front garden: a stone ring over a deep shaft, a little roof on two posts, the
+/// winch with the place for its crank, the rope and bucket, and the zone at the rope's lowest point.
+/// </summary>
+internal static class Well
+{
+    public static readonly Vector3 Center = new(4f, OutsideY, -14f);
+
+    /// <summary>Where the grass is cut for the well's shaft.</summary>
+    public static readonly Rect Shaft = Rect.FromCenter(Center.X, Center.Z, 3.6f, 3.6f);
+
+    public static void Build(SceneKit kit)
+    {
+        kit.BeginArea("Well");
+        kit.UseCell("Well");
+        var c = Center;
+        // The ring wall: eight stone blocks round the mouth, solid to walkers.
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8;
+            var m = Matrix4x4.CreateRotationY(a) * Matrix4x4.CreateTranslation(c + new Vector3(MathF.Sin(a) * 1.45f, 0, MathF.Cos(a) * 1.45f));
+            Geo.Box(kit.Batch("stone_block"), m, new Vector3(-0.62f, -0.4f, -0.25f), new Vector3(0.62f, 1.25f, 0.25f));
+        }
+        kit.StaticCollider("WellRing", c + new Vector3(-1.8f, -0.4f, -1.8f), c + new Vector3(1.8f, 1.25f, 1.8f));
+        kit.AddNav(c + new Vector3(-1.8f, -0.4f, -1.8f), c + new Vector3(1.8f, 1.25f, 1.8f), NavRole.Obstacle);
+        // The shaft and the black water at its bottom.
+        Geo.Cylinder(kit.Batch("wall_stone_dark"), Matrix4x4.CreateTranslation(c + new Vector3(0, -9f, 0)), 1.2f, 1.2f, 8.6f, 12, false);
+        Geo.Box(kit.Batch("water"), c + new Vector3(-1.2f, -8.2f, -1.2f), c + new Vector3(1.2f, -8.15f, 1.2f), Faces.PosY);
+        // Two posts and a small roof.
+        foreach (float x in new[] { -1.6f, 1.6f })
+            Geo.Box(kit.Batch("wood_dark"), c + new Vector3(x - 0.12f, 0, -0.12f), c + new Vector3(x + 0.12f, 3.6f, 0.12f));
+        Structure.Roof(kit, Rect.FromCenter(c.X, c.Z, 3.4f, 2.6f), c.Y + 3.5f, c.Y + 4.5f, true, "roof_tiles", "wood_dark", 0.3f, 0.12f);
+
+        // The well: its use target is the winch's axle end, where the crank goes.
+        var well = kit.Piece("Brunn", c, 0, kind: PlaceKind.Mechanism);
+        var wo = well.Done();
+        var spot = kit.NewObject("BrunnVevPlace", c + new Vector3(1.75f, 2.6f, 0), 0, wo, "brunn");
+        SceneKit.AddBox(spot, new Vector3(-0.15f, -0.25f, -0.25f), new Vector3(0.25f, 0.25f, 0.25f));
+        kit.Record("BrunnVevPlace", spot.Transform.Position, PlaceKind.Mechanism);
+        // The winch and the crank turn about their own z: the axle, which runs along x.
+        var winch = kit.Piece("winch", c + new Vector3(0, 2.6f, 0), 90f, parent: wo);
+        Geo.RodZ(winch.Mesh("wood"), Vector3.Zero, 0.22f, 3.0f, 10);
+        Geo.RodZ(winch.Mesh("fabric_brown"), Vector3.Zero, 0.26f, 1.0f, 10);
+        winch.Done();
+        var crank = kit.Piece("brunnsvevInPlace", c + new Vector3(1.8f, 2.6f, 0), 90f, "brunnsvev", parent: wo);
+        crank.Box("metal_dark", new(-0.04f, -0.04f, -0.1f), new(0.04f, 0.5f, 0.1f));
+        crank.Rod("wood_dark", new(0, 0.5f, 0), new(0, 0.5f, 0.35f), 0.05f);
+        crank.Collider(new(-0.1f, -0.1f, -0.2f), new(0.1f, 0.6f, 0.4f));
+        crank.Done().SetActive(false);
+        // The rope hangs from the winch; its local forward points up, so moving it backwards lowers it.
+        var rope = kit.Piece("rope", c + new Vector3(0, 2.4f, 0), 0, parent: wo);
+        rope.Rod("fabric_brown", new(0, 0, 0), new(0, 0, -1.4f), 0.03f, 5);
+        var ro = rope.Done();
+        ro.Transform.Rotation = MathX.Euler(-90, 0, 0);
+        var bucket = kit.Piece("RopeEnd", ro.Transform.TransformPoint(new Vector3(0, 0, -1.5f)), 0, "stoprope", parent: ro);
+        bucket.Cone("wood_grey", new(0, -0.4f, 0), 0.28f, 0.34f, 0.45f, 10);
+        bucket.Collider(new(-0.35f, -0.4f, -0.35f), new(0.35f, 0.05f, 0.35f));
+        var bo = bucket.Done();
+        bo.Transform.Rotation = Quaternion.Identity;
+        Places.ItemPlace(kit, "WellBucketItem", bo.Transform.Position + new Vector3(0, -0.2f, 0)).Transform.SetParent(bo.Transform, true);
+        kit.Zone("stopRopeTrigger", c + new Vector3(0, -6.2f, 0), new Vector3(2.0f, 0.6f, 2.0f));
+        kit.Point("WellStand", c + new Vector3(3.0f, 0, 0), -90f, PlaceKind.Point);
+        kit.Zone("TriggerNightSoundHigh", c + new Vector3(0, 1.4f, 0), new Vector3(10f, 2.8f, 10f));
+    }
+}

@@ -1,0 +1,582 @@
+using System.Numerics;
+using Morvel.Platform;
+
+namespace Morvel.Content.Kit;
+
+/// <summary>
+/// Furniture from boxes, rods and spheres. Every piece stands on its position (the middle of its
+/// footprint on the floor) with its front toward its local +z; the yaw turns it. Big pieces block the
+/// navigation; small ones that can be knocked over do not.
+/// </summary>
+public static class Furniture
+{
+    public static GameObject Bed(this SceneKit kit, string name, Vector3 at, float yaw, bool wide = false, string linen = "fabric_white", string cover = "fabric_red", string wood = "wood_dark")
+    {
+        // Long along local z; the head board at -z. High legs leave room to lie under it.
+        float w = wide ? 2.6f : 1.6f, l = 3.2f, under = 0.62f, top = 1.0f;
+        var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
+        float hw = w * 0.5f, hl = l * 0.5f;
+        foreach (var (x, z) in new[] { (-hw, -hl), (hw - 0.14f, -hl), (-hw, hl - 0.14f), (hw - 0.14f, hl - 0.14f) })
+            p.Box(wood, new(x, 0, z), new(x + 0.14f, under + 0.1f, z + 0.14f));
+        p.Box(wood, new(-hw, under, -hl), new(hw, under + 0.16f, hl));                 // frame
+        p.Box(linen, new(-hw + 0.06f, under + 0.16f, -hl + 0.1f), new(hw - 0.06f, top, hl - 0.05f)); // mattress
+        p.Box(cover, new(-hw + 0.02f, top - 0.02f, -hl + 0.9f), new(hw - 0.02f, top + 0.08f, hl + 0.02f)); // blanket
+        p.Box(cover, new(-hw - 0.02f, 0.45f, -hl + 0.9f), new(-hw + 0.02f, top + 0.08f, hl + 0.02f));
+        p.Box(cover, new(hw - 0.02f, 0.45f, -hl + 0.9f), new(hw + 0.02f, top + 0.08f, hl + 0.02f));
+        p.Box(linen, new(-hw + 0.2f, top, -hl + 0.2f), new(hw - 0.2f, top + 0.22f, -hl + 0.8f));   // pillow
+        p.Box(wood, new(-hw, 0, -hl - 0.12f), new(hw, 2.1f, -hl));                     // head board
+        p.Box(wood, new(-hw - 0.04f, 2.1f, -hl - 0.16f), new(hw + 0.04f, 2.22f, -hl + 0.04f));
+        p.Box(wood, new(-hw, 0, hl), new(hw, 1.35f, hl + 0.12f));                     // foot board
+        p.Collider(new(-hw, under, -hl - 0.12f), new(hw, top + 0.1f, hl + 0.12f));
+        p.Collider(new(-hw, 0, -hl - 0.12f), new(hw, 2.2f, -hl));
+        p.Obstacle(new(-hw, 0, -hl - 0.12f), new(hw, top, hl + 0.12f));
+        return p.Done();
+    }
+
+    public static GameObject Table(this SceneKit kit, string name, Vector3 at, float yaw, float width = 3.0f, float depth = 1.8f, float height = 1.2f,
+        string wood = "wood", bool obstacle = true, PlaceKind? kind = PlaceKind.Furniture, string? cloth = null)
+    {
+        var p = kit.Piece(name, at, yaw, kind: kind);
+        float hw = width * 0.5f, hd = depth * 0.5f, leg = 0.12f;
+        p.Box(wood, new(-hw, height - 0.1f, -hd), new(hw, height, hd));
+        p.Box(wood, new(-hw + 0.1f, height - 0.3f, -hd + 0.1f), new(hw - 0.1f, height - 0.1f, hd - 0.1f));
+        foreach (float x in new[] { -hw + 0.1f, hw - 0.1f - leg })
+            foreach (float z in new[] { -hd + 0.1f, hd - 0.1f - leg })
+                p.Box(wood, new(x, 0, z), new(x + leg, height - 0.1f, z + leg));
+        if (cloth != null) p.Box(cloth, new(-hw * 0.7f, height, -hd - 0.02f), new(hw * 0.7f, height + 0.01f, hd + 0.02f));
+        p.Collider(new(-hw, 0, -hd), new(hw, height, hd));
+        if (obstacle) p.Obstacle(new(-hw, 0, -hd), new(hw, height, hd));
+        return p.Done();
+    }
+
+    public static GameObject Chair(this SceneKit kit, string name, Vector3 at, float yaw, string wood = "wood", string? seat = null, PlaceKind? kind = PlaceKind.Furniture)
+    {
+        var p = kit.Piece(name, at, yaw, kind: kind);
+        float s = 0.45f, h = 0.72f, leg = 0.08f;
+        foreach (float x in new[] { -s, s - leg })
+            foreach (float z in new[] { -s, s - leg })
+                p.Box(wood, new(x, 0, z), new(x + leg, h, z + leg));
+        p.Box(seat ?? wood, new(-s, h, -s), new(s, h + 0.08f, s));
+        p.Box(wood, new(-s, h, -s), new(-s + leg, 1.55f, -s + leg));
+        p.Box(wood, new(s - leg, h, -s), new(s, 1.55f, -s + leg));
+        for (int i = 0; i < 3; i++) p.Box(wood, new(-s, 0.95f + i * 0.2f, -s), new(s, 1.05f + i * 0.2f, -s + 0.06f));
+        p.Collider(new(-s, 0, -s), new(s, 1.55f, s));
+        return p.Done();
+    }
+
+    /// <summary>A wardrobe; its two doors, when named, are wardrobe leaves ("garde1Closed", clips "Garde1Open/Close").</summary>
+    public static GameObject Wardrobe(this SceneKit kit, string name, Vector3 at, float yaw, string? leftDoor, string? rightDoor,
+        string wood = "wood_dark", float width = 2.2f, float height = 3.4f, float depth = 1.1f)
+    {
+        var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
+        float hw = width * 0.5f, hd = depth * 0.5f;
+        p.Box(wood, new(-hw, 0, -hd), new(hw, 0.2f, hd));
+        p.Box(wood, new(-hw, 0.2f, -hd), new(-hw + 0.08f, height, hd));
+        p.Box(wood, new(hw - 0.08f, 0.2f, -hd), new(hw, height, hd));
+        p.Box(wood, new(-hw, 0.2f, -hd), new(hw, height, -hd + 0.06f));
+        p.Box(wood, new(-hw - 0.06f, height, -hd - 0.04f), new(hw + 0.06f, height + 0.16f, hd + 0.08f));
+        p.Box(wood, new(-hw, 0.2f, -hd), new(hw, 0.28f, hd));
+        p.Rod("metal", new(-hw + 0.1f, height - 0.45f, 0), new(hw - 0.1f, height - 0.45f, 0), 0.03f);
+        p.Collider(new(-hw, 0, -hd), new(hw, height + 0.16f, -hd + 0.1f));
+        p.Collider(new(-hw, 0, -hd), new(-hw + 0.1f, height, hd));
+        p.Collider(new(hw - 0.1f, 0, -hd), new(hw, height, hd));
+        p.Obstacle(new(-hw, 0, -hd), new(hw, height, hd));
+        var go = p.Done();
+        float dw = hw - 0.08f, dh = height - 0.34f;
+        var t = go.Transform;
+        foreach (var (door, left) in new[] { (leftDoor, true), (rightDoor, false) })
+        {
+            string doorName = door ?? name + (left ? "DoorL" : "DoorR");
+            var hinge = t.TransformPoint(new Vector3(left ? -hw + 0.08f : hw - 0.08f, 0.26f, hd));
+            float doorYaw = yaw + (left ? 0f : 180f);
+            var tag = door != null ? "garde1Closed" : "Untagged";
+            var leaf = Prefabs.Doors.Leaf(kit, doorName, hinge, doorYaw, dw, dh, 0.08f,
+                door != null ? Prefabs.LeafKind.Wardrobe : Prefabs.LeafKind.Fixed, tag, left ? -100f : 100f, 0.5f, wood, parent: go,
+                record: door != null ? PlaceKind.Mechanism : null);
+            _ = leaf;
+        }
+        return go;
+    }
+
+    public static GameObject Shelf(this SceneKit kit, string name, Vector3 at, float yaw, float width = 2.4f, float height = 3.6f, float depth = 0.8f,
+        string wood = "wood_dark", int shelves = 5, bool books = true, int seed = 1)
+    {
+        var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
+        float hw = width * 0.5f, hd = depth * 0.5f;
+        p.Box(wood, new(-hw, 0, -hd), new(-hw + 0.08f, height, hd));
+        p.Box(wood, new(hw - 0.08f, 0, -hd), new(hw, height, hd));
+        p.Box(wood, new(-hw, 0, -hd), new(hw, height, -hd + 0.05f));
+        string[] spines = ["fabric_red", "fabric_green", "fabric_blue", "fabric_brown", "paper", "wood_dark"];
+        for (int i = 0; i <= shelves; i++)
+        {
+            float y = 0.1f + i * (height - 0.2f) / shelves;
+            p.Box(wood, new(-hw, y - 0.05f, -hd), new(hw, y + 0.05f, hd));
+            if (!books || i == shelves) continue;
+            float x = -hw + 0.12f;
+            int k = 0;
+            while (x < hw - 0.3f)
+            {
+                float hash = MathF.Abs(MathF.Sin(seed * 3.1f + i * 7.7f + k * 1.3f));
+                float bw = 0.08f + 0.1f * hash, bh = 0.35f + 0.25f * MathF.Abs(MathF.Sin(k * 2.1f + i + seed));
+                if (hash > 0.92f) { x += 0.3f; k++; continue; }
+                p.Box(spines[(k + i + seed) % spines.Length], new(x, y + 0.05f, -hd + 0.08f), new(x + bw, y + 0.05f + bh, hd - 0.08f));
+                x += bw + 0.01f;
+                k++;
+            }
+        }
+        p.Collider(new(-hw, 0, -hd), new(hw, height, hd));
+        p.Obstacle(new(-hw, 0, -hd), new(hw, height, hd));
+        return p.Done();
+    }
+
+    /// <summary>A cabinet with drawers (a chest of drawers, a kitchen base unit): the drawers are named and tagged as given.</summary>
+    public static GameObject Dresser(this SceneKit kit, string name, Vector3 at, float yaw, (string Name, string Family, string Tag)[] drawers,
+        float width = 2.0f, float height = 1.5f, float depth = 0.9f, string wood = "wood", string boxName = "ByroLoda", string? top = null)
+    {
+        var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
+        float hw = width * 0.5f, hd = depth * 0.5f;
+        p.Box(wood, new(-hw, 0, -hd), new(hw, 0.12f, hd));
+        p.Box(wood, new(-hw, 0, -hd), new(-hw + 0.06f, height, hd));
+        p.Box(wood, new(hw - 0.06f, 0, -hd), new(hw, height, hd));
+        p.Box(wood, new(-hw, 0, -hd), new(hw, height, -hd + 0.05f));
+        p.Box(top ?? wood, new(-hw - 0.05f, height, -hd - 0.03f), new(hw + 0.05f, height + 0.08f, hd + 0.05f));
+        p.Collider(new(-hw, 0, -hd), new(hw, height + 0.08f, hd - 0.1f));
+        p.Obstacle(new(-hw, 0, -hd), new(hw, height, hd));
+        var go = p.Done();
+        int n = Math.Max(1, drawers.Length);
+        float dh = (height - 0.16f) / n;
+        for (int i = 0; i < drawers.Length; i++)
+        {
+            var (dn, fam, tag) = drawers[i];
+            Prefabs.Drawers.Make(kit, go, dn, new Vector3(0, 0.12f + i * dh, hd - 0.06f), width - 0.14f, dh, depth - 0.1f, fam, tag, boxName, wood);
+        }
+        return go;
+    }
+
+    public static GameObject Sofa(this SceneKit kit, string name, Vector3 at, float yaw, string fabric = "fabric_green", float length = 3.4f)
+    {
+        var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
+        float hl = length * 0.5f, d = 1.4f, hd = d * 0.5f;
+        p.Box("wood_dark", new(-hl, 0, -hd), new(hl, 0.2f, hd));
+        p.Box(fabric, new(-hl, 0.2f, -hd), new(hl, 0.7f, hd));
+        p.Box(fabric, new(-hl, 0.7f, -hd), new(hl, 1.5f, -hd + 0.35f));
+        p.Box(fabric, new(-hl, 0.7f, -hd), new(-hl + 0.3f, 1.05f, hd));
+        p.Box(fabric, new(hl - 0.3f, 0.7f, -hd), new(hl, 1.05f, hd));
+        for (int i = 0; i < 3; i++)
+        {
+            float x0 = -hl + 0.32f + i * (length - 0.64f) / 3, x1 = x0 + (length - 0.64f) / 3 - 0.03f;
+            p.Box(fabric, new(x0, 0.7f, -hd + 0.36f), new(x1, 0.85f, hd - 0.02f));
+        }
+        p.Collider(new(-hl, 0, -hd), new(hl, 1.5f, hd));
+        p.Obstacle(new(-hl, 0, -hd), new(hl, 1.5f, hd));
+        return p.Done();
+    }
+
+    /// <summary>A stone fireplace against a wall with a glowing bed of embers and a weak light.</summary>
+    public static GameObject Fireplace(this SceneKit kit, string name, Vector3 at, float yaw)
+    {
+        var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
+        float hw = 1.8f, d = 1.0f;
+        p.Box("stone_block", new(-hw, 0, -d * 0.5f), new(-0.9f, 2.4f, d * 0.5f));
+        p.Box("stone_block", new(0.9f, 0, -d * 0.5f), new(hw, 2.4f, d * 0.5f));
+        p.Box("stone_block", new(-hw, 1.7f, -d * 0.5f), new(hw, 2.4f, d * 0.5f));
+        p.Box("stone_block", new(-hw, 0, -d * 0.5f), new(hw, 0.25f, d * 0.5f + 0.4f));
+        p.Box("wood_dark", new(-hw - 0.2f, 2.4f, -d * 0.5f), new(hw + 0.2f, 2.55f, d * 0.5f + 0.15f));
+        p.Box("stone_block", new(-1.1f, 2.55f, -d * 0.5f), new(1.1f, 5.0f, d * 0.5f - 0.1f));
+        p.Box("black", new(-0.9f, 0.25f, -d * 0.5f + 0.05f), new(0.9f, 1.7f, -d * 0.5f + 0.1f));
+        p.Rod("wood_dark", new(-0.6f, 0.35f, 0.0f), new(0.5f, 0.4f, 0.1f), 0.1f);
+        p.Rod("wood_dark", new(-0.4f, 0.35f, 0.2f), new(0.6f, 0.38f, -0.1f), 0.09f);
+        p.Box("fire", new(-0.5f, 0.25f, -0.2f), new(0.5f, 0.32f, 0.25f));
+        p.Collider(new(-hw, 0, -d * 0.5f), new(hw, 2.55f, d * 0.5f + 0.4f));
+        p.Obstacle(new(-hw, 0, -d * 0.5f), new(hw, 2.55f, d * 0.5f + 0.4f));
+        var go = p.Done();
+        var light = kit.Lamp(name + "Glow", go.Transform.TransformPoint(new Vector3(0, 0.8f, 0.7f)), new Color(1f, 0.45f, 0.18f), 0.9f, 9f, go);
+        _ = light;
+        return go;
+    }
+
+    public static GameObject Bathtub(this SceneKit kit, string name, Vector3 at, float yaw, bool water = true)
+    {
+        var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
+        float hl = 1.35f, hw = 0.65f, h = 0.9f, t = 0.1f;
+        p.Box("porcelain", new(-hw, 0.15f, -hl), new(hw, 0.3f, hl));
+        p.Box("porcelain", new(-hw, 0.15f, -hl), new(-hw + t, h, hl));
+        p.Box("porcelain", new(hw - t, 0.15f, -hl), new(hw, h, hl));
+        p.Box("porcelain", new(-hw, 0.15f, -hl), new(hw, h, -hl + t));
+        p.Box("porcelain", new(-hw, 0.15f, hl - t), new(hw, h, hl));
+        foreach (float x in new[] { -hw + 0.1f, hw - 0.1f })
+            foreach (float z in new[] { -hl + 0.2f, hl - 0.2f })
+                p.Sphere("brass", new(x, 0.08f, z), new(0.1f), 6, 4);
+        p.Rod("metal", new(0, h, -hl + 0.05f), new(0, h + 0.4f, -hl + 0.05f), 0.04f);
+        p.Rod("metal", new(0, h + 0.4f, -hl + 0.05f), new(0, h + 0.35f, -hl + 0.3f), 0.04f);
+        if (water) p.Box("water", new(-hw + t, 0.3f, -hl + t), new(hw - t, h - 0.2f, hl - t));
+        p.Collider(new(-hw, 0, -hl), new(hw, h, hl));
+        p.Obstacle(new(-hw, 0, -hl), new(hw, h, hl));
+        return p.Done();
+    }
+
+    /// <summary>A wooden cradle on rockers; the teddy is laid in it.</summary>
+    public static GameObject Cradle(this SceneKit kit, string name, Vector3 at, float yaw)
+    {
+        var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
+        float hl = 0.8f, hw = 0.5f;
+        foreach (float z in new[] { -hl + 0.1f, hl - 0.1f })
+            p.Box("wood_painted", new(-hw - 0.1f, 0, z - 0.05f), new(hw + 0.1f, 0.15f, z + 0.05f));
+        p.Box("wood_painted", new(-hw, 0.3f, -hl), new(hw, 0.38f, hl));
+        for (int i = 0; i < 7; i++)
+        {
+            float z = -hl + 0.1f + i * (2 * hl - 0.2f) / 6;
+            p.Box("wood_painted", new(-hw, 0.3f, z - 0.02f), new(-hw + 0.05f, 1.0f, z + 0.02f));
+            p.Box("wood_painted", new(hw - 0.05f, 0.3f, z - 0.02f), new(hw, 1.0f, z + 0.02f));
+        }
+        p.Box("wood_painted", new(-hw, 0.3f, -hl), new(hw, 1.15f, -hl + 0.06f));
+        p.Box("wood_painted", new(-hw, 0.3f, hl - 0.06f), new(hw, 1.0f, hl));
+        p.Box("wood_painted", new(-hw, 0.95f, -hl), new(-hw + 0.06f, 1.02f, hl));
+        p.Box("wood_painted", new(hw - 0.06f, 0.95f, -hl), new(hw, 1.02f, hl));
+        p.Box("wood_painted", new(-0.1f, 0.15f, -hl + 0.05f), new(0.1f, 0.3f, hl - 0.05f));
+        p.Box("fabric_white", new(-hw + 0.06f, 0.38f, -hl + 0.06f), new(hw - 0.06f, 0.5f, hl - 0.06f));
+        p.Collider(new(-hw, 0, -hl), new(hw, 0.5f, hl));
+        p.Collider(new(-hw, 0.5f, -hl), new(-hw + 0.06f, 1.0f, hl));
+        p.Collider(new(hw - 0.06f, 0.5f, -hl), new(hw, 1.0f, hl));
+        p.Obstacle(new(-hw, 0, -hl), new(hw, 1.0f, hl));
+        return p.Done();
+    }
+
+    /// <summary>A coffin on trestles (or on the ground) with its lid as a child named <paramref name="lidName"/>, hinged at the back.</summary>
+    public static GameObject Coffin(this SceneKit kit, string name, Vector3 at, float yaw, string lidName, bool trestles = true)
+    {
+        var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
+        float y0 = trestles ? 0.8f : 0f, hl = 1.6f, hw = 0.6f, h = 0.8f;
+        if (trestles)
+            foreach (float z in new[] { -hl + 0.4f, hl - 0.4f })
+            {
+                p.Box("wood_grey", new(-hw - 0.1f, y0 - 0.12f, z - 0.12f), new(hw + 0.1f, y0, z + 0.12f));
+                p.Rod("wood_grey", new(-hw, 0, z), new(-hw + 0.25f, y0 - 0.1f, z), 0.06f);
+                p.Rod("wood_grey", new(hw, 0, z), new(hw - 0.25f, y0 - 0.1f, z), 0.06f);
+            }
+        p.Box("wood_dark", new(-hw, y0, -hl), new(hw, y0 + 0.08f, hl));
+        p.Box("wood_dark", new(-hw, y0, -hl), new(-hw + 0.08f, y0 + h, hl));
+        p.Box("wood_dark", new(hw - 0.08f, y0, -hl), new(hw, y0 + h, hl));
+        p.Box("wood_dark", new(-hw, y0, -hl), new(hw, y0 + h, -hl + 0.08f));
+        p.Box("wood_dark", new(-hw, y0, hl - 0.08f), new(hw, y0 + h, hl));
+        p.Box("fabric_red", new(-hw + 0.08f, y0 + 0.08f, -hl + 0.08f), new(hw - 0.08f, y0 + 0.2f, hl - 0.08f));
+        p.Collider(new(-hw, 0, -hl), new(hw, y0 + h, hl));
+        p.Obstacle(new(-hw, 0, -hl), new(hw, y0 + h, hl));
+        var go = p.Done();
+        // The lid hinges along the coffin's left long edge; its local pitch opens it.
+        var mount = kit.NewObject(lidName + "Mount", go.Transform.TransformPoint(new Vector3(-hw, y0 + h, 0)), yaw + 90f, go);
+        var lid = kit.NewObject(lidName, mount.Transform.Position, parent: mount);
+        lid.Transform.LocalRotation = Quaternion.Identity;
+        var lp = new Piece(kit, lid);
+        // In the mount's frame the lid lies along x (the coffin's length) and reaches +z... across the coffin.
+        lp.Box("wood_dark", new(-hl - 0.05f, 0, -0.05f), new(hl + 0.05f, 0.12f, 2 * hw + 0.05f));
+        lp.Box("brass", new(-0.4f, 0.12f, hw - 0.05f), new(0.4f, 0.15f, hw + 0.05f));
+        lp.Box("brass", new(-0.05f, 0.12f, hw - 0.4f), new(0.05f, 0.15f, hw + 0.4f));
+        lp.Collider(new(-hl, 0, 0), new(hl, 0.12f, 2 * hw));
+        lp.Done();
+        return go;
+    }
+
+    public static GameObject Workbench(this SceneKit kit, string name, Vector3 at, float yaw, float width = 3.2f)
+    {
+        var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
+        float hw = width * 0.5f, hd = 0.65f, h = 1.4f;
+        p.Box("wood_grey", new(-hw, h - 0.15f, -hd), new(hw, h, hd));
+        foreach (float x in new[] { -hw + 0.05f, hw - 0.2f })
+            foreach (float z in new[] { -hd + 0.05f, hd - 0.2f })
+                p.Box("wood_grey", new(x, 0, z), new(x + 0.15f, h - 0.15f, z + 0.15f));
+        p.Box("wood_grey", new(-hw + 0.05f, 0.3f, -hd + 0.05f), new(hw - 0.05f, 0.38f, hd - 0.05f));
+        p.Box("wood_grey", new(-hw, h, -hd), new(hw, h + 1.6f, -hd + 0.08f));            // tool board
+        p.Box("metal_dark", new(hw - 0.6f, h, 0.1f), new(hw - 0.1f, h + 0.25f, 0.5f));  // vice
+        p.Rod("metal", new(-hw + 0.4f, h + 1.0f, -hd + 0.12f), new(-hw + 0.4f, h + 0.6f, -hd + 0.12f), 0.03f);
+        p.Box("rust", new(-hw + 0.8f, h + 0.7f, -hd + 0.08f), new(-hw + 1.3f, h + 0.8f, -hd + 0.14f));
+        p.Box("wood_dark", new(-hw + 1.5f, h + 0.5f, -hd + 0.08f), new(-hw + 1.6f, h + 1.2f, -hd + 0.14f));
+        p.Collider(new(-hw, 0, -hd), new(hw, h, hd));
+        p.Obstacle(new(-hw, 0, -hd), new(hw, h, hd));
+        return p.Done();
+    }
+
+    /// <summary>A standing or table lamp with a weak warm light.</summary>
+    public static GameObject FloorLamp(this SceneKit kit, string name, Vector3 at, float intensity = 0.8f, float range = 9f, float height = 2.6f, string shade = "fabric_brown", PlaceKind? kind = PlaceKind.Furniture)
+    {
+        var p = kit.Piece(name, at, 0, kind: kind);
+        p.Cylinder("metal_dark", Vector3.Zero, 0.3f, 0.06f, 10);
+        p.Rod("metal_dark", new(0, 0.05f, 0), new(0, height - 0.4f, 0), 0.04f, 6);
+        p.Cone(shade, new(0, height - 0.6f, 0), 0.5f, 0.3f, 0.55f, 10);
+        p.Sphere("lamp_glow", new(0, height - 0.45f, 0), new(0.12f), 6, 4);
+        p.Collider(new(-0.3f, 0, -0.3f), new(0.3f, height, 0.3f));
+        var go = p.Done();
+        kit.Lamp(name + "Light", at + new Vector3(0, height - 0.5f, 0), new Color(1f, 0.72f, 0.42f), intensity, range, go);
+        return go;
+    }
+
+    public static GameObject TableLamp(this SceneKit kit, string name, Vector3 at, float intensity = 0.6f, float range = 7f, PlaceKind? kind = PlaceKind.Furniture)
+    {
+        var p = kit.Piece(name, at, 0, kind: kind);
+        p.Cylinder("brass", Vector3.Zero, 0.18f, 0.05f, 10);
+        p.Rod("brass", new(0, 0.05f, 0), new(0, 0.55f, 0), 0.03f, 6);
+        p.Cone("fabric_red", new(0, 0.45f, 0), 0.32f, 0.18f, 0.4f, 10);
+        p.Sphere("lamp_glow", new(0, 0.55f, 0), new(0.08f), 6, 4);
+        p.Collider(new(-0.3f, 0, -0.3f), new(0.3f, 0.85f, 0.3f));
+        var go = p.Done();
+        kit.Lamp(name + "Light", at + new Vector3(0, 0.6f, 0), new Color(1f, 0.66f, 0.38f), intensity, range, go);
+        return go;
+    }
+
+    /// <summary>A lamp hanging from the ceiling at <paramref name="ceiling"/>.</summary>
+    public static void CeilingLamp(this SceneKit kit, string name, Vector3 ceiling, float intensity = 0.7f, float range = 11f, float drop = 1.0f)
+    {
+        var mb = kit.Batch("metal_dark");
+        Geo.Cylinder(mb, Matrix4x4.CreateTranslation(ceiling - new Vector3(0, drop, 0)), 0.02f, 0.02f, drop, 4, false);
+        Geo.Cylinder(kit.Batch("fabric_brown"), Matrix4x4.CreateTranslation(ceiling - new Vector3(0, drop + 0.35f, 0)), 0.55f, 0.2f, 0.4f, 10, false);
+        Geo.Sphere(kit.Batch("lamp_glow"), ceiling - new Vector3(0, drop + 0.25f, 0), new Vector3(0.12f), 6, 4);
+        kit.Lamp(name, ceiling - new Vector3(0, drop + 0.4f, 0), new Color(1f, 0.74f, 0.46f), intensity, range);
+    }
+
+    /// <summary>A bare bulb on a wire (cellars, sheds), a little colder.</summary>
+    public static void Bulb(this SceneKit kit, string name, Vector3 ceiling, float intensity = 0.6f, float range = 10f, float drop = 0.8f)
+    {
+        Geo.Cylinder(kit.Batch("black"), Matrix4x4.CreateTranslation(ceiling - new Vector3(0, drop, 0)), 0.015f, 0.015f, drop, 4, false);
+        Geo.Sphere(kit.Batch("lamp_glow"), ceiling - new Vector3(0, drop + 0.1f, 0), new Vector3(0.1f, 0.14f, 0.1f), 6, 4);
+        kit.Lamp(name, ceiling - new Vector3(0, drop + 0.2f, 0), new Color(1f, 0.82f, 0.6f), intensity, range);
+    }
+
+    public static GameObject Candlestick(this SceneKit kit, string name, Vector3 at, bool lit = true, PlaceKind? kind = PlaceKind.Furniture)
+    {
+        var p = kit.Piece(name, at, 0, kind: kind);
+        p.Cylinder("brass", Vector3.Zero, 0.14f, 0.04f, 8);
+        p.Cone("brass", new(0, 0.04f, 0), 0.05f, 0.03f, 0.5f, 8);
+        p.Cylinder("brass", new(0, 0.5f, 0), 0.08f, 0.04f, 8);
+        p.Cylinder("white", new(0, 0.54f, 0), 0.035f, 0.3f, 6);
+        if (lit) p.Sphere("fire", new(0, 0.9f, 0), new(0.025f, 0.05f, 0.025f), 5, 3);
+        p.Collider(new(-0.14f, 0, -0.14f), new(0.14f, 0.9f, 0.14f));
+        var go = p.Done();
+        if (lit) kit.Lamp(name + "Flame", at + new Vector3(0, 0.95f, 0), new Color(1f, 0.6f, 0.3f), 0.35f, 5f, go);
+        return go;
+    }
+
+    /// <summary>A framed picture hanging on a wall; its back is at the position, its face toward local +z.</summary>
+    public static GameObject Picture(this SceneKit kit, string name, Vector3 at, float yaw, float width = 1.4f, float height = 1.1f, string canvas = "picture", PlaceKind? kind = PlaceKind.Furniture)
+    {
+        var p = kit.Piece(name, at, yaw, kind: kind);
+        float hw = width * 0.5f, hh = height * 0.5f, f = 0.1f;
+        p.Box("wood_dark", new(-hw, -hh, 0), new(hw, -hh + f, 0.08f));
+        p.Box("wood_dark", new(-hw, hh - f, 0), new(hw, hh, 0.08f));
+        p.Box("wood_dark", new(-hw, -hh, 0), new(-hw + f, hh, 0.08f));
+        p.Box("wood_dark", new(hw - f, -hh, 0), new(hw, hh, 0.08f));
+        p.Box(canvas, new(-hw + f, -hh + f, 0.01f), new(hw - f, hh - f, 0.05f));
+        p.Collider(new(-hw, -hh, 0), new(hw, hh, 0.08f));
+        return p.Done();
+    }
+
+    public static GameObject Plate(this SceneKit kit, string name, Vector3 at, PlaceKind? kind = PlaceKind.Furniture)
+    {
+        var p = kit.Piece(name, at, 0, kind: kind);
+        p.Cone("porcelain", Vector3.Zero, 0.18f, 0.3f, 0.05f, 12);
+        p.Collider(new(-0.3f, 0, -0.3f), new(0.3f, 0.06f, 0.3f));
+        return p.Done();
+    }
+
+    /// <summary>A kitchen counter run of base units with a worktop, its doors named as given (in order from local -x).</summary>
+    public static GameObject Counter(this SceneKit kit, string name, Vector3 at, float yaw, float length, (string Name, Prefabs.LeafKind Kind, string Tag)[] doors,
+        string wood = "wood_painted_green", string top = "wood_light", bool sink = false, bool stove = false)
+    {
+        var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
+        float hl = length * 0.5f, d = 1.0f, hd = d * 0.5f, h = 1.4f;
+        p.Box(wood, new(-hl, 0.12f, -hd), new(hl, h - 0.08f, hd - 0.06f));
+        p.Box("dark", new(-hl + 0.04f, 0, -hd + 0.04f), new(hl - 0.04f, 0.12f, hd - 0.12f));
+        p.Box(top, new(-hl - 0.04f, h - 0.08f, -hd - 0.02f), new(hl + 0.04f, h, hd + 0.04f));
+        p.Box("wall_tiles", new(-hl, h, -hd), new(hl, h + 1.2f, -hd + 0.04f));
+        if (sink)
+        {
+            p.Box("metal", new(-0.6f, h - 0.02f, -hd + 0.15f), new(0.6f, h + 0.02f, hd - 0.15f));
+            p.Rod("metal", new(0, h, -hd + 0.1f), new(0, h + 0.6f, -hd + 0.1f), 0.04f);
+            p.Rod("metal", new(0, h + 0.6f, -hd + 0.1f), new(0, h + 0.5f, -hd + 0.45f), 0.04f);
+        }
+        if (stove)
+        {
+            float sx = hl - 1.0f;
+            p.Box("metal_dark", new(sx - 0.8f, h - 0.02f, -hd + 0.1f), new(sx + 0.8f, h + 0.04f, hd - 0.1f));
+            foreach (float x in new[] { sx - 0.4f, sx + 0.4f })
+                foreach (float z in new[] { -0.2f, 0.2f })
+                    p.Cylinder("black", new(x, h + 0.04f, z), 0.22f, 0.03f, 10);
+        }
+        p.Collider(new(-hl, 0, -hd), new(hl, h, hd));
+        p.Obstacle(new(-hl, 0, -hd), new(hl, h, hd));
+        var go = p.Done();
+        int n = Math.Max(1, doors.Length);
+        float dw = (length - 0.1f) / n;
+        for (int i = 0; i < doors.Length; i++)
+        {
+            var (dn, kind, tag) = doors[i];
+            bool left = (i & 1) == 0;
+            float x0 = -hl + 0.05f + i * dw;
+            var hinge = go.Transform.TransformPoint(new Vector3(left ? x0 + 0.02f : x0 + dw - 0.02f, 0.16f, hd - 0.02f));
+            Prefabs.Doors.Leaf(kit, dn, hinge, yaw + (left ? 0f : 180f), dw - 0.06f, h - 0.3f, 0.06f, kind, tag, left ? -100f : 100f, 0.45f, wood, parent: go);
+        }
+        return go;
+    }
+
+    /// <summary>Wall cupboards hung above a counter, with named doors.</summary>
+    public static GameObject WallCupboard(this SceneKit kit, string name, Vector3 at, float yaw, float length, (string Name, Prefabs.LeafKind Kind, string Tag)[] doors,
+        string wood = "wood_painted_green")
+    {
+        var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
+        float hl = length * 0.5f, d = 0.6f, h = 1.3f;
+        p.Box(wood, new(-hl, 0, -0.3f), new(hl, h, d - 0.36f));
+        p.Box(wood, new(-hl - 0.03f, h, -0.3f), new(hl + 0.03f, h + 0.06f, d - 0.3f));
+        p.Collider(new(-hl, 0, -0.3f), new(hl, h, d - 0.3f));
+        var go = p.Done();
+        int n = Math.Max(1, doors.Length);
+        float dw = (length - 0.1f) / n;
+        for (int i = 0; i < doors.Length; i++)
+        {
+            var (dn, kind, tag) = doors[i];
+            bool left = (i & 1) == 0;
+            float x0 = -hl + 0.05f + i * dw;
+            var hinge = go.Transform.TransformPoint(new Vector3(left ? x0 + 0.02f : x0 + dw - 0.02f, 0.05f, d - 0.33f));
+            Prefabs.Doors.Leaf(kit, dn, hinge, yaw + (left ? 0f : 180f), dw - 0.06f, h - 0.1f, 0.05f, kind, tag, left ? -105f : 105f, 0.45f, wood, parent: go);
+        }
+        return go;
+    }
+
+    /// <summary>The fridge: a tall white box whose door is the named leaf ("kylClosed").</summary>
+    public static GameObject Fridge(this SceneKit kit, string name, string doorName, Vector3 at, float yaw)
+    {
+        var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
+        float hw = 0.75f, hd = 0.55f, h = 2.9f;
+        p.Box("porcelain", new(-hw, 0.05f, -hd), new(hw, h, hd - 0.08f));
+        p.Box("white", new(-hw + 0.08f, 0.2f, -hd + 0.08f), new(hw - 0.08f, h - 0.1f, hd - 0.08f));
+        p.Box("glass", new(-hw + 0.1f, 1.2f, -hd + 0.1f), new(hw - 0.1f, 1.23f, hd - 0.1f));
+        p.Box("glass", new(-hw + 0.1f, 2.0f, -hd + 0.1f), new(hw - 0.1f, 2.03f, hd - 0.1f));
+        p.Collider(new(-hw, 0, -hd), new(hw, h, hd - 0.08f));
+        p.Obstacle(new(-hw, 0, -hd), new(hw, h, hd));
+        var go = p.Done();
+        var hinge = go.Transform.TransformPoint(new Vector3(-hw, 0.08f, hd - 0.04f));
+        Prefabs.Doors.Leaf(kit, doorName, hinge, yaw, 2 * hw, h - 0.1f, 0.1f, Prefabs.LeafKind.Fridge, "kylClosed", -110f, 0.45f, "porcelain", handles: true, parent: go);
+        return go;
+    }
+
+    /// <summary>A glass cabinet with two glass doors (left and right), shelves of china behind.</summary>
+    public static GameObject GlassCabinet(this SceneKit kit, string name, Vector3 at, float yaw, (string Name, Prefabs.LeafKind Kind, string Tag) left,
+        (string Name, Prefabs.LeafKind Kind, string Tag) right, string wood = "wood_dark")
+    {
+        var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
+        float hw = 1.2f, hd = 0.45f, h = 3.2f;
+        p.Box(wood, new(-hw, 0, -hd), new(hw, 0.3f, hd));
+        p.Box(wood, new(-hw, 0.3f, -hd), new(-hw + 0.08f, h, hd));
+        p.Box(wood, new(hw - 0.08f, 0.3f, -hd), new(hw, h, hd));
+        p.Box(wood, new(-hw, 0.3f, -hd), new(hw, h, -hd + 0.05f));
+        p.Box(wood, new(-hw - 0.05f, h, -hd - 0.03f), new(hw + 0.05f, h + 0.15f, hd + 0.05f));
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 0.3f + (i + 1) * 0.75f;
+            p.Box(wood, new(-hw, y - 0.03f, -hd), new(hw, y + 0.03f, hd - 0.08f));
+            for (int k = 0; k < 4; k++) p.Cone("porcelain", new(-hw + 0.35f + k * 0.5f, y + 0.03f, -0.05f), 0.12f, 0.18f, 0.25f, 8);
+        }
+        p.Collider(new(-hw, 0, -hd), new(hw, h + 0.15f, hd - 0.06f));
+        p.Obstacle(new(-hw, 0, -hd), new(hw, h, hd));
+        var go = p.Done();
+        var hl = go.Transform.TransformPoint(new Vector3(-hw + 0.08f, 0.32f, hd - 0.03f));
+        var hr = go.Transform.TransformPoint(new Vector3(hw - 0.08f, 0.32f, hd - 0.03f));
+        Prefabs.Doors.Leaf(kit, left.Name, hl, yaw, hw - 0.1f, h - 0.36f, 0.06f, left.Kind, left.Tag, -100f, 0.9f, wood, glass: true, parent: go);
+        Prefabs.Doors.Leaf(kit, right.Name, hr, yaw + 180f, hw - 0.1f, h - 0.36f, 0.06f, right.Kind, right.Tag, 100f, 0.9f, wood, glass: true, parent: go);
+        return go;
+    }
+
+    /// <summary>A wooden crate or box (stackable clutter); obstacle when big.</summary>
+    public static GameObject Crate(this SceneKit kit, string name, Vector3 at, float yaw, Vector3 size, string wood = "wood_grey", bool obstacle = true, PlaceKind? kind = null)
+    {
+        var p = kit.Piece(name, at, yaw, kind: kind);
+        var h = size * 0.5f;
+        p.Box(wood, new(-h.X, 0, -h.Z), new(h.X, size.Y, h.Z));
+        p.Box("wood_dark", new(-h.X - 0.02f, size.Y * 0.45f, -h.Z - 0.02f), new(h.X + 0.02f, size.Y * 0.55f, h.Z + 0.02f));
+        p.Collider(new(-h.X, 0, -h.Z), new(h.X, size.Y, h.Z));
+        if (obstacle) p.Obstacle(new(-h.X, 0, -h.Z), new(h.X, size.Y, h.Z));
+        return p.Done();
+    }
+
+    public static GameObject Barrel(this SceneKit kit, string name, Vector3 at, string wood = "wood")
+    {
+        var p = kit.Piece(name, at, 0);
+        p.Cone(wood, Vector3.Zero, 0.55f, 0.65f, 0.7f, 12);
+        p.Cone(wood, new(0, 0.7f, 0), 0.65f, 0.55f, 0.7f, 12);
+        p.Cylinder("rust", new(0, 0.2f, 0), 0.6f, 0.08f, 12);
+        p.Cylinder("rust", new(0, 1.1f, 0), 0.6f, 0.08f, 12);
+        p.Collider(new(-0.6f, 0, -0.6f), new(0.6f, 1.4f, 0.6f));
+        p.Obstacle(new(-0.6f, 0, -0.6f), new(0.6f, 1.4f, 0.6f));
+        return p.Done();
+    }
+
+    /// <summary>A rug: a flat textured rectangle just above the floor (no collider).</summary>
+    public static void Rug(this SceneKit kit, Vector3 center, float width, float depth, string fabric = "fabric_red")
+    {
+        Geo.Box(kit.Batch(fabric), center + new Vector3(-width * 0.5f, 0.005f, -depth * 0.5f), center + new Vector3(width * 0.5f, 0.03f, depth * 0.5f), Faces.All & ~Faces.NegY);
+    }
+
+    public static GameObject Toilet(this SceneKit kit, string name, Vector3 at, float yaw)
+    {
+        var p = kit.Piece(name, at, yaw);
+        p.Cone("porcelain", Vector3.Zero, 0.3f, 0.38f, 0.6f, 10);
+        p.Box("porcelain", new(-0.4f, 0.6f, -0.45f), new(0.4f, 0.66f, 0.35f));
+        p.Box("porcelain", new(-0.45f, 0.6f, -0.55f), new(0.45f, 1.4f, -0.3f));
+        p.Collider(new(-0.45f, 0, -0.55f), new(0.45f, 1.4f, 0.4f));
+        p.Obstacle(new(-0.45f, 0, -0.55f), new(0.45f, 1.4f, 0.4f));
+        return p.Done();
+    }
+
+    public static GameObject Sink(this SceneKit kit, string name, Vector3 at, float yaw)
+    {
+        var p = kit.Piece(name, at, yaw);
+        p.Cone("porcelain", Vector3.Zero, 0.15f, 0.2f, 1.1f, 8);
+        p.Box("porcelain", new(-0.5f, 1.1f, -0.4f), new(0.5f, 1.3f, 0.3f));
+        p.Rod("metal", new(0, 1.3f, -0.3f), new(0, 1.6f, -0.3f), 0.03f);
+        p.Box("glass", new(-0.45f, 1.9f, -0.42f), new(0.45f, 2.9f, -0.4f));
+        p.Box("wood_dark", new(-0.5f, 1.85f, -0.44f), new(0.5f, 2.95f, -0.42f));
+        p.Collider(new(-0.5f, 0, -0.4f), new(0.5f, 1.3f, 0.3f));
+        return p.Done();
+    }
+
+    /// <summary>A pedestal (a plinth with something on it).</summary>
+    public static GameObject Pedestal(this SceneKit kit, string name, Vector3 at, PlaceKind? kind = PlaceKind.Furniture)
+    {
+        var p = kit.Piece(name, at, 0, kind: kind);
+        p.Box("stone_block", new(-0.4f, 0, -0.4f), new(0.4f, 0.15f, 0.4f));
+        p.Box("stone_block", new(-0.28f, 0.15f, -0.28f), new(0.28f, 1.5f, 0.28f));
+        p.Box("stone_block", new(-0.4f, 1.5f, -0.4f), new(0.4f, 1.65f, 0.4f));
+        p.Sphere("porcelain", new(0, 1.95f, 0), new(0.28f, 0.3f, 0.28f), 8, 6);
+        p.Collider(new(-0.4f, 0, -0.4f), new(0.4f, 2.2f, 0.4f));
+        return p.Done();
+    }
+
+    /// <summary>A shop mannequin: a faceless figure on a stand. It turns to watch the player.</summary>
+    public static GameObject Mannequin(this SceneKit kit, string name, Vector3 at, float yaw, PlaceKind? kind = PlaceKind.Furniture)
+    {
+        var p = kit.Piece(name, at, yaw, kind: kind);
+        p.Cylinder("wood_dark", Vector3.Zero, 0.35f, 0.06f, 10);
+        p.Rod("metal_dark", new(0, 0.05f, 0), new(0, 1.3f, 0), 0.04f);
+        p.Cone("fabric_white", new(0, 1.3f, 0), 0.32f, 0.42f, 0.8f, 10);
+        p.Cone("fabric_white", new(0, 2.1f, 0), 0.42f, 0.2f, 0.35f, 10);
+        p.Rod("porcelain", new(0, 2.4f, 0), new(0, 2.6f, 0), 0.08f);
+        p.Sphere("porcelain", new(0, 2.8f, 0), new(0.2f, 0.26f, 0.22f), 10, 8);
+        p.Rod("porcelain", new(-0.42f, 2.3f, 0), new(-0.5f, 1.5f, 0.15f), 0.06f);
+        p.Rod("porcelain", new(0.42f, 2.3f, 0), new(0.5f, 1.5f, 0.15f), 0.06f);
+        p.Collider(new(-0.45f, 0, -0.45f), new(0.45f, 3.05f, 0.45f));
+        return p.Done();
+    }
+
+    /// <summary>A standing clock; tall and narrow.</summary>
+    public static GameObject Clock(this SceneKit kit, string name, Vector3 at, float yaw)
+    {
+        var p = kit.Piece(name, at, yaw);
+        p.Box("wood_dark", new(-0.4f, 0, -0.3f), new(0.4f, 3.4f, 0.3f));
+        p.Box("paper", new(-0.3f, 2.6f, 0.3f), new(0.3f, 3.2f, 0.32f));
+        p.Box("black", new(-0.02f, 2.85f, 0.32f), new(0.02f, 3.1f, 0.34f));
+        p.Box("glass", new(-0.28f, 0.8f, 0.3f), new(0.28f, 2.4f, 0.31f));
+        p.Rod("brass", new(0, 2.3f, 0.2f), new(0, 1.2f, 0.2f), 0.02f);
+        p.Sphere("brass", new(0, 1.15f, 0.2f), new(0.12f, 0.12f, 0.04f), 8, 4);
+        p.Collider(new(-0.4f, 0, -0.3f), new(0.4f, 3.4f, 0.3f));
+        p.Obstacle(new(-0.4f, 0, -0.3f), new(0.4f, 3.4f, 0.3f));
+        return p.Done();
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Morvel.Platform;
+
+namespace Morvel.Content.Kit;
+
+/// <summary>Which faces of a box to emit.</summary>
+[Flags]
+public enum Faces
+{
+    None = 0,
+    PosX = 1, NegX = 2, PosY = 4, NegY = 8, PosZ = 16, NegZ = 32,
+    Sides = PosX | NegX | PosZ | NegZ,
+    All = 63,
+}
+
+/// <summary>
+/// Shapes written into a <see cref="MeshBuilder"/>. Uvs are the shape's own coordinates in units
+/// (times <c>uv</c>), so neighbouring pieces of one surface continue the same texture without a seam.
+/// Every shape takes an optional transform from its own frame to the mesh's frame.
+/// </summary>
+public static class Geo
+{
+    public static void Box(MeshBuilder mb, Vector3 min, Vector3 max, Faces faces = Faces.All, float uv = 1f) =>
+        Box(mb, Matrix4x4.Identity, min, max, faces, uv);
+
+    public static void Box(MeshBuilder mb, in Matrix4x4 m, Vector3 min, Vector3 max, Faces faces = Faces.All, float uv = 1f)
+    {
+        if ((faces & Faces.PosX) != 0) Face(mb, m, new(max.X, min.Y, min.Z), new(0, 0, max.Z - min.Z), new(0, max.Y - min.Y, 0), MathX.Right, new(min.Z, min.Y), new(max.Z, max.Y), uv);
+        if ((faces & Faces.NegX) != 0) Face(mb, m, new(min.X, min.Y, max.Z), new(0, 0, min.Z - max.Z), new(0, max.Y - min.Y, 0), -MathX.Right, new(-max.Z, min.Y), new(-min.Z, max.Y), uv);
+        if ((faces & Faces.PosZ) != 0) Face(mb, m, new(max.X, min.Y, max.Z), new(min.X - max.X, 0, 0), new(0, max.Y - min.Y, 0), MathX.Forward, new(-max.X, min.Y), new(-min.X, max.Y), uv);
+        if ((faces & Faces.NegZ) != 0) Face(mb, m, new(min.X, min.Y, min.Z), new(max.X - min.X, 0, 0), new(0, max.Y - min.Y, 0), -MathX.Forward, new(min.X, min.Y), new(max.X, max.Y), uv);
+        if ((faces & Faces.PosY) != 0) Face(mb, m, new(min.X, max.Y, min.Z), new(max.X - min.X, 0, 0), new(0, 0, max.Z - min.Z), MathX.Up, new(min.X, min.Z), new(max.X, max.Z), uv);
+        if ((faces & Faces.NegY) != 0) Face(mb, m, new(min.X, min.Y, max.Z), new(max.X - min.X, 0, 0), new(0, 0, min.Z - max.Z), -MathX.Up, new(min.X, -max.Z), new(max.X, -min.Z), uv);
+    }
+
+    /// <summary>A box given by its centre and size in a frame turned by <paramref name="yawDegrees"/> about y.</summary>
+    public static void BoxAt(MeshBuilder mb, Vector3 center, Vector3 size, float yawDegrees, Faces faces = Faces.All, float uv = 1f)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(MathX.Euler(0, yawDegrees, 0)) * Matrix4x4.CreateTranslation(center);
+        Box(mb, m, -size * 0.5f, size * 0.5f, faces, uv);
+    }
+
+    /// <summary>A rectangle: corner, two edges, its front normal and its uv range (in the frame before <paramref name="m"/>).</summary>
+    public static void Face(MeshBuilder mb, in Matrix4x4 m, Vector3 corner, Vector3 u, Vector3 v, Vector3 normal, Vector2 uv0, Vector2 uv1, float uv = 1f)
+    {
+        Vector3 c = Vector3.Transform(corner, m);
+        Vector3 tu = Vector3.TransformNormal(u, m), tv = Vector3.TransformNormal(v, m);
+        Vector3 n = Vector3.TransformNormal(normal, m);
+        if (n.LengthSquared() < 1e-12f) return;
+        n = Vector3.Normalize(n);
+        mb.AddQuad(c, tu, tv, n, uv0 * uv, uv1 * uv);
+    }
+
+    /// <summary>An upright cylinder standing on <paramref name="baseCenter"/>.</summary>
+    public static void Cylinder(MeshBuilder mb, Vector3 baseCenter, float radius, float height, int segments = 12, bool caps = true, float uv = 1f) =>
+        Cylinder(mb, Matrix4x4.CreateTranslation(baseCenter), radius, radius, height, segments, caps, uv);
+
+    /// <summary>A cylinder (or cone when the radii differ) along the frame's y from 0 to <paramref name="height"/>.</summary>
+    public static void Cylinder(MeshBuilder mb, in Matrix4x4 m, float r0, float r1, float height, int segments = 12, bool caps = true, float uv = 1f)
+    {
+        segments = Math.Max(3, segments);
+        float circumference = MathF.PI * (r0 + r1);
+        int start = mb.VertexCount;
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = i * MathF.Tau / segments;
+            var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            Vector3 slope = new Vector3(0, r0 - r1, 0);
+            Vector3 n = Vector3.Normalize(Vector3.TransformNormal(dir * height + slope, m));
+            float u = circumference * i / segments * uv;
+            mb.AddVertex(Vector3.Transform(dir * r0, m), n, new Vector2(u, 0));
+            mb.AddVertex(Vector3.Transform(dir * r1 + new Vector3(0, height, 0), m), n, new Vector2(u, -height * uv));
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int a = start + i * 2, b = a + 1, c = a + 2, d = a + 3;
+            mb.AddTriangle(a, b, d);
+            mb.AddTriangle(a, d, c);
+        }
+        if (!caps) return;
+        Disc(mb, m, 0, r0, -1, segments, uv);
+        Disc(mb, m, height, r1, 1, segments, uv);
+    }
+
+    private static void Disc(MeshBuilder mb, in Matrix4x4 m, float y, float r, float up, int segments, float uv)
+    {
+        if (r <= 1e-5f) return;
+        Vector3 n = Vector3.Normalize(Vector3.TransformNormal(new Vector3(0, up, 0), m));
+        int center = mb.AddVertex(Vector3.Transform(new Vector3(0, y, 0), m), n, Vector2.Zero);
+        int first = mb.VertexCount;
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = i * MathF.Tau / segments;
+            var p = new Vector3(MathF.Sin(a) * r, y, MathF.Cos(a) * r);
+            mb.AddVertex(Vector3.Transform(p, m), n, new Vector2(p.X, p.Z) * uv);
+        }
+        for (int i = 0; i < segments; i++) mb.AddTriangle(center, first + i, first + i + 1);
+    }
+
+    /// <summary>A cylinder lying along x (a rod, a log, a pipe) centred on <paramref name="center"/>.</summary>
+    public static void RodX(MeshBuilder mb, Vector3 center, float radius, float length, int segments = 10, float uv = 1f)
+    {
+        var m = Matrix4x4.CreateRotationZ(-MathF.PI / 2) * Matrix4x4.CreateTranslation(center - new Vector3(length * 0.5f, 0, 0));
+        Cylinder(mb, m, radius, radius, length, segments, true, uv);
+    }
+
+    /// <summary>A cylinder lying along z centred on <paramref name="center"/>.</summary>
+    public static void RodZ(MeshBuilder mb, Vector3 center, float radius, float length, int segments = 10, float uv = 1f)
+    {
+        var m = Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(center - new Vector3(0, 0, length * 0.5f));
+        Cylinder(mb, m, radius, radius, length, segments, true, uv);
+    }
+
+    /// <summary>A rod between two points.</summary>
+    public static void Rod(MeshBuilder mb, Vector3 a, Vector3 b, float radius, int segments = 8, float uv = 1f)
+    {
+        Vector3 d = b - a;
+        float len = d.Length();
+        if (len < 1e-5f) return;
+        Vector3 y = d / len;
+        Vector3 x = Vector3.Normalize(Vector3.Cross(MathF.Abs(y.Y) < 0.9f ? MathX.Up : MathX.Right, y));
+        Vector3 z = Vector3.Cross(x, y);
+        var m = new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, a.X, a.Y, a.Z, 1);
+        Cylinder(mb, m, radius, radius, len, segments, true, uv);
+    }
+
+    /// <summary>A UV sphere (squashed by <paramref name="scale"/>).</summary>
+    public static void Sphere(MeshBuilder mb, Vector3 center, Vector3 scale, int segments = 12, int rings = 8, float uv = 1f)
+    {
+        int start = mb.VertexCount;
+        for (int r = 0; r <= rings; r++)
+        {
+            float phi = MathF.PI * r / rings;
+            for (int s = 0; s <= segments; s++)
+            {
+                float th = MathF.Tau * s / segments;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Sin(th), MathF.Cos(phi), MathF.Sin(phi) * MathF.Cos(th));
+                var p = center + n * scale;
+                var nn = Vector3.Normalize(n / Vector3.Max(scale, new Vector3(1e-4f)));
+                mb.AddVertex(p, nn, new Vector2(th * scale.X, -phi * scale.Y) * uv);
+            }
+        }
+        int w = segments + 1;
+        for (int r = 0; r < rings; r++)
+            for (int s = 0; s < segments; s++)
+            {
+                int a = start + r * w + s, b = a + 1, c = a + w, d = c + 1;
+                mb.AddTriangle(a, c, d);
+                mb.AddTriangle(a, d, b);
+            }
+    }
+
+    /// <summary>A slope (a triangular prism) rising along +z: full height at z = max, zero at z = min.</summary>
+    public static void Wedge(MeshBuilder mb, in Matrix4x4 m, Vector3 min, Vector3 max, float uv = 1f)
+    {
+        var a = new Vector3(min.X, min.Y, min.Z);
+        var b = new Vector3(max.X, min.Y, min.Z);
+        var c = new Vector3(max.X, min.Y, max.Z);
+        var d = new Vector3(min.X, min.Y, max.Z);
+        var e = new Vector3(min.X, max.Y, max.Z);
+        var f = new Vector3(max.X, max.Y, max.Z);
+        Tri(mb, m, a, d, e, uv);
+        Tri(mb, m, b, f, c, uv);
+        QuadPts(mb, m, a, e, f, b, uv);
+        QuadPts(mb, m, d, c, f, e, uv);
+        QuadPts(mb, m, a, b, c, d, uv);
+    }
+
+    /// <summary>A flat triangle; its front is where cross(b - a, c - a) points.</summary>
+    public static void Tri(MeshBuilder mb, in Matrix4x4 m, Vector3 a, Vector3 b, Vector3 c, float uv = 1f)
+    {
+        Vector3 ta = Vector3.Transform(a, m), tb = Vector3.Transform(b, m), tc = Vector3.Transform(c, m);
+        Vector3 n = Vector3.Cross(tb - ta, tc - ta);
+        if (n.LengthSquared() < 1e-14f) return;
+        float old = mb.UvScale;
+        mb.UvScale = uv;
+        mb.AddTriangle(ta, tb, tc, n);
+        mb.UvScale = old;
+    }
+
+    /// <summary>A flat four-corner face a, b, c, d in order; its front is where cross(b - a, c - a) points.</summary>
+    public static void QuadPts(MeshBuilder mb, in Matrix4x4 m, Vector3 a, Vector3 b, Vector3 c, Vector3 d, float uv = 1f)
+    {
+        Tri(mb, m, a, b, c, uv);
+        Tri(mb, m, a, c, d, uv);
+    }
+}

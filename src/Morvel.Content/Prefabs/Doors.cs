@@ -1,0 +1,149 @@
+using System.Numerics;
+using Morvel.Content.Kit;
+using Morvel.Platform;
+
+namespace Morvel.Content.Prefabs;
+
+/// <summary>Which family of clips a hinged leaf answers to.</summary>
+public enum LeafKind
+{
+    /// <summary>A room door: "InnerdoorOpen", "InnerdoorClose", "InnerdoorLocked".</summary>
+    Room,
+    /// <summary>The back door: "BackDoorOpen/Close/Locked", and the room-door names too.</summary>
+    Back,
+    /// <summary>A small door (a cupboard, a hatch): "SmallDoorOpen/Close/Locked".</summary>
+    Small,
+    /// <summary>A wardrobe door: "Garde1Open/Close".</summary>
+    Wardrobe,
+    KitchenDoor1,
+    KitchenDoor2,
+    /// <summary>The fridge: "KylOpen/Close".</summary>
+    Fridge,
+    /// <summary>Glass-cabinet doors: hall right and left, living room left and right.</summary>
+    VitrinHallR,
+    VitrinHallL,
+    VitrinVRL,
+    VitrinVRR,
+    /// <summary>The prison cell's door: "prisondoorOpen/Close/Locked".</summary>
+    Prison,
+    /// <summary>A leaf that never opens by itself (the front door).</summary>
+    Fixed,
+}
+
+/// <summary>
+/// Hinged leaves: a mount at the hinge turned to the wall, and under it the leaf itself, the object
+/// that carries the name, the state tag, the collider and the clips (its own local yaw goes from 0,
+/// shut, to the open angle). Panels and handles on both faces.
+/// </summary>
+public static class Doors
+{
+    /// <summary>Clip names (open, close, locked or null) of a family.</summary>
+    public static (string Open, string Close, string? Locked) Names(LeafKind kind) => kind switch
+    {
+        LeafKind.Room => ("InnerdoorOpen", "InnerdoorClose", "InnerdoorLocked"),
+        LeafKind.Back => ("BackDoorOpen", "BackDoorClose", "BackDoorLocked"),
+        LeafKind.Small => ("SmallDoorOpen", "SmallDoorClose", "SmallDoorLocked"),
+        LeafKind.Wardrobe => ("Garde1Open", "Garde1Close", null),
+        LeafKind.KitchenDoor1 => ("KitchenDoor1Open", "KitchenDoor1Close", null),
+        LeafKind.KitchenDoor2 => ("KitchenDoor2Open", "KitchenDoor2Close", null),
+        LeafKind.Fridge => ("KylOpen", "KylClose", null),
+        LeafKind.VitrinHallR => ("VitrindoorHallOpen", "VitrindoorHallClose", null),
+        LeafKind.VitrinHallL => ("VitrindoorHallLOpen", "VitrindoorHallLClose", null),
+        LeafKind.VitrinVRL => ("VitrindoorVRLOpen", "VitrindoorVRLClose", null),
+        LeafKind.VitrinVRR => ("VitrindoorVRROpen", "VitrindoorVRRClose", null),
+        LeafKind.Prison => ("prisondoorOpen", "prisondoorClose", "prisondoorLocked"),
+        _ => ("", "", null),
+    };
+
+    /// <summary>Give a leaf the clips of its family, opening to <paramref name="angle"/> degrees of local yaw.</summary>
+    public static void AddClips(SceneKit kit, GameObject leaf, LeafKind kind, float angle, float seconds)
+    {
+        if (kind == LeafKind.Fixed) return;
+        var (open, close, locked) = Names(kind);
+        var c = kit.Clips;
+        var o = c.Turn(open, AnimatedProperty.RotationY, 0, angle, seconds);
+        var s = c.Turn(close, AnimatedProperty.RotationY, angle, 0, seconds);
+        Clips.Attach(leaf, o, s);
+        if (locked != null) Clips.Attach(leaf, c.Rattle(locked, AnimatedProperty.RotationY, 0, MathF.Sign(angle) * 1.5f));
+        if (kind == LeafKind.Back)
+        {
+            Clips.Alias(leaf, o, "InnerdoorOpen");
+            Clips.Alias(leaf, s, "InnerdoorClose");
+            Clips.Alias(leaf, c.Rattle("BackDoorLocked", AnimatedProperty.RotationY, 0, MathF.Sign(angle) * 1.5f, 1.3f), "InnerdoorLocked");
+        }
+    }
+
+    /// <summary>
+    /// A door in a wall opening. The hinge is at the opening's low end (<paramref name="hingeAtStart"/>)
+    /// or its high end; the leaf swings to the wall's + side (greater x or z) when <paramref name="swingPositive"/>.
+    /// </summary>
+    public static GameObject InOpening(SceneKit kit, string name, WallOpening o, LeafKind kind, string tag, bool hingeAtStart, bool swingPositive,
+        float y, string material = "wood", float thickness = 0.14f, bool glass = false)
+    {
+        float w = o.Width - 0.16f, h = o.Height - 0.06f;
+        float along = hingeAtStart ? o.A + 0.08f : o.B - 0.08f;
+        var hinge = o.AlongX ? new Vector3(along, y + 0.02f, o.Line) : new Vector3(o.Line, y + 0.02f, along);
+        // The leaf's local +x runs from the hinge across the opening.
+        float yaw = o.AlongX ? (hingeAtStart ? 0f : 180f) : (hingeAtStart ? -90f : 90f);
+        // Which way a positive local yaw swings it: turning +x toward -z (local) for positive yaw.
+        Vector3 leafX = Vector3.Transform(MathX.Right, MathX.Euler(0, yaw, 0));
+        Vector3 positiveSwing = Vector3.Transform(-MathX.Forward, MathX.Euler(0, yaw, 0)); // where the free edge goes for a small +yaw
+        _ = leafX;
+        Vector3 wallNormal = o.AlongX ? MathX.Forward : MathX.Right;
+        float sign = Vector3.Dot(positiveSwing, wallNormal) > 0 ? 1f : -1f;
+        if (!swingPositive) sign = -sign;
+        return Leaf(kit, name, hinge, yaw, w, h, thickness, kind, tag, 92f * sign, 0.9f, material, glass);
+    }
+
+    /// <summary>A hinged leaf at a hinge point: the mount "<paramref name="name"/>Hinge" and the leaf "<paramref name="name"/>".</summary>
+    public static GameObject Leaf(SceneKit kit, string name, Vector3 hinge, float yaw, float width, float height, float thickness,
+        LeafKind kind, string tag, float openAngle, float seconds, string material = "wood", bool glass = false, GameObject? parent = null,
+        bool handles = true, PlaceKind? record = PlaceKind.Mechanism)
+    {
+        var mount = kit.NewObject(name + "Hinge", hinge, yaw, parent);
+        var leaf = kit.NewObject(name, hinge, yaw, mount, tag: tag);
+        leaf.Transform.LocalPosition = Vector3.Zero;
+        leaf.Transform.LocalRotation = Quaternion.Identity;
+        var p = new Piece(kit, leaf);
+        float t = thickness * 0.5f;
+        if (glass)
+        {
+            float f = MathF.Min(0.12f, width * 0.12f);
+            p.Box(material, new(0, 0, -t), new(f, height, t));
+            p.Box(material, new(width - f, 0, -t), new(width, height, t));
+            p.Box(material, new(f, 0, -t), new(width - f, f, t));
+            p.Box(material, new(f, height - f, -t), new(width - f, height, t));
+            p.Box("glass", new(f, f, -0.01f), new(width - f, height - f, 0.01f));
+        }
+        else
+        {
+            p.Box(material, new(0, 0, -t), new(width, height, t));
+            if (width > 0.9f && height > 1.5f)
+            {
+                // Raised panels on both faces: two tall ones over a low one.
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    float z0 = side * t, z1 = side * (t + 0.03f);
+                    float m = 0.18f;
+                    float split = height * 0.38f;
+                    float midX = width * 0.5f;
+                    p.Box(material, new(m, m, MathF.Min(z0, z1)), new(width - m, split - m * 0.5f, MathF.Max(z0, z1)));
+                    p.Box(material, new(m, split + m * 0.5f, MathF.Min(z0, z1)), new(midX - m * 0.5f, height - m, MathF.Max(z0, z1)));
+                    p.Box(material, new(midX + m * 0.5f, split + m * 0.5f, MathF.Min(z0, z1)), new(width - m, height - m, MathF.Max(z0, z1)));
+                }
+            }
+        }
+        if (handles)
+        {
+            float hx = width - MathF.Min(0.22f, width * 0.2f), hy = MathF.Min(1.55f, height * 0.5f);
+            p.Box("brass", new(hx - 0.06f, hy - 0.2f, -t - 0.03f), new(hx + 0.06f, hy + 0.2f, t + 0.03f));
+            p.Sphere("brass", new(hx, hy, -t - 0.12f), new(0.08f), 8, 5);
+            p.Sphere("brass", new(hx, hy, t + 0.12f), new(0.08f), 8, 5);
+        }
+        p.Collider(new(0, 0, -t - 0.02f), new(width, height, t + 0.02f));
+        p.Done();
+        AddClips(kit, leaf, kind, openAngle, seconds);
+        if (record != null) kit.Record(name, hinge + Vector3.Transform(new Vector3(width * 0.5f, 0, 0), MathX.Euler(0, yaw, 0)), record.Value);
+        return leaf;
+    }
+}

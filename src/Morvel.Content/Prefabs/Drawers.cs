@@ -1,0 +1,51 @@
+using System.Numerics;
+using Morvel.Content.Kit;
+using Morvel.Platform;
+
+namespace Morvel.Content.Prefabs;
+
+/// <summary>
+/// Drawers: a mount inside a cabinet and under it the drawer, which carries the name, the state tag, the
+/// front's collider and the clips (its local z slides out). Its box is a child named "Loda" (or
+/// "ByroLoda" in a chest of drawers) whose colliders hold what lies in it, so things in a drawer can
+/// follow it when it moves.
+/// </summary>
+public static class Drawers
+{
+    /// <summary>
+    /// A drawer whose front's lower middle is at <paramref name="localFront"/> in the cabinet's frame (front
+    /// facing the cabinet's +z). Its clips are "<paramref name="family"/>Open" and "<paramref name="family"/>Close".
+    /// </summary>
+    public static GameObject Make(SceneKit kit, GameObject cabinet, string name, Vector3 localFront, float width, float height, float depth,
+        string family, string tag, string boxName = "Loda", string material = "wood", PlaceKind? record = PlaceKind.Mechanism)
+    {
+        var mount = kit.NewObject(name + "Mount", cabinet.Transform.TransformPoint(localFront), parent: cabinet);
+        mount.Transform.LocalRotation = Quaternion.Identity;
+        var drawer = kit.NewObject(name, mount.Transform.Position, parent: mount, tag: tag);
+        drawer.Transform.LocalRotation = Quaternion.Identity;
+        var front = new Piece(kit, drawer);
+        float hw = width * 0.5f;
+        front.Box(material, new(-hw, 0.02f, -0.04f), new(hw, height - 0.02f, 0.06f));
+        front.Box("brass", new(-0.25f, height * 0.5f - 0.05f, 0.06f), new(0.25f, height * 0.5f + 0.05f, 0.14f));
+        front.Collider(new(-hw, 0.02f, -0.04f), new(hw, height - 0.02f, 0.08f));
+        front.Done();
+
+        var box = kit.NewObject(boxName, drawer.Transform.Position, parent: drawer);
+        box.Transform.LocalRotation = Quaternion.Identity;
+        var b = new Piece(kit, box);
+        float d = depth - 0.1f, wall = 0.05f, inner = height * 0.75f;
+        b.Box("wood_light", new(-hw + 0.05f, 0.04f, -d), new(hw - 0.05f, 0.09f, -0.04f));
+        b.Box("wood_light", new(-hw + 0.05f, 0.04f, -d), new(-hw + 0.05f + wall, inner, -0.04f));
+        b.Box("wood_light", new(hw - 0.05f - wall, 0.04f, -d), new(hw - 0.05f, inner, -0.04f));
+        b.Box("wood_light", new(-hw + 0.05f, 0.04f, -d), new(hw - 0.05f, inner, -d + wall));
+        b.Collider(new(-hw + 0.05f, 0.04f, -d), new(hw - 0.05f, 0.09f, -0.04f));
+        b.Done();
+
+        var c = kit.Clips;
+        float travel = MathF.Min(depth * 0.75f, 1.2f);
+        Clips.Attach(drawer, c.Slide(family + "Open", AnimatedProperty.PositionZ, 0, travel, 0.45f),
+            c.Slide(family + "Close", AnimatedProperty.PositionZ, travel, 0, 0.45f));
+        if (record != null) kit.Record(name, drawer.Transform.Position, record.Value);
+        return drawer;
+    }
+}
