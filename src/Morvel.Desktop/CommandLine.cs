@@ -49,7 +49,7 @@ public static class CommandLine
           --headless           run without a window (needs --seconds)
           --seconds N          run for N seconds, then quit
           --replay FILE        play this input replay instead of the devices
-          --record FILE        write this run's input to FILE as a replay
+          --record FILE        write this run's input (a replay's too) to FILE as a replay
           --trace FILE         write scene loads, log lines and a snapshot every game second as JSON lines
           --screenshot FILE    save the window as PNG after --frames frames (default 30), then quit
           --frames N           frames for --screenshot or --benchmark
@@ -151,7 +151,8 @@ public static class CommandLine
         if (o.Headless && o.ScreenshotFile != null) return (null, "--screenshot needs a window; drop --headless");
         if (o.Headless && (o.Benchmark || o.BenchmarkBare)) return (null, "the benchmark draws; drop --headless");
         if (o.Benchmark && o.BenchmarkBare) return (null, "choose one of --benchmark and --benchmark-bare");
-        if (o.ReplayFile != null && o.RecordFile != null) return (null, "--replay and --record cannot be used together");
+        if (o.ReplayFile != null && o.RecordFile != null && Path.GetFullPath(o.ReplayFile) == Path.GetFullPath(o.RecordFile))
+            return (null, "--record would overwrite the --replay file");
         if (o.ReplayFile != null && !System.IO.File.Exists(o.ReplayFile)) return (null, $"replay file \"{o.ReplayFile}\" not found");
         if (o.Frames != null && o.ScreenshotFile == null && !o.Benchmark && !o.BenchmarkBare) return (null, "--frames goes with --screenshot or --benchmark");
         return (o, null);

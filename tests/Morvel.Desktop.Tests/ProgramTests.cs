@@ -1,0 +1,66 @@
+namespace Morvel.Desktop.Tests;
+
+/// <summary>The built program, run as a player or tester would run it.</summary>
+public class ProgramTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("morvel-desktop-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private string[] Settings => ["--settings-dir", Path.Combine(dir, "settings")];
+
+    [Theory]
+    [InlineData("--size 12", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--nonsense", "unknown option --nonsense")]
+    [InlineData("--headless", "--headless needs --seconds")]
+    [InlineData("--scene NoSuchPlace --headless --seconds 1", "unknown scene \"NoSuchPlace\"")]
+    public void Bad_options_exit_with_status_2_and_a_message(string args, string message)
+    {
+        var r = ProgramRunner.Run([.. args.Split(' '), .. Settings]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(message, r.Stderr);
+        Assert.Contains("--help", r.Stderr);
+    }
+
+    [Fact]
+    public void Unknown_scene_lists_the_known_ones()
+    {
+        var r = ProgramRunner.Run(["--scene", "Attic", "--headless", "--seconds", "1", .. Settings]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("Showcase", r.Stderr);
+    }
+
+    [Fact]
+    public void A_headless_run_writes_a_trace_of_loads_and_snapshots()
+    {
+        string trace = Path.Combine(dir, "run.jsonl");
+        var r = ProgramRunner.Run(["--scene", "Showcase", "--headless", "--seconds", "3", "--trace", trace, .. Settings]);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var lines = File.ReadAllLines(trace);
+        Assert.Contains(lines, l => l.Contains("\"type\":\"scene\"") && l.Contains("\"name\":\"Showcase\""));
+        var snapshots = lines.Where(l => l.Contains("\"type\":\"snapshot\"")).ToList();
+        Assert.Equal(3, snapshots.Count);
+        Assert.Contains("\"scene\":\"Showcase\"", snapshots[0]);
+        Assert.Contains("\"timeScale\":1", snapshots[0]);
+        Assert.Contains("\"camera\":[0,1.65,-6.5]", snapshots[0]);
+    }
+
+    [DisplayFact]
+    public void The_showcase_screenshot_shows_a_lit_room_on_the_left_and_a_dark_one_on_the_right()
+    {
+        string shot = Path.Combine(dir, "showcase.png");
+        var r = ProgramRunner.Run(["--scene", "Showcase", "--screenshot", shot, "--frames", "20", .. Settings], needsDisplay: true);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        var png = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+
+        // Brightness 0..255; a lit view of this scene measures about 42, 27 and 3 here.
+        double lit = png.Brightness(0.24, 0.38, 0.44, 0.5);    // the wallpapered end wall under the lamps
+        double floorLit = png.Brightness(0.0, 0.75, 0.25, 1.0); // the board floor in front of it
+        double dark = png.Brightness(0.75, 0.35, 1.0, 0.8);     // the store room, lit by nothing
+        Assert.True(lit > 28, $"the lit wall is too dark: {lit:F1}");
+        Assert.True(floorLit > 15, $"the lit floor is too dark: {floorLit:F1}");
+        Assert.True(dark < 10, $"the dark room is too bright: {dark:F1}");
+        Assert.True(lit > dark * 5, $"lit {lit:F1} against dark {dark:F1}");
+    }
+}
