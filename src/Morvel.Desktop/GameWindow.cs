@@ -29,10 +29,13 @@ internal static class GameWindow
             RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
             WindowIcon.Apply();
             if (options.Fullscreen) RL.ToggleBorderlessWindowed();
+            AudioOutput.Init(world);
             return Loop(world, options, scene, benchmark);
         }
         finally
         {
+            UiRenderer.Shutdown();
+            AudioOutput.Shutdown();
             RL.CloseWindow();
         }
     }
@@ -44,6 +47,7 @@ internal static class GameWindow
         world.Scenes.LoadNow(scene);
 
         int screenshotFrame = options.ScreenshotFile != null ? options.Frames ?? Options.DefaultScreenshotFrames : -1;
+        bool steady = benchmark || screenshotFrame > 0;
         int warmup = benchmark ? 60 : 0;
         FrameStats? stats = benchmark ? new FrameStats(options.Frames ?? Options.DefaultBenchmarkFrames, "game frame", "scene draw", "ui", "present") : null;
         float? seconds = options.Seconds;
@@ -57,11 +61,11 @@ internal static class GameWindow
                 RL.ToggleBorderlessWindowed();
 
             int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-            // A benchmark steps the game at a steady 1/60 s so every run does the same work.
-            float dt = benchmark ? 1f / 60f : RL.GetFrameTime();
+            // Benchmarks and screenshots step the game at a steady 1/60 s, so every run does the same
+            // work and shows the same picture.
+            float dt = steady ? 1f / 60f : RL.GetFrameTime();
             stats?.BeginPhase();
-            world.Input.SetScreenSize(w, h);
-            // TODO(input): LiveInput.Poll(world, w, h); once src/Morvel.Desktop/Input/LiveInput.cs lands.
+            LiveInput.Poll(world, w, h);
             world.Frame(dt);
             stats?.EndPhase(0);
 
@@ -70,14 +74,14 @@ internal static class GameWindow
             renderer.Draw(RL.GetRenderWidth(), RL.GetRenderHeight());
             stats?.EndPhase(1);
             stats?.BeginPhase();
-            // TODO(ui): UiRenderer.Draw(world, w, h); once src/Morvel.Desktop/UiRenderer.cs lands.
+            UiRenderer.Draw(world, w, h);
             stats?.EndPhase(2);
             frame++;
             if (frame == screenshotFrame) status = SaveScreenshot(options.ScreenshotFile!);
             stats?.BeginPhase();
             RL.EndDrawing();
             stats?.EndPhase(3);
-            // TODO(audio): AudioOutput.Update(world); once src/Morvel.Desktop/AudioOutput.cs lands.
+            AudioOutput.Update(world);
             session.AfterFrame();
 
             if (frame == screenshotFrame) break;
