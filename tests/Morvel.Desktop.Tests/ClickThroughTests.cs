@@ -19,7 +19,7 @@ public class ClickThroughTests
     private const int Finger = 7;
     private const int EasyIndex = 3;
 
-    [Fact]
+    [DisplayFact]
     public void A_new_player_clicks_from_the_splash_through_consent_menu_and_difficulty_into_the_house()
     {
         var dir = Directory.CreateTempSubdirectory("morvel-click-through-");
@@ -115,19 +115,14 @@ public class ClickThroughTests
 
     private static Process Start(string[] args, StringBuilder output)
     {
-        string program = Path.Combine(AppContext.BaseDirectory, "Morvel.dll");
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        bool haveDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (!haveDisplay && OperatingSystem.IsLinux() && File.Exists("/usr/bin/xvfb-run"))
+        if (!Display.HasDisplay)
         {
-            psi.FileName = "/usr/bin/xvfb-run";
-            foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet", program }) psi.ArgumentList.Add(a);
+            psi.FileName = Display.XvfbRun!;
+            foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
-        else
-        {
-            psi.FileName = "dotnet";
-            psi.ArgumentList.Add(program);
-        }
+        else psi.FileName = "dotnet";
+        psi.ArgumentList.Add(ProgramRunner.ProgramPath);
         foreach (var a in args) psi.ArgumentList.Add(a);
         var p = new Process { StartInfo = psi };
         p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
