@@ -9,7 +9,8 @@ namespace Morvel.Content.Showcase;
 /// right lit by nothing but the ambient term, a corridor between them with a glass pane, a glowing
 /// lamp, a spot light and a fire with smoke, and a field of pillars fading into fog beyond, padded
 /// to <c>meshCount</c> mesh renderers. Eight lights in all. The camera stands still at the
-/// corridor's mouth so a screenshot always shows the same view: light on the left, dark on the right.
+/// corridor's mouth so a screenshot always shows the same view: light on the left, dark on the right;
+/// keys walk it (see <see cref="ShowcaseViewer"/>).
 /// </summary>
 public static class ShowcaseScene
 {
@@ -199,6 +200,7 @@ public static class ShowcaseScene
         cam.NearClip = 0.05f;
         cam.FarClip = 60f;
         cam.ClearColor = new Color(0.02f, 0.02f, 0.03f);
+        eye.AddComponent<ShowcaseViewer>();
 
         // A caption over the bottom of the view, and a translucent band behind it.
         var canvas = Ui.Canvas(world, "ShowcaseCanvas");
