@@ -9,6 +9,8 @@ public static class Scenes
     {
         scenes.Register(Menus.Splash.SceneName, 0, Menus.Splash.Build);
         scenes.Register(Menus.MainMenu.SceneName, 1, Menus.MainMenu.Build);
+        scenes.RegisterStaged(SceneBuilders.GameScene.SceneName, SceneBuilders.GameScene.BuildIndex, SceneBuilders.GameScene.Stages);
+        scenes.Register(SceneBuilders.EndScene.SceneName, SceneBuilders.EndScene.BuildIndex, SceneBuilders.EndScene.Build);
         scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, w => Showcase.ShowcaseScene.Build(w));
     }
 }

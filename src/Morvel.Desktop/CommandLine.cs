@@ -58,6 +58,10 @@ public static class CommandLine
           --store-url URL      the store page of More games (or MORVEL_STORE_URL)
           --info-url URL       the maker's page of About (or MORVEL_INFO_URL)
           --ads-config URL     where the advert configuration is downloaded from (or MORVEL_ADS_CONFIG_URL; none by default)
+          --explore            look round the game scene's house: walk or fly (F), W A S D, mouse with a button held
+          --fly                --explore, starting in flight
+          --camera X,Y,Z,YAW,PITCH   --explore starting with the feet at X,Y,Z, looking along YAW and PITCH (degrees)
+          --map DIR            write the house's plans (a PNG per level and the list of areas) into DIR, then quit
           --help               this text
         """;
 
@@ -131,6 +135,10 @@ public static class CommandLine
                     else o = o with { Frames = f };
                     break;
                 }
+                case "--explore" or "--fly": break; // read by the content's look-round options
+                case "--camera" or "--map":
+                    if (Value() == null) error = $"{a} needs a value";
+                    break;
                 case "--store-url" or "--info-url" or "--ads-config":
                     if (Value() == null) error = $"{a} needs a web address";
                     break;

@@ -20,7 +20,11 @@ public static class Program
         }
 
         var world = CreateWorld(options);
-        string? scene = options.Scene ?? world.Scenes.Names.FirstOrDefault();
+        var (look, lookError) = Morvel.Content.Explore.DevOptions.Read(options.Args);
+        if (lookError != null) return BadUsage(lookError);
+        if (look.MapDirectory != null) return Morvel.Content.Maps.HouseMaps.Write(look.MapDirectory, Console.WriteLine);
+        look.Use(world);
+        string? scene = options.Scene ?? (look.Explore ? Morvel.Content.SceneBuilders.GameScene.SceneName : world.Scenes.Names.FirstOrDefault());
         if (scene == null) return Fail("no scenes are registered");
         if (!world.Scenes.Exists(scene))
             return BadUsage($"unknown scene \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");

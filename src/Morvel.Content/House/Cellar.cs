@@ -256,13 +256,14 @@ internal static class Cellar
 
         // The sliding door into the root cellar: its local x runs along the wall, 20.607 shut and 16.31 open.
         var holder = kit.NewObject("doorSlideHolder", new Vector3(slide.Line + 0.3f, CellarY, slide.Center + 20.607349f), 90f);
-        var door = kit.Piece("doorSlide", holder.Transform.Position, 90f, kind: PlaceKind.Mechanism, parent: holder);
+        var door = kit.Piece("doorSlide", holder.Transform.Position, 90f, parent: holder);
         door.Box("metal_dark", new(-1.2f, 0, -0.08f), new(1.2f, 3.8f, 0.08f));
         for (int i = 0; i < 4; i++) door.Box("rust", new(-1.2f, 0.4f + i * 0.9f, 0.08f), new(1.2f, 0.55f + i * 0.9f, 0.12f));
         door.Collider(new(-1.2f, 0, -0.1f), new(1.2f, 3.8f, 0.1f));
         var dgo = door.Done();
         dgo.Transform.LocalRotation = Quaternion.Identity;
         dgo.Transform.LocalPosition = new Vector3(20.607349f, 0, 0);
+        kit.Record("doorSlide", dgo.Transform.Position, PlaceKind.Mechanism);
         kit.Zone("tryckplatta", new Vector3(15.0f, CellarY + 0.5f, 6.5f), new Vector3(1.8f, 1.0f, 1.8f));
         Geo.Box(kit.Batch("metal"), new Vector3(14.2f, CellarY, 5.7f), new Vector3(15.8f, CellarY + 0.06f, 7.3f));
         kit.Point("ironKlumpPos", new Vector3(15.0f, CellarY + 0.1f, 6.5f), 0, PlaceKind.ItemPlace);

@@ -189,6 +189,7 @@ public sealed class Storey
         var segments = WallSegments();
         foreach (var s in segments) s.Thickness = s.Exterior ? ExteriorThickness : InteriorThickness;
         foreach (var s in segments) BuildWall(kit, s, segments);
+        BuildPosts(kit, segments);
         foreach (var r in rooms) BuildFloorAndCeiling(kit, r);
         foreach (var (hole, edge) in holeEdges)
         {
@@ -259,20 +260,6 @@ public sealed class Storey
         return result;
     }
 
-    /// <summary>Half the thickness of a wall crossing this segment's end at <paramref name="at"/>, or 0.</summary>
-    private static float Crossing(Segment s, float at, List<Segment> all)
-    {
-        float best = 0f;
-        foreach (var o in all)
-        {
-            if (o.AlongX == s.AlongX) continue;
-            if (!Near(o.Line, at)) continue;
-            if (s.Line < o.A - 0.01f || s.Line > o.B + 0.01f) continue;
-            best = MathF.Max(best, o.Thickness * 0.5f);
-        }
-        return best;
-    }
-
     private float Bottom(Segment s) => s.Exterior ? Y - ExteriorBelow : Y;
 
     private float Top(Segment s)
@@ -284,22 +271,34 @@ public sealed class Storey
         return Y + MathF.Min(MathF.Max(hp, hn), Height);
     }
 
+    /// <summary>Half the side of the post at a wall end: the thickest wall meeting there.</summary>
+    private static float PostHalf(float x, float z, List<Segment> all)
+    {
+        float h = 0f;
+        foreach (var o in all)
+        {
+            var pa = P(o, o.A);
+            var pb = P(o, o.B);
+            if ((Near(pa.X, x) && Near(pa.Y, z)) || (Near(pb.X, x) && Near(pb.Y, z))) h = MathF.Max(h, o.Thickness * 0.5f);
+            else if (o.AlongX ? Near(o.Line, z) && x > o.A && x < o.B : Near(o.Line, x) && z > o.A && z < o.B) h = MathF.Max(h, o.Thickness * 0.5f);
+        }
+        return h;
+    }
+
     private void BuildWall(SceneKit kit, Segment s, List<Segment> all)
     {
         float t = s.Thickness;
-        // Walls along x run through the corners; walls along z stop at the faces of the walls they meet.
-        float a = s.A, b = s.B;
-        float extA = 0f, extB = 0f;
-        if (s.AlongX) { extA = Crossing(s, a, all); extB = Crossing(s, b, all); }
-        else { a += Crossing(s, a, all); b -= Crossing(s, b, all); }
+        // Every wall stops short of the post at each of its ends; the posts fill the corners and joints.
+        var endA = P(s, s.A);
+        var endB = P(s, s.B);
+        float a = s.A + PostHalf(endA.X, endA.Y, all), b = s.B - PostHalf(endB.X, endB.Y, all);
         if (b - a < 1e-3f) return;
 
         float y0 = Bottom(s), y1 = Top(s);
         string posMat = s.Pos?.Wall ?? Facade, negMat = s.Neg?.Wall ?? Facade;
-        string capMat = s.Exterior ? Facade : posMat;
 
         kit.UseCell(CellOf(s.Pos) ?? CellOf(s.Neg)!);
-        kit.Plan.Walls.Add(new PlanWall(Level, P(s, a - extA), P(s, b + extB), t));
+        kit.Plan.Walls.Add(new PlanWall(Level, endA, endB, t));
 
         var cuts = openings.Where(o => o.AlongX == s.AlongX && Near(o.Line, s.Line) && o.B > a && o.A < b)
             .OrderBy(o => o.A).ToList();
@@ -316,10 +315,49 @@ public sealed class Storey
             cursor = MathF.Max(cursor, ob);
         }
         if (b > cursor) Stretch(kit, s, cursor, b, y0, y1, posMat, negMat, t);
+    }
 
-        // End caps through the corners, in one material (they only show outside).
-        if (extA > 0) Stretch(kit, s, a - extA, a, y0, y1, capMat, capMat, t);
-        if (extB > 0) Stretch(kit, s, b, b + extB, y0, y1, capMat, capMat, t);
+    /// <summary>
+    /// A post at every point where walls end or meet: a square column the size of the thickest wall
+    /// there, each face in the material of the room it looks into (the facade when it looks outside).
+    /// </summary>
+    private void BuildPosts(SceneKit kit, List<Segment> all)
+    {
+        var done = new HashSet<(int, int)>();
+        foreach (var s in all)
+            foreach (var end in new[] { P(s, s.A), P(s, s.B) })
+            {
+                var key = ((int)MathF.Round(end.X * 20), (int)MathF.Round(end.Y * 20));
+                if (!done.Add(key)) continue;
+                float h = PostHalf(end.X, end.Y, all);
+                if (h <= 0) continue;
+                float y0 = float.MaxValue, y1 = float.MinValue;
+                foreach (var o in all)
+                {
+                    bool touches = (Near(P(o, o.A).X, end.X) && Near(P(o, o.A).Y, end.Y)) || (Near(P(o, o.B).X, end.X) && Near(P(o, o.B).Y, end.Y))
+                        || (o.AlongX ? Near(o.Line, end.Y) && end.X > o.A && end.X < o.B : Near(o.Line, end.X) && end.Y > o.A && end.Y < o.B);
+                    if (!touches) continue;
+                    y0 = MathF.Min(y0, Bottom(o));
+                    y1 = MathF.Max(y1, Top(o));
+                }
+                var min = new Vector3(end.X - h, y0, end.Y - h);
+                var max = new Vector3(end.X + h, y1, end.Y + h);
+                kit.StaticCollider("Wall", min, max);
+                kit.AddNav(min, max, NavRole.Obstacle);
+                foreach (var (face, dx, dz) in new[] { (Faces.PosX, 1f, 0f), (Faces.NegX, -1f, 0f), (Faces.PosZ, 0f, 1f), (Faces.NegZ, 0f, -1f) })
+                {
+                    // What the face looks into: probe a little beyond it, on both sides of the joint.
+                    Room? room = null;
+                    foreach (float side in new[] { 0.3f, -0.3f })
+                    {
+                        float px = end.X + dx * (h + 0.2f) + (dz != 0 ? side : 0), pz = end.Y + dz * (h + 0.2f) + (dx != 0 ? side : 0);
+                        room ??= rooms.FirstOrDefault(r => r.Rect.Contains(px, pz, -0.01f));
+                    }
+                    string mat = room?.Wall ?? Facade;
+                    string cell = CellOf(room) ?? CellOf(s.Pos) ?? CellOf(s.Neg)!;
+                    Geo.Box(kit.Batch(cell, mat), min, max, face);
+                }
+            }
     }
 
     private static Vector2 P(Segment s, float along) => s.AlongX ? new Vector2(along, s.Line) : new Vector2(s.Line, along);
