@@ -9,6 +9,8 @@ internal sealed class FrameStats
     private readonly double[][] phases;
     private readonly string[] phaseNames;
     private long phaseStart;
+    private long phaseBytesStart;
+    private readonly long[] phaseBytes;
     private int count;
     private long lastTimestamp;
     private long allocatedAtStart;
@@ -19,16 +21,23 @@ internal sealed class FrameStats
         times = new double[frames];
         this.phaseNames = phaseNames;
         phases = new double[phaseNames.Length][];
+        phaseBytes = new long[phaseNames.Length];
         for (int i = 0; i < phases.Length; i++) phases[i] = new double[frames];
     }
 
     /// <summary>Start timing the frame's next phase.</summary>
-    public void BeginPhase() => phaseStart = Stopwatch.GetTimestamp();
+    public void BeginPhase()
+    {
+        phaseBytesStart = GC.GetAllocatedBytesForCurrentThread();
+        phaseStart = Stopwatch.GetTimestamp();
+    }
 
     /// <summary>End a phase begun with <see cref="BeginPhase"/>, charged to this frame.</summary>
     public void EndPhase(int phase)
     {
-        if (count < times.Length) phases[phase][count] = (Stopwatch.GetTimestamp() - phaseStart) * 1000.0 / Stopwatch.Frequency;
+        if (count >= times.Length) return;
+        phases[phase][count] = (Stopwatch.GetTimestamp() - phaseStart) * 1000.0 / Stopwatch.Frequency;
+        if (allocatedAtStart != 0) phaseBytes[phase] += GC.GetAllocatedBytesForCurrentThread() - phaseBytesStart;
     }
 
     public bool Full => count == times.Length;
@@ -69,7 +78,8 @@ internal sealed class FrameStats
         var text = FormattableString.Invariant($"{what}: {count} frames, median {Median:F2} ms, p99 {P99:F2} ms, {1000 / Math.Max(Median, 1e-6):F1} fps at the median, {BytesPerFrame:F1} bytes allocated per frame");
         if (phaseNames.Length == 0) return text;
         var parts = new List<string>();
-        for (int i = 0; i < phaseNames.Length; i++) parts.Add(FormattableString.Invariant($"{phaseNames[i]} {Percentile(phases[i], 0.5):F2} ms"));
+        for (int i = 0; i < phaseNames.Length; i++)
+            parts.Add(FormattableString.Invariant($"{phaseNames[i]} {Percentile(phases[i], 0.5):F2} ms ({(double)phaseBytes[i] / Math.Max(1, count):F0} B)"));
         return text + "\n  medians by phase: " + string.Join(", ", parts);
     }
 }

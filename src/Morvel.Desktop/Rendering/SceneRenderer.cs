@@ -32,18 +32,6 @@ internal sealed class SceneRenderer : IDisposable
         public int Queue;
     }
 
-    private struct FrontToBack : IComparer<DrawItem>
-    {
-        public readonly int Compare(DrawItem a, DrawItem b) =>
-            a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : a.Distance.CompareTo(b.Distance);
-    }
-
-    private struct BackToFront : IComparer<DrawItem>
-    {
-        public readonly int Compare(DrawItem a, DrawItem b) =>
-            a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.Distance.CompareTo(a.Distance);
-    }
-
     private readonly World world;
     private readonly SceneShader[] programs; // by quality level: 2, 4 and 8 lights a pixel
     private SceneShader shader;
@@ -57,6 +45,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private DrawItem[] opaque = new DrawItem[256];
     private DrawItem[] transparent = new DrawItem[64];
+    // Sort keys beside the items: queue first, then distance (near first for opaque, far first for
+    // transparent). Sorting keys with items allocates nothing, unlike a comparer.
+    private double[] opaqueKeys = new double[256];
+    private double[] transparentKeys = new double[64];
     private int opaqueCount, transparentCount;
 
     // The frame's lights, packed as the shader wants them.
@@ -151,8 +143,10 @@ internal sealed class SceneRenderer : IDisposable
         SelectLights(render);
         SetFrameUniforms(render);
         Gather(render);
-        opaque.AsSpan(0, opaqueCount).Sort(new FrontToBack());
-        transparent.AsSpan(0, transparentCount).Sort(new BackToFront());
+        for (int i = 0; i < opaqueCount; i++) opaqueKeys[i] = opaque[i].Queue * 1e7 + Math.Clamp(opaque[i].Distance, -1e6f, 1e6f);
+        for (int i = 0; i < transparentCount; i++) transparentKeys[i] = transparent[i].Queue * 1e7 - Math.Clamp(transparent[i].Distance, -1e6f, 1e6f);
+        Array.Sort(opaqueKeys, opaque, 0, opaqueCount);
+        Array.Sort(transparentKeys, transparent, 0, transparentCount);
 
         Rlgl.DisableColorBlend();
         for (int i = 0; i < opaqueCount; i++)
@@ -350,10 +344,13 @@ internal sealed class SceneRenderer : IDisposable
         else Add(ref opaque, ref opaqueCount, item);
     }
 
-    private static void Add(ref DrawItem[] items, ref int count, in DrawItem item)
+
+    private void Add(ref DrawItem[] items, ref int count, in DrawItem item)
     {
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         items[count++] = item;
+        if (opaqueKeys.Length < opaque.Length) Array.Resize(ref opaqueKeys, opaque.Length);
+        if (transparentKeys.Length < transparent.Length) Array.Resize(ref transparentKeys, transparent.Length);
     }
 
     private void DrawRenderer(MeshRenderer r, Material mat)

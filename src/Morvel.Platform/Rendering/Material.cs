@@ -16,7 +16,7 @@ public sealed class Material
 
     private string shader;
     private Shader? resolved;
-    private bool unknownReported;
+    private bool nameChecked;
     private int? renderQueue;
     private Color color = Color.White;
     private Texture2D? mainTexture;
@@ -49,7 +49,7 @@ public sealed class Material
             if (shader == value) return;
             shader = value;
             resolved = null;
-            unknownReported = false;
+            nameChecked = false;
             Version++;
         }
     }
@@ -60,10 +60,11 @@ public sealed class Material
     /// <summary>Like <see cref="ShaderInfo"/>, writing one log line the first time the name is unknown.</summary>
     public Shader ResolveShader(DebugLog? log)
     {
-        if (!unknownReported && global::Morvel.Platform.Shader.TryFind(shader) == null)
+        if (!nameChecked)
         {
-            unknownReported = true;
-            log?.Log($"Material \"{Name}\": shader \"{shader}\" not found; drawing with Standard");
+            nameChecked = true;
+            if (global::Morvel.Platform.Shader.TryFind(shader) == null)
+                log?.Log($"Material \"{Name}\": shader \"{shader}\" not found; drawing with Standard");
         }
         return ShaderInfo;
     }
