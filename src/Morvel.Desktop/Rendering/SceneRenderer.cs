@@ -78,6 +78,7 @@ internal sealed class SceneRenderer : IDisposable
     private Vector3 eye;
     private Vector3 camForward;
     private bool reportedMsaa;
+    private bool showingNavMesh;
 
     public SceneRenderer(World world)
     {
@@ -112,6 +113,13 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = Visible = Culled = 0;
         var render = world.Render;
         UseQuality(render.QualityLevel);
+        // The navigation mesh shows as a see-through mesh of its own, drawn like the rest.
+        bool showNav = (render.Debug & RenderDebugFlags.ShowNavMesh) != 0;
+        if (showNav != showingNavMesh)
+        {
+            showingNavMesh = showNav;
+            world.Navigation.DebugDraw = showNav;
+        }
         var cam = render.MainCamera;
         if (cam == null)
         {
