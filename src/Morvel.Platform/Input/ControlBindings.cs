@@ -46,11 +46,11 @@ public sealed class ControlBindings
 
     public List<ButtonBinding> Buttons { get; set; } = new()
     {
-        new("pick up / use", [Key.E, Key.GamepadX], ["pickUpButton", "pickupButton", "startButton", "startCarButton", "fillFuelButton", "trapButton", "brunnsvevButton", "placeObjectButton"]),
+        new("pick up / use", [Key.E, Key.GamepadX], ["pickUpButton", "pickupButton", "startButton", "startCarButton", "fillFuelButton", "trapButton", "brunnsvevButton", "brunnsVevButton", "vevButton", "placeObjectButton", "PlaceButton"]),
         new("open / close", [Key.F, Key.GamepadY], ["openDoorButton"]),
         new("drop", [Key.Q, Key.GamepadB], ["dropObjectButton", "dropButton"]),
         new("crouch / stand", [Key.C, Key.LeftControl, Key.GamepadRightStick], ["PlayerHukarSigButton", "crouchButton"]),
-        new("hide / leave", [Key.H, Key.GamepadLeftShoulder], ["bedButton1", "bedButton2", "bedButton3", "CoffinButton1", "CoffinButton2", "CarButton", "outOffCarButton"]),
+        new("hide / leave", [Key.H, Key.GamepadLeftShoulder], ["bedButton1", "bedButton2", "bedButton3", "CoffinButton1", "CoffinButton2", "coffinButton1", "coffinButton2", "coffinButton", "coffinButtonBackyard", "CarButton", "carButton", "insideCarButton", "outOffCarButton"]),
         new("fire", [Key.R, Key.GamepadRightTrigger, Key.GamepadRightShoulder], ["shootButton", "arrowButton", "sprayButton", "useRemoteButton"]),
         new("fire", [Key.MouseLeft], ["shootButton", "arrowButton", "sprayButton", "useRemoteButton"], OnlyWhileLooking: true),
         new("in-game options / back", [Key.Escape, Key.GamepadStart], ["optionButton", "closeOptionButton", "resumeButton", "closeControlsButton", "menuBackButton"]),
