@@ -86,7 +86,9 @@ public sealed class GameHud
         Joystick = pad;
 
         CrouchButton = AddButton("crouchButton", "CROUCH", BottomRight, new Vector2(-60f, -70f), new Vector2(150f, 150f)).GameObject;
-        CrouchButton.GetComponent<UiImage>()!.Texture = HudTextures.Ring;
+        var ring = CrouchButton.GetComponent<UiImage>()!;
+        ring.Texture = HudTextures.Ring;
+        ring.Color = Color.White.WithAlpha(0.5f);
         OptionButton = AddButton("optionButton", "II", TopRight, new Vector2(-24f, 24f), new Vector2(72f, 72f), fontSize: 30f).GameObject;
 
         // The hide-under-the-bed buttons: the group comes on from the second morning, each bed shows its own.
