@@ -57,7 +57,7 @@ public static class InGameOptions
         look.slider = slider;
         look.text = value;
         look.savedValue = sensitivity;
-        MenuUi.Text(panel, "optionControlsHint", "Esc resumes. Hold Alt to free the mouse.", TopLeft, new Vector2(60f, 210f), new Vector2(500f, 30f), 20f, TextAlignment.MiddleLeft, MenuUi.Dim);
+        MenuUi.Text(panel, "optionControlsHint", "Esc resumes the game.", TopLeft, new Vector2(60f, 210f), new Vector2(500f, 30f), 20f, TextAlignment.MiddleLeft, MenuUi.Dim);
 
         var resume = MenuUi.Button(panel, ResumeButtonName, "Resume", Top, new Vector2(0f, 280f), new Vector2(380f, 60f), 30f);
         var back = MenuUi.Button(panel, MenuButtonName, "Main menu", Top, new Vector2(0f, 360f), new Vector2(380f, 56f));
