@@ -51,6 +51,7 @@ public static class Program
         var world = new World(options.Seed);
         world.Settings = new JsonSettingsStore(SettingsLocation.Resolve(options.SettingsDir), world.Log.Log);
         Morvel.Content.Scenes.RegisterAll(world.Scenes);
+        Morvel.Content.Wiring.WiringCheck.Install(world);
         Morvel.Content.Menus.FrontEndSettings.Read(options.Args).Use(world);
         Morvel.Content.Menus.PlaceholderAdvertService.Install(world);
         if (options.Quality is int q) world.Render.SetQualityLevel(q, applyExpensiveChanges: true);

@@ -11,10 +11,10 @@ namespace Morvel.Content.House;
 /// up, the open loft, the planked doorway to the front room, the fan in the mouth of the ventilation
 /// duct with the attic's blue cable, the spider's room behind its hatch, and the locked second attic.
 /// </summary>
-internal static class Attic
+public static class Attic
 {
     /// <summary>The well of the stairs up from the landing.</summary>
-    public static readonly Rect StairHole = new(12.3f, 16f, 14.8f, 22f);
+    public static readonly Rect StairHole = new(12.3f, 16f, 14.8f, 23f);
 
     public static Storey Plan()
     {

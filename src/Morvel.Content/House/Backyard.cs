@@ -9,7 +9,7 @@ namespace Morvel.Content.House;
 /// The backyard: the coffin among the old graves in the far corner, a woodpile, a clothes line, and
 /// the apparitions' and the second pursuer's places.
 /// </summary>
-internal static class Backyard
+public static class Backyard
 {
     public static void Build(SceneKit kit)
     {

@@ -13,7 +13,7 @@ namespace Morvel.Content.House;
 /// table, the sliding tiles and the remote-locked cabinet, the crypt with the house coffin, the vault
 /// behind the steel door, and the ventilation shaft behind the cell's grating.
 /// </summary>
-internal static class Cellar
+public static class Cellar
 {
     public static Storey Plan()
     {

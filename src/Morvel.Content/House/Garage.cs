@@ -10,7 +10,7 @@ namespace Morvel.Content.House;
 /// The garage: the broken car with every part the repair needs, its path between the back wall and
 /// the port, the port with its padlock and the brick wall behind it, lockers, a workbench and a generator.
 /// </summary>
-internal static class Garage
+public static class Garage
 {
     /// <summary>Where the car is parked (the middle of its footprint); it faces the port (-z).</summary>
     public static readonly Vector3 CarPark = new(43f, GroundY, 12.5f);

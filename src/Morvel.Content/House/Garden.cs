@@ -9,7 +9,7 @@ namespace Morvel.Content.House;
 /// The grounds: grass over everything outside the buildings, gravel paths round the house, the
 /// fence with its two locked gates, trees, and the front garden with the drive to the bricked-up port.
 /// </summary>
-internal static class Garden
+public static class Garden
 {
     /// <summary>Gravel: the front path, the drive, and the paths round the house and to the outbuildings.</summary>
     public static readonly Rect[] Paths =

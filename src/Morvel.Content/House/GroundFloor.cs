@@ -12,7 +12,7 @@ namespace Morvel.Content.House;
 /// window, the back hall with the stairs up and the back door, the bathroom, the bird room with the
 /// crow's cage, and the guest bedroom with the third bed.
 /// </summary>
-internal static class GroundFloor
+public static class GroundFloor
 {
     public static Storey Plan()
     {
@@ -25,7 +25,7 @@ internal static class GroundFloor
         g.Room("Cellar stairs", 12, 15.3f, 15, 26, "floor_boards_grey", "wall_plaster_dirty", holds: "stairs down to the cellar");
         g.Room("Back hall", 15, 12, 22, 26, "floor_boards", "wallpaper_brown", holds: "stairs up, back door, chest of drawers (loda1, loda2), LitenTavla2, Nav5");
         g.Room("Hidden closet", 22, 12, 25, 14.6f, "floor_boards_dark", "wall_plaster_grey", holds: "the safe, behind the bookshelf");
-        g.Room("Bathroom", 25, 12, 28, 19, "floor_tiles", "wall_tiles", holds: "bathtub, toilet, sink");
+        g.Room("Bathroom", 25, 12, 28, 19, "floor_tiles", "wall_tiles", holds: "bathtub, toilet, sink; its door opens from the bird room");
         g.Room("Bathroom nook", 22, 14.6f, 25, 19, "floor_tiles", "wall_tiles");
         g.Room("Bird room", 22, 19, 28, 26, "floor_boards_grey", "wall_plaster_green", holds: "the crow's cage with its door and bowl, the seed plate, the skull");
         g.Room("Guest bedroom", 28, 12, 36, 26, "floor_boards_light", "wallpaper_blue", holds: "bed 3, wardrobe (door7, door8), LitetBordSR3, TavlaSR3, Nav6");
@@ -42,7 +42,7 @@ internal static class GroundFloor
         g.Door(15, 13.6f, name: "LandingDoor");
         g.Door(13.5f, 15.3f, name: "door4");
         g.Door(17.5f, 26, name: "BackDoor");
-        g.Door(22, 16.8f, name: "BathroomDoor");
+        g.Door(23.5f, 19, name: "BathroomDoor");
         g.Door(22, 22.5f, name: "BirdRoomDoor");
         g.Door(32, 12, name: "GuestRoomDoor");
         g.Door(36, 8, name: "GarageDoor");
@@ -90,7 +90,7 @@ internal static class GroundFloor
         Garage.Build(kit, rooms["Garage"], o["GaragePortOpening"]);
 
         kit.UseCell(Ground + "/Back hall");
-        Structure.Stairs(kit, "Stairs up", new Vector3(20.45f, GroundY, 13f), new Vector2(0, 1), StairWidth, UpperY - GroundY, Steps, Going);
+        Structure.Stairs(kit, "Stairs up", new Vector3(20.45f, GroundY, 13.5f), new Vector2(0, 1), StairWidth, UpperY - GroundY, Steps, Going);
     }
 
     private static void Doors(SceneKit kit, Dictionary<string, WallOpening> o)
@@ -100,7 +100,7 @@ internal static class GroundFloor
         Prefabs.Doors.InOpening(kit, "KitchenDoor", o["KitchenDoor"], LeafKind.Room, "innerdoorClosed", false, true, GroundY, "wood_painted_green");
         Prefabs.Doors.InOpening(kit, "door4", o["door4"], LeafKind.Room, "innerdoorClosed", true, false, GroundY, "wood_grey");
         Prefabs.Doors.InOpening(kit, "BackDoor", o["BackDoor"], LeafKind.Back, "innerdoorLocked", false, false, GroundY, "wood_painted_red");
-        Prefabs.Doors.InOpening(kit, "BathroomDoor", o["BathroomDoor"], LeafKind.Room, "innerdoorClosed", true, true, GroundY, "wood_painted");
+        Prefabs.Doors.InOpening(kit, "BathroomDoor", o["BathroomDoor"], LeafKind.Room, "innerdoorClosed", true, false, GroundY, "wood_painted");
         Prefabs.Doors.InOpening(kit, "BirdRoomDoor", o["BirdRoomDoor"], LeafKind.Room, "innerdoorClosed", false, true, GroundY);
         Prefabs.Doors.InOpening(kit, "GuestRoomDoor", o["GuestRoomDoor"], LeafKind.Room, "innerdoorClosed", true, true, GroundY, "wood_light");
         Prefabs.Doors.InOpening(kit, "GarageDoor", o["GarageDoor"], LeafKind.Room, "innerdoorClosed", false, true, GroundY, "wood_grey");
@@ -403,18 +403,18 @@ internal static class GroundFloor
     {
         kit.UseCell(Ground + "/Bathroom");
         kit.Bathtub("Bathtub", new Vector3(27.1f, GroundY, 15.6f), 0);
-        kit.Toilet("Toilet", new Vector3(22.7f, GroundY, 18.2f), 90f);
+        kit.Toilet("Toilet", new Vector3(26.0f, GroundY, 12.7f), 0f);
         kit.Sink("BathSink", new Vector3(25.8f, GroundY, 18.4f), 180f);
         Places.RoomLight(kit, bath, 0.4f, 7f, 0.5f, 0.5f, bulb: true);
         Places.ItemPlace(kit, "OP5", new Vector3(27.1f, 0.35f, 16.9f));              // in the bath water
 
         kit.UseCell(Ground + "/Hidden closet");
-        var safe = kit.Piece("Safe", new Vector3(23.5f, GroundY, 13.6f), 180f, kind: PlaceKind.Furniture);
-        safe.Box("metal_dark", new(-0.8f, 0, -0.55f), new(0.8f, 2.2f, 0.45f));
-        safe.Collider(new(-0.8f, 0, -0.55f), new(0.8f, 2.2f, 0.45f));
-        safe.Obstacle(new(-0.8f, 0, -0.55f), new(0.8f, 2.2f, 0.45f));
+        var safe = kit.Piece("Safe", new Vector3(23.5f, GroundY, 14.05f), 180f, kind: PlaceKind.Furniture);
+        safe.Box("metal_dark", new(-0.8f, 0, -0.4f), new(0.8f, 2.2f, 0.4f));
+        safe.Collider(new(-0.8f, 0, -0.4f), new(0.8f, 2.2f, 0.4f));
+        safe.Obstacle(new(-0.8f, 0, -0.4f), new(0.8f, 2.2f, 0.4f));
         var so = safe.Done();
-        var sd = Prefabs.Doors.Leaf(kit, "SafeDoor", so.Transform.TransformPoint(new Vector3(-0.7f, 0.15f, 0.47f)), 180f, 1.4f, 1.9f, 0.1f,
+        var sd = Prefabs.Doors.Leaf(kit, "SafeDoor", so.Transform.TransformPoint(new Vector3(-0.7f, 0.15f, 0.42f)), 180f, 1.4f, 1.9f, 0.1f,
             LeafKind.Fixed, "safedoor", 0, 0, "metal", parent: so, handles: false);
         var dial = new Piece(kit, kit.NewObject("SafeDial", sd.Transform.TransformPoint(new Vector3(1.0f, 1.1f, -0.06f)), 180f, sd));
         dial.Cone("brass", Vector3.Zero, 0.14f, 0.12f, 0.06f, 12);
@@ -450,15 +450,15 @@ internal static class GroundFloor
         kit.Point("CrowBurPos", co.Transform.TransformPoint(new Vector3(0, 0.95f, 0)), 180f, PlaceKind.Spawn);
         kit.Point("MorvelHearSP", new Vector3(25.2f, GroundY, 22.4f), 0, PlaceKind.Spawn);
 
-        kit.Table("SeedTable", new Vector3(23.0f, GroundY, 20.4f), 0, 1.6f, 1.2f, 1.2f, "wood_grey");
-        var plate = kit.Piece("seedPlate", new Vector3(23.0f, 1.2f, 20.4f), 0, "birdseedplate", PlaceKind.Mechanism);
+        kit.Table("SeedTable", new Vector3(23.2f, GroundY, 25.05f), 0, 1.6f, 1.2f, 1.2f, "wood_grey");
+        var plate = kit.Piece("seedPlate", new Vector3(23.2f, 1.2f, 25.05f), 0, "birdseedplate", PlaceKind.Mechanism);
         plate.Cone("porcelain", Vector3.Zero, 0.25f, 0.4f, 0.12f, 12);
         plate.Collider(new(-0.4f, 0, -0.4f), new(0.4f, 0.15f, 0.4f));
         plate.Done();
-        var seed = kit.Piece("Seed", new Vector3(23.0f, 1.28f, 20.4f), 0, parent: plate.Object);
+        var seed = kit.Piece("Seed", new Vector3(23.2f, 1.28f, 25.05f), 0, parent: plate.Object);
         seed.Cylinder("yellow", Vector3.Zero, 0.3f, 0.04f, 10);
         seed.Done().SetActive(false);
-        kit.Point("CrowEatPos", new Vector3(23.3f, 1.32f, 20.4f), 0, PlaceKind.Spawn);
+        kit.Point("CrowEatPos", new Vector3(23.5f, 1.32f, 25.05f), 0, PlaceKind.Spawn);
 
         kit.Shelf("BirdShelf", new Vector3(27.55f, GroundY, 21.5f), -90f, 2.4f, 3.2f, 0.6f, books: false);
         var skull = kit.Piece("skull", new Vector3(27.55f, 2.65f, 21.0f), -90f, kind: PlaceKind.Mechanism);

@@ -7,7 +7,7 @@ using static Morvel.Content.House.Layout;
 namespace Morvel.Content.House;
 
 /// <summary>The outhouse at the end of the backyard path, with its can and its old picture.</summary>
-internal static class Outhouse
+public static class Outhouse
 {
     public static readonly Rect Footprint = new(40, 44, 44, 48.5f);
 

@@ -11,7 +11,7 @@ namespace Morvel.Content.House;
 /// hatch in the floor once both small cogwheels are on it, the outer screw plate on its back wall and
 /// a bell over its porch.
 /// </summary>
-internal static class Playhouse
+public static class Playhouse
 {
     public static readonly Rect Footprint = new(24, 38, 30, 44);
 

@@ -10,7 +10,7 @@ namespace Morvel.Content.House;
 /// The sauna in the backyard: a changing room with the heat switch and the bar that locks the steam
 /// room's door from outside, and the steam room with its benches, stove and steam.
 /// </summary>
-internal static class Sauna
+public static class Sauna
 {
     public static readonly Rect Footprint = new(4, 40, 14, 48);
 

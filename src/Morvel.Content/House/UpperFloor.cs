@@ -13,10 +13,10 @@ namespace Morvel.Content.House;
 /// cradle, the storage room whose floor gives way over the guest bedroom, the secret room and the
 /// sewing room.
 /// </summary>
-internal static class UpperFloor
+public static class UpperFloor
 {
     /// <summary>The well of the stairs up from the ground floor.</summary>
-    public static readonly Rect StairHole = new(19.2f, 15.5f, 21.7f, 21.5f);
+    public static readonly Rect StairHole = new(19.2f, 15.0f, 21.7f, 22.0f);
 
     /// <summary>The floor that breaks: four pieces over the guest bedroom.</summary>
     public static readonly Rect BreakingFloor = new(28f, 11f, 32f, 15f);
@@ -34,7 +34,7 @@ internal static class UpperFloor
         u.Room("Sewing room", 28, 16, 36, 26, "floor_boards", "wallpaper_brown", holds: "the mannequin, sewing table");
 
         u.Door(12, 6, name: "door1");
-        u.Door(12, 19, name: "door2");
+        u.Door(12, 13.6f, name: "door2");
         u.Arch(17, 12, 3.4f, 3.9f);
         u.Door(22, 5, name: "NurseryDoor");
         u.Door(22, 13.8f, name: "StorageDoor");
@@ -120,7 +120,7 @@ internal static class UpperFloor
         kit.UseCell(Upper + "/Bedroom 2");
         var bed = kit.Bed("Bed2", new Vector3(1.97f, UpperY, 22.2f), 90f, true, "fabric_white", "fabric_green");
         Places.BedHiding(kit, 2, bed, 1f);
-        kit.Dresser("Bedroom2Drawers", new Vector3(11.4f, UpperY, 14.6f), -90f,
+        kit.Dresser("Bedroom2Drawers", new Vector3(11.4f, UpperY, 17.4f), -90f,
             [("loda7", "Loda2", "loda2Closed"), ("loda8", "Loda2", "loda2Closed"), ("loda9", "Loda2", "loda2Closed"), ("loda10", "Loda2", "loda2Closed")],
             2.4f, 2.0f, 0.9f, "wood", "Loda");
         Places.Home(kit, "LampaSR2Pos", kit.FloorLamp("LampaSR2", new Vector3(1.3f, UpperY, 18.6f), 0.45f, 8f));
@@ -129,9 +129,9 @@ internal static class UpperFloor
         kit.Clock("Bedroom2Clock", new Vector3(11.3f, UpperY, 23.8f), -90f);
         Places.RoomLight(kit, r, 0.3f, 9f, 0.55f, 0.5f);
         kit.Point("Nav10", r.At(0.6f, 0.55f), 0, PlaceKind.Waypoint);
-        Places.ItemPlace(kit, "OP2_3", new Vector3(11.0f, UpperY + 0.3f, 14.6f), -90f);
+        Places.ItemPlace(kit, "OP2_3", new Vector3(11.0f, UpperY + 0.3f, 17.4f), -90f);
         Places.ItemPlace(kit, "OP4_4", new Vector3(1.97f, UpperY + 0.05f, 21.5f));
-        Places.ItemPlace(kit, "battery4", new Vector3(11.4f, UpperY + 2.02f, 14.0f));
+        Places.ItemPlace(kit, "battery4", new Vector3(11.4f, UpperY + 2.02f, 16.8f));
     }
 
     private static void UpperHall(SceneKit kit, Room r)
@@ -144,7 +144,7 @@ internal static class UpperFloor
         kit.Zone("KnarrandeGolvExtreme", new Vector3(17f, UpperY + 1.4f, 6.0f), new Vector3(9.4f, 2.8f, 8f)).SetActive(false);
 
         // The picture frame with its four places and the trigger before it.
-        var frame = kit.Piece("tavla", new Vector3(12.15f, UpperY + 2.9f, 7.0f), 90f, "tavelbitar", PlaceKind.Mechanism);
+        var frame = kit.Piece("tavla", new Vector3(12.15f, UpperY + 2.9f, 9.6f), 90f, "tavelbitar", PlaceKind.Mechanism);
         frame.Box("wood_dark", new(-1.3f, -1.0f, 0), new(1.3f, 1.0f, 0.14f));
         frame.Box("black", new(-1.1f, -0.8f, 0.02f), new(1.1f, 0.8f, 0.16f));
         frame.Collider(new(-1.3f, -1.0f, 0), new(1.3f, 1.0f, 0.18f));
@@ -157,7 +157,7 @@ internal static class UpperFloor
             ram.Box(pieceMats[i - 1], new(-0.52f, -0.38f, 0), new(0.52f, 0.38f, 0.03f));
             ram.Done().SetActive(false);
         }
-        kit.Zone("tavelbitTrigger", new Vector3(13.6f, UpperY + 1.4f, 7.0f), new Vector3(2.6f, 2.8f, 3.2f));
+        kit.Zone("tavelbitTrigger", new Vector3(13.6f, UpperY + 1.4f, 9.6f), new Vector3(2.6f, 2.8f, 3.2f));
 
         kit.Dresser("LinenCupboard", new Vector3(21.4f, UpperY, 9.5f), -90f, [], 2.4f, 3.4f, 1.0f, "wood_painted");
         var lc = kit.World.Find("LinenCupboard")!.Transform;

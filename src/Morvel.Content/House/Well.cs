@@ -10,7 +10,7 @@ namespace Morvel.Content.House;
 /// The well in the front garden: a stone ring over a deep shaft, a little roof on two posts, the
 /// winch with the place for its crank, the rope and bucket, and the zone at the rope's lowest point.
 /// </summary>
-internal static class Well
+public static class Well
 {
     public static readonly Vector3 Center = new(4f, OutsideY, -14f);
 
