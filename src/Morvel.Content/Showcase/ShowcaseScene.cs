@@ -199,7 +199,7 @@ public static class ShowcaseScene
         cam.FieldOfView = 60f;
         cam.NearClip = 0.05f;
         cam.FarClip = 60f;
-        cam.ClearColor = new Color(0.02f, 0.02f, 0.03f);
+        cam.ClearColor = r.FogColor; // the night sky is the fog's colour
         eye.AddComponent<ShowcaseViewer>();
 
         // A caption over the bottom of the view, and a translucent band behind it.

@@ -9,21 +9,30 @@ using GameTexture = Morvel.Platform.Texture2D;
 namespace Morvel.Desktop.Rendering;
 
 /// <summary>
-/// Particles as quads facing the camera, written into one dynamic mesh per emitter draw.
-/// Positions are built in the game's frame from the camera's right and up, then mirrored.
+/// Particles as quads facing the camera, written into a dynamic mesh per emitter draw. Positions
+/// are built in the game's frame from the camera's right and up, then mirrored. The meshes take
+/// turns, so writing one emitter's particles never waits for the previous emitter's draw.
 /// </summary>
 internal sealed unsafe class ParticleBatch : IDisposable
 {
-    public const int MaxQuads = 4096;
+    public const int MaxQuads = 2048;
+    private const int Buffers = 4;
 
-    private RlMesh mesh;
+    private readonly RlMesh[] meshes = new RlMesh[Buffers];
+    private int next;
     private readonly float[] positions = new float[MaxQuads * 4 * 3];
     private readonly byte[] colors = new byte[MaxQuads * 4 * 4];
 
     public ParticleBatch()
     {
+        for (int i = 0; i < Buffers; i++) meshes[i] = Make();
+        DotTexture = ProceduralTextures.SoftDot();
+    }
+
+    private static RlMesh Make()
+    {
         int v = MaxQuads * 4;
-        mesh = new RlMesh
+        var mesh = new RlMesh
         {
             VertexCount = v,
             TriangleCount = MaxQuads * 2,
@@ -46,7 +55,7 @@ internal sealed unsafe class ParticleBatch : IDisposable
             ix[3] = (ushort)b; ix[4] = (ushort)(b + 3); ix[5] = (ushort)(b + 2);
         }
         RL.UploadMesh(ref mesh, true);
-        DotTexture = ProceduralTextures.SoftDot();
+        return mesh;
     }
 
     public GameTexture DotTexture { get; }
@@ -73,6 +82,8 @@ internal sealed unsafe class ParticleBatch : IDisposable
                 colors[o] = cr; colors[o + 1] = cg; colors[o + 2] = cb; colors[o + 3] = ca;
             }
         }
+        var mesh = meshes[next];
+        next = (next + 1) % Buffers;
         RL.UpdateMeshBuffer(mesh, 0, new ReadOnlySpan<float>(positions, 0, n * 12), 0);
         RL.UpdateMeshBuffer(mesh, 3, new ReadOnlySpan<byte>(colors, 0, n * 16), 0);
         var part = mesh;
@@ -89,5 +100,8 @@ internal sealed unsafe class ParticleBatch : IDisposable
 
     private static byte B(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : (int)(v * 255f + 0.5f));
 
-    public void Dispose() => RL.UnloadMesh(mesh);
+    public void Dispose()
+    {
+        foreach (var m in meshes) RL.UnloadMesh(m);
+    }
 }

@@ -75,6 +75,7 @@ internal sealed class SceneRenderer : IDisposable
     private int lastMaterialVersion;
 
     private Frustum frustum;
+    private float fogCullSqr = float.PositiveInfinity;
     private Vector3 eye;
     private Vector3 camForward;
     private bool reportedMsaa;
@@ -136,6 +137,9 @@ internal sealed class SceneRenderer : IDisposable
         RL.ClearBackground(ToRl(cam.ClearColor));
         frustum = Frustum.For(cam, aspect);
         eye = cam.Transform.Position;
+        // Past the end of the fog everything is fog colour; where the background is that colour
+        // too, what lies wholly beyond it would change no pixel and is not drawn.
+        fogCullSqr = render.FogEnabled && SameColour(render.FogColor, cam.ClearColor) ? render.FogEnd * render.FogEnd : float.PositiveInfinity;
         camForward = cam.Transform.Forward;
 
         // Our own matrices for the 3D pass; the 2D state is put back after it.
@@ -311,7 +315,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < all.Count; i++)
         {
             var b = all[i];
-            if (!frustum.Intersects(b.Bounds)) { Culled += b.Members.Length; continue; }
+            if (!InView(b.Bounds)) { Culled += b.Members.Length; continue; }
             Visible += b.Members.Length;
             Add(ref opaque, ref opaqueCount, new DrawItem
             {
@@ -342,9 +346,14 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    private bool InView(in Bounds b) => frustum.Intersects(b) && b.SqrDistance(eye) <= fogCullSqr;
+
+    private static bool SameColour(GameColor a, GameColor b) =>
+        MathF.Abs(a.R - b.R) < 0.004f && MathF.Abs(a.G - b.G) < 0.004f && MathF.Abs(a.B - b.B) < 0.004f;
+
     private void AddRenderer(MeshRenderer r, Material mat)
     {
-        if (!frustum.Intersects(r.cacheBounds)) { Culled++; return; }
+        if (!InView(r.cacheBounds)) { Culled++; return; }
         Visible++;
         float dist = Vector3.Dot(r.cacheBounds.Center - eye, camForward);
         var item = new DrawItem { Renderer = r, Material = mat, Distance = dist, Queue = mat.RenderQueue };
