@@ -28,6 +28,7 @@ public static class Program
         if (scene == null) return Fail("no scenes are registered");
         if (!world.Scenes.Exists(scene))
             return BadUsage($"unknown scene \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
+        if (options.ReplayFile != null && ReplayProblem(options.ReplayFile) is { } replayError) return BadUsage(replayError);
 
         try
         {
@@ -43,6 +44,19 @@ public static class Program
         {
             return Fail(e.Message);
         }
+    }
+
+    /// <summary>Why the replay file cannot be played (its line and what is wrong), or null.</summary>
+    private static string? ReplayProblem(string path)
+    {
+        try
+        {
+            using var reader = new StreamReader(path);
+            ReplayFormat.Parse(reader);
+            return null;
+        }
+        catch (FormatException e) { return $"replay file \"{path}\": {e.Message}"; }
+        catch (IOException e) { return $"replay file \"{path}\": {e.Message}"; }
     }
 
     /// <summary>A world with the run's seed, its settings store and every scene.</summary>

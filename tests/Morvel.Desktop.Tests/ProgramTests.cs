@@ -23,6 +23,16 @@ public class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_replay_file_that_cannot_be_read_exits_2_naming_its_line()
+    {
+        string replay = Path.Combine(dir, "bad.replay");
+        File.WriteAllText(replay, "0.0167 screen 1280 720\n0.5 key W sideways\n");
+        var r = ProgramRunner.Run(["--scene", "Showcase", "--headless", "--seconds", "1", "--replay", replay, .. Settings]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("replay line 2", r.Stderr);
+    }
+
+    [Fact]
     public void Unknown_scene_lists_the_known_ones()
     {
         var r = ProgramRunner.Run(["--scene", "Attic", "--headless", "--seconds", "1", .. Settings]);
