@@ -22,16 +22,6 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Lights considered in one frame: those nearest the eye whose reach is in view.</summary>
     public const int FrameLights = 16;
 
-    private struct DrawItem
-    {
-        public MeshRenderer? Renderer;
-        public StaticBatches.Batch? Batch;
-        public ParticleEmitter? Emitter;
-        public Material? Material;
-        public float Distance;
-        public int Queue;
-    }
-
     private readonly World world;
     private readonly SceneShader[] programs; // by quality level: 2, 4 and 8 lights a pixel
     private SceneShader shader;
@@ -39,17 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuCache cache;
     private readonly ParticleBatch particles;
     private readonly RlTexture white;
-    private readonly StaticBatches batches = new();
-    private readonly List<MeshRenderer> released = new();
-    private int frameNumber;
-
-    private DrawItem[] opaque = new DrawItem[256];
-    private DrawItem[] transparent = new DrawItem[64];
-    // Sort keys beside the items: queue first, then distance (near first for opaque, far first for
-    // transparent). Sorting keys with items allocates nothing, unlike a comparer.
-    private double[] opaqueKeys = new double[256];
-    private double[] transparentKeys = new double[64];
-    private int opaqueCount, transparentCount;
+    private readonly DrawList list = new();
 
     // The frame's lights, packed as the shader wants them.
     private readonly Light[] frameLights = new Light[FrameLights];
@@ -75,9 +55,7 @@ internal sealed class SceneRenderer : IDisposable
     private int lastMaterialVersion;
 
     private Frustum frustum;
-    private float fogCullSqr = float.PositiveInfinity;
     private Vector3 eye;
-    private Vector3 camForward;
     private bool reportedMsaa;
     private bool showingNavMesh;
 
@@ -94,13 +72,10 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     public int DrawCalls { get; private set; }
-    public int Visible { get; private set; }
-    public int Culled { get; private set; }
+    public int Visible => list.Visible;
+    public int Culled => list.Culled;
     public int LightsInFrame => frameLightCount;
-    public int Batches => batches.Count;
-
-    /// <summary>Merge still, opaque renderers into batches (on unless a test or comparison turns it off).</summary>
-    public bool Batching { get; set; } = true;
+    public int Batches => list.Batches;
 
     internal GpuCache Cache => cache;
 
@@ -111,7 +86,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(int width, int height)
     {
         cache.BeginFrame();
-        DrawCalls = Visible = Culled = 0;
+        DrawCalls = 0;
         var render = world.Render;
         UseQuality(render.QualityLevel);
         // The navigation mesh shows as a see-through mesh of its own, drawn like the rest.
@@ -135,12 +110,9 @@ internal sealed class SceneRenderer : IDisposable
 
         float aspect = height > 0 ? (float)width / height : 1f;
         RL.ClearBackground(ToRl(cam.ClearColor));
-        frustum = Frustum.For(cam, aspect);
-        eye = cam.Transform.Position;
-        // Past the end of the fog everything is fog colour; where the background is that colour
-        // too, what lies wholly beyond it would change no pixel and is not drawn.
-        fogCullSqr = render.FogEnabled && SameColour(render.FogColor, cam.ClearColor) ? render.FogEnd * render.FogEnd : float.PositiveInfinity;
-        camForward = cam.Transform.Forward;
+        list.Build(render, cam, aspect);
+        frustum = list.Frustum;
+        eye = list.Eye;
 
         // Our own matrices for the 3D pass; the 2D state is put back after it.
         Rlgl.DrawRenderBatchActive();
@@ -154,25 +126,22 @@ internal sealed class SceneRenderer : IDisposable
 
         SelectLights(render);
         SetFrameUniforms(render);
-        Gather(render);
-        for (int i = 0; i < opaqueCount; i++) opaqueKeys[i] = opaque[i].Queue * 1e7 + Math.Clamp(opaque[i].Distance, -1e6f, 1e6f);
-        for (int i = 0; i < transparentCount; i++) transparentKeys[i] = transparent[i].Queue * 1e7 - Math.Clamp(transparent[i].Distance, -1e6f, 1e6f);
-        Array.Sort(opaqueKeys, opaque, 0, opaqueCount);
-        Array.Sort(transparentKeys, transparent, 0, transparentCount);
 
         Rlgl.DisableColorBlend();
-        for (int i = 0; i < opaqueCount; i++)
+        var opaque = list.Opaque;
+        for (int i = 0; i < opaque.Length; i++)
         {
-            ref var item = ref opaque[i];
+            ref readonly var item = ref opaque[i];
             if (item.Batch != null) DrawBatch(item.Batch);
             else DrawRenderer(item.Renderer!, item.Material!);
         }
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < transparentCount; i++)
+        var transparent = list.Transparent;
+        for (int i = 0; i < transparent.Length; i++)
         {
-            ref var item = ref transparent[i];
+            ref readonly var item = ref transparent[i];
             if (item.Emitter != null) DrawEmitter(item.Emitter, cam);
             else DrawRenderer(item.Renderer!, item.Material!);
         }
@@ -189,8 +158,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
 
         // Drop references so destroyed objects can go.
-        Array.Clear(opaque, 0, opaqueCount);
-        Array.Clear(transparent, 0, transparentCount);
+        list.Clear();
         Array.Clear(frameLights, 0, frameLightCount);
     }
 
@@ -259,115 +227,6 @@ internal sealed class SceneRenderer : IDisposable
         items[at] = item;
         scores[at] = score;
         if (count < max) count++;
-    }
-
-    private void Gather(RenderSettings render)
-    {
-        opaqueCount = transparentCount = 0;
-        frameNumber++;
-        batches.BeginFrame();
-        var list = render.Renderers;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var r = list[i];
-            var mat = r.Material;
-            var mesh = r.Mesh;
-            if (mat == null || mesh == null || mesh.TriangleCount == 0)
-            {
-                if (r.cacheBatch is StaticBatches.Batch gone) gone.Broken = true;
-                r.cacheBatch = null;
-                continue;
-            }
-            var t = r.Transform;
-            if (r.cacheTransformVersion != t.Version || r.cacheMesh != mesh || r.cacheMeshVersion != mesh.Version)
-            {
-                var ltw = t.LocalToWorld;
-                r.cacheBounds = mesh.Bounds.Transformed(ltw);
-                r.cacheMatrix = GlSpace.Model(ltw);
-                r.cacheMirrors = GlSpace.Mirrors(ltw);
-                r.cacheTransformVersion = t.Version;
-                r.cacheMesh = mesh;
-                r.cacheMeshVersion = mesh.Version;
-                r.cacheStableSince = frameNumber;
-                if (r.cacheBatch is StaticBatches.Batch moved) moved.Broken = true;
-                r.cacheBatch = null;
-            }
-            if (r.cacheBatch is StaticBatches.Batch b)
-            {
-                if (!b.Broken && ReferenceEquals(b.Material, mat)) { b.Seen++; continue; }
-                b.Broken = true;
-                r.cacheBatch = null;
-            }
-            else if (r.cacheBatch == null && Batching && frameNumber - r.cacheStableSince >= StaticBatches.StableFrames && StaticBatches.Mergeable(mat, mesh))
-            {
-                batches.AddCandidate(r);
-            }
-            AddRenderer(r, mat);
-        }
-
-        // Batches that lost a member this frame: the members already passed over draw alone.
-        batches.FindMissing();
-        released.Clear();
-        batches.RemoveBroken(released);
-        for (int i = 0; i < released.Count; i++) AddRenderer(released[i], released[i].Material!);
-        released.Clear();
-        var all = batches.All;
-        for (int i = 0; i < all.Count; i++)
-        {
-            var b = all[i];
-            if (!InView(b.Bounds)) { Culled += b.Members.Length; continue; }
-            Visible += b.Members.Length;
-            Add(ref opaque, ref opaqueCount, new DrawItem
-            {
-                Batch = b,
-                Material = b.Material,
-                Distance = Vector3.Dot(b.Bounds.Center - eye, camForward),
-                Queue = b.Material.RenderQueue,
-            });
-        }
-        // New batches draw from the next frame; this frame their members were gathered one by one.
-        batches.Build();
-
-        var emitters = render.Emitters;
-        for (int i = 0; i < emitters.Count; i++)
-        {
-            var e = emitters[i];
-            if (e.ParticleCount == 0) continue;
-            var p = e.Transform.Position;
-            float reach = e.Speed * e.Lifetime + e.StartSize * MathF.Max(1f, e.EndSizeFactor) + e.StartRadius;
-            if (e.Gravity != 0) reach += 0.5f * 9.81f * MathF.Abs(e.Gravity) * e.Lifetime * e.Lifetime;
-            if (!frustum.Intersects(p, reach)) continue;
-            Add(ref transparent, ref transparentCount, new DrawItem
-            {
-                Emitter = e,
-                Distance = Vector3.Dot(p - eye, camForward),
-                Queue = e.Material?.RenderQueue ?? Platform.Shader.TransparentQueue,
-            });
-        }
-    }
-
-    private bool InView(in Bounds b) => frustum.Intersects(b) && b.SqrDistance(eye) <= fogCullSqr;
-
-    private static bool SameColour(GameColor a, GameColor b) =>
-        MathF.Abs(a.R - b.R) < 0.004f && MathF.Abs(a.G - b.G) < 0.004f && MathF.Abs(a.B - b.B) < 0.004f;
-
-    private void AddRenderer(MeshRenderer r, Material mat)
-    {
-        if (!InView(r.cacheBounds)) { Culled++; return; }
-        Visible++;
-        float dist = Vector3.Dot(r.cacheBounds.Center - eye, camForward);
-        var item = new DrawItem { Renderer = r, Material = mat, Distance = dist, Queue = mat.RenderQueue };
-        if (mat.IsTransparent) Add(ref transparent, ref transparentCount, item);
-        else Add(ref opaque, ref opaqueCount, item);
-    }
-
-
-    private void Add(ref DrawItem[] items, ref int count, in DrawItem item)
-    {
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[count++] = item;
-        if (opaqueKeys.Length < opaque.Length) Array.Resize(ref opaqueKeys, opaque.Length);
-        if (transparentKeys.Length < transparent.Length) Array.Resize(ref transparentKeys, transparent.Length);
     }
 
     private void DrawRenderer(MeshRenderer r, Material mat)

@@ -60,8 +60,11 @@ internal sealed class StaticBatches
             if (batches[i].Seen != batches[i].Members.Length) batches[i].Broken = true;
     }
 
-    /// <summary>Take broken batches out; their members go back to drawing alone.</summary>
-    public void RemoveBroken(List<MeshRenderer> released)
+    /// <summary>
+    /// Take broken batches out; their members go back to drawing alone, and wait as long as the
+    /// one that moved before they are merged again, so they merge with it once it is still.
+    /// </summary>
+    public void RemoveBroken(List<MeshRenderer> released, int frame)
     {
         for (int i = batches.Count - 1; i >= 0; i--)
         {
@@ -71,6 +74,7 @@ internal sealed class StaticBatches
             {
                 if (!ReferenceEquals(m.cacheBatch, b)) continue;
                 m.cacheBatch = null;
+                m.cacheStableSince = frame;
                 if (((IRenderListed)m).ListSlot >= 0) released.Add(m);
             }
             batches[i] = batches[^1];

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Morvel.Platform;
+using Camera = Morvel.Platform.Camera;
+using GameColor = Morvel.Platform.Color;
+using Material = Morvel.Platform.Material;
+
+namespace Morvel.Desktop.Rendering;
+
+/// <summary>One thing to draw: a renderer, a batch of still renderers, or an emitter's particles.</summary>
+internal struct DrawItem
+{
+    public MeshRenderer? Renderer;
+    public StaticBatches.Batch? Batch;
+    public ParticleEmitter? Emitter;
+    public Material? Material;
+    public float Distance;
+    public int Queue;
+}
+
+/// <summary>
+/// What a frame draws, in order, worked out without touching the GPU: the renderers and batches
+/// in view, opaque ones front to back, then transparent ones and particles back to front.
+/// Keeps each renderer's world box and matrix, and merges still ones into batches.
+/// </summary>
+internal sealed class DrawList
+{
+    private readonly StaticBatches batches = new();
+    private readonly List<MeshRenderer> released = new();
+    private int frameNumber;
+
+    private DrawItem[] opaque = new DrawItem[256];
+    private DrawItem[] transparent = new DrawItem[64];
+    // Sort keys beside the items: queue first, then distance (near first for opaque, far first for
+    // transparent). Sorting keys with items allocates nothing, unlike a comparer.
+    private double[] opaqueKeys = new double[256];
+    private double[] transparentKeys = new double[64];
+    private int opaqueCount, transparentCount;
+
+    private Frustum frustum;
+    private float fogCullSqr = float.PositiveInfinity;
+    private Vector3 eye;
+    private Vector3 camForward;
+
+    public int Visible { get; private set; }
+    public int Culled { get; private set; }
+    public int Batches => batches.Count;
+    public StaticBatches StaticBatches => batches;
+
+    /// <summary>Merge still, opaque renderers into batches (on unless a test or comparison turns it off).</summary>
+    public bool Batching { get; set; } = true;
+
+    public Frustum Frustum => frustum;
+    public Vector3 Eye => eye;
+    public ReadOnlySpan<DrawItem> Opaque => opaque.AsSpan(0, opaqueCount);
+    public ReadOnlySpan<DrawItem> Transparent => transparent.AsSpan(0, transparentCount);
+
+    /// <summary>Work out this frame's list as <paramref name="cam"/> sees the world, sorted.</summary>
+    public void Build(RenderSettings render, Camera cam, float aspect)
+    {
+        Visible = Culled = 0;
+        frustum = Frustum.For(cam, aspect);
+        eye = cam.Transform.Position;
+        camForward = cam.Transform.Forward;
+        // Past the end of the fog everything is fog colour; where the background is that colour
+        // too, what lies wholly beyond it would change no pixel and is not drawn.
+        fogCullSqr = render.FogEnabled && SameColour(render.FogColor, cam.ClearColor) ? render.FogEnd * render.FogEnd : float.PositiveInfinity;
+        Gather(render);
+        for (int i = 0; i < opaqueCount; i++) opaqueKeys[i] = opaque[i].Queue * 1e7 + Math.Clamp(opaque[i].Distance, -1e6f, 1e6f);
+        for (int i = 0; i < transparentCount; i++) transparentKeys[i] = transparent[i].Queue * 1e7 - Math.Clamp(transparent[i].Distance, -1e6f, 1e6f);
+        Array.Sort(opaqueKeys, opaque, 0, opaqueCount);
+        Array.Sort(transparentKeys, transparent, 0, transparentCount);
+    }
+
+    /// <summary>Drop this frame's references so destroyed objects can go.</summary>
+    public void Clear()
+    {
+        Array.Clear(opaque, 0, opaqueCount);
+        Array.Clear(transparent, 0, transparentCount);
+        opaqueCount = transparentCount = 0;
+    }
+
+    private void Gather(RenderSettings render)
+    {
+        opaqueCount = transparentCount = 0;
+        frameNumber++;
+        batches.BeginFrame();
+        var list = render.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var mat = r.Material;
+            var mesh = r.Mesh;
+            if (mat == null || mesh == null || mesh.TriangleCount == 0)
+            {
+                if (r.cacheBatch is StaticBatches.Batch gone) gone.Broken = true;
+                r.cacheBatch = null;
+                continue;
+            }
+            var t = r.Transform;
+            if (r.cacheTransformVersion != t.Version || r.cacheMesh != mesh || r.cacheMeshVersion != mesh.Version)
+            {
+                var ltw = t.LocalToWorld;
+                r.cacheBounds = mesh.Bounds.Transformed(ltw);
+                r.cacheMatrix = GlSpace.Model(ltw);
+                r.cacheMirrors = GlSpace.Mirrors(ltw);
+                r.cacheTransformVersion = t.Version;
+                r.cacheMesh = mesh;
+                r.cacheMeshVersion = mesh.Version;
+                r.cacheStableSince = frameNumber;
+                if (r.cacheBatch is StaticBatches.Batch moved) moved.Broken = true;
+                r.cacheBatch = null;
+            }
+            if (r.cacheBatch is StaticBatches.Batch b)
+            {
+                if (!b.Broken && ReferenceEquals(b.Material, mat) && !mat.IsTransparent) { b.Seen++; continue; }
+                b.Broken = true;
+                r.cacheBatch = null;
+                r.cacheStableSince = frameNumber; // merge again with the rest once all are still
+            }
+            else if (r.cacheBatch == null && Batching && frameNumber - r.cacheStableSince >= StaticBatches.StableFrames && StaticBatches.Mergeable(mat, mesh))
+            {
+                batches.AddCandidate(r);
+            }
+            AddRenderer(r, mat);
+        }
+
+        // Batches that lost a member this frame: the members already passed over draw alone.
+        batches.FindMissing();
+        released.Clear();
+        batches.RemoveBroken(released, frameNumber);
+        for (int i = 0; i < released.Count; i++) AddRenderer(released[i], released[i].Material!);
+        released.Clear();
+        var all = batches.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            if (!InView(b.Bounds)) { Culled += b.Members.Length; continue; }
+            Visible += b.Members.Length;
+            Add(ref opaque, ref opaqueCount, new DrawItem
+            {
+                Batch = b,
+                Material = b.Material,
+                Distance = Vector3.Dot(b.Bounds.Center - eye, camForward),
+                Queue = b.Material.RenderQueue,
+            });
+        }
+        // New batches draw from the next frame; this frame their members were gathered one by one.
+        if (Batching) batches.Build();
+
+        var emitters = render.Emitters;
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var e = emitters[i];
+            if (e.ParticleCount == 0) continue;
+            var p = e.Transform.Position;
+            float reach = e.Speed * e.Lifetime + e.StartSize * MathF.Max(1f, e.EndSizeFactor) + e.StartRadius;
+            if (e.Gravity != 0) reach += 0.5f * 9.81f * MathF.Abs(e.Gravity) * e.Lifetime * e.Lifetime;
+            if (!frustum.Intersects(p, reach)) continue;
+            Add(ref transparent, ref transparentCount, new DrawItem
+            {
+                Emitter = e,
+                Distance = Vector3.Dot(p - eye, camForward),
+                Queue = e.Material?.RenderQueue ?? Platform.Shader.TransparentQueue,
+            });
+        }
+    }
+
+    private bool InView(in Bounds b) => frustum.Intersects(b) && b.SqrDistance(eye) <= fogCullSqr;
+
+    private static bool SameColour(GameColor a, GameColor b) =>
+        MathF.Abs(a.R - b.R) < 0.004f && MathF.Abs(a.G - b.G) < 0.004f && MathF.Abs(a.B - b.B) < 0.004f;
+
+    private void AddRenderer(MeshRenderer r, Material mat)
+    {
+        if (!InView(r.cacheBounds)) { Culled++; return; }
+        Visible++;
+        float dist = Vector3.Dot(r.cacheBounds.Center - eye, camForward);
+        var item = new DrawItem { Renderer = r, Material = mat, Distance = dist, Queue = mat.RenderQueue };
+        if (mat.IsTransparent) Add(ref transparent, ref transparentCount, item);
+        else Add(ref opaque, ref opaqueCount, item);
+    }
+
+    private void Add(ref DrawItem[] items, ref int count, in DrawItem item)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = item;
+        if (opaqueKeys.Length < opaque.Length) Array.Resize(ref opaqueKeys, opaque.Length);
+        if (transparentKeys.Length < transparent.Length) Array.Resize(ref transparentKeys, transparent.Length);
+    }
+}
