@@ -45,6 +45,7 @@ public sealed class ExploreController : Component
         cam.FieldOfView = 60f;
         cam.NearClip = 0.05f;
         cam.FarClip = farClip;
+        cam.ClearColor = new Color(0.03f, 0.04f, 0.07f);
         var c = root.AddComponent<ExploreController>();
         c.Eye = eye.Transform;
         c.Yaw = yaw;

@@ -54,6 +54,8 @@ public static class House
             Sauna.Footprint, Playhouse.Footprint, Outhouse.Footprint]);
         PicturePieces(kit);
         GarageRoof(kit);
+        Facade.Build(kit);
+        Dressing.Build(kit);
         Night(kit);
         yield return 0.6f;
 
@@ -123,7 +125,7 @@ public static class House
         var light = moon.AddComponent<Light>();
         light.Type = LightType.Directional;
         light.Color = new Color(0.55f, 0.62f, 0.85f);
-        light.Intensity = 0.32f;
+        light.Intensity = 0.42f;
         var sky = kit.Batch("moon");
         Geo.Sphere(sky, new Vector3(-40, 70, -120), new Vector3(6f), 12, 8);
         var r = kit.World.Render;

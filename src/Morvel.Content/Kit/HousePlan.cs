@@ -25,7 +25,7 @@ public enum OpeningKind { Door, Window, Arch, Hatch }
 
 public sealed record PlanLevel(string Name, float Y, float Height);
 
-public sealed record PlanRoom(string Level, string Name, Rect Rect, string Holds);
+public sealed record PlanRoom(string Level, string Name, Rect Rect, string Holds, float Y = 0f, float Height = 4.7f);
 
 public sealed record PlanWall(string Level, Vector2 A, Vector2 B, float Thickness);
 

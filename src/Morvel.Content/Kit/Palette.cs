@@ -143,6 +143,10 @@ public sealed class Palette
         ["moon"] = new(null, 1f, new Color(0.75f, 0.80f, 0.90f), "Emissive"),
         ["steam"] = new(null, 1f, new Color(0.9f, 0.9f, 0.9f, 0.25f), "Particles"),
         ["invisible"] = new(null, 1f, new Color(1f, 1f, 1f, 0f), "Unlit/Transparent"),
+        ["cobweb"] = new("fabric", 0.5f, new Color(0.80f, 0.80f, 0.78f, 0.22f), "Transparent", 0.1f),
+        ["stain"] = new("noise", 1.5f, new Color(0.10f, 0.07f, 0.04f, 0.55f), "Transparent", 0.05f),
+        ["blood_stain"] = new("noise", 1.2f, new Color(0.28f, 0.02f, 0.02f, 0.7f), "Transparent", 0.5f),
+        ["mist"] = new("noise", 14f, new Color(0.50f, 0.56f, 0.66f, 0.10f), "Transparent", 0.0f),
     };
 
     private readonly Dictionary<string, Material> materials = new();

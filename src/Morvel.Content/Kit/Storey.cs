@@ -33,6 +33,12 @@ public sealed class Room
     /// <summary>False when something else makes this room's floor (a pit, a broken floor).</summary>
     public bool HasFloor { get; set; } = true;
 
+    /// <summary>Skirting boards along the walls in this material (none when null).</summary>
+    public string? Skirting { get; set; } = "wood_dark";
+
+    /// <summary>Curtains at the room's windows in this material (none when null).</summary>
+    public string? Curtains { get; set; }
+
     public float Y => Storey.Y;
 
     /// <summary>A point inside the room from fractions of its width and depth, at its floor (plus <paramref name="up"/>).</summary>
@@ -184,13 +190,14 @@ public sealed class Storey
     public void Build(SceneKit kit)
     {
         if (!kit.Plan.Levels.Any(l => l.Name == Level)) kit.Plan.Levels.Add(new PlanLevel(Level, Y, Height));
-        foreach (var r in rooms) kit.Plan.Rooms.Add(new PlanRoom(Level, r.Name, r.Rect, r.Holds));
+        foreach (var r in rooms) kit.Plan.Rooms.Add(new PlanRoom(Level, r.Name, r.Rect, r.Holds, Y, r.Height));
 
         var segments = WallSegments();
         foreach (var s in segments) s.Thickness = s.Exterior ? ExteriorThickness : InteriorThickness;
         foreach (var s in segments) BuildWall(kit, s, segments);
         BuildPosts(kit, segments);
         foreach (var r in rooms) BuildFloorAndCeiling(kit, r);
+        foreach (var r in rooms) BuildSkirting(kit, r);
         foreach (var (hole, edge) in holeEdges)
         {
             if (edge == null) continue;
@@ -437,10 +444,33 @@ public sealed class Storey
         }
         var glass = kit.Batch(cell, "window_night");
         Box(glass, s, o.A + f, o.B - f, y0 + f, y1 - f, l - 0.01f, l + 0.01f);
+        Curtains(kit, o, s, y0, y1);
         // The pane stops things going through; look rays see it as part of the wall.
         var min = s.AlongX ? new Vector3(o.A, y0, l - 0.05f) : new Vector3(l - 0.05f, y0, o.A);
         var max = s.AlongX ? new Vector3(o.B, y1, l + 0.05f) : new Vector3(l + 0.05f, y1, o.B);
         kit.StaticCollider(o.Name ?? "Window", min, max);
+    }
+
+    /// <summary>Two curtains drawn to the sides of a window, on the side of each room that has them, and a rod over them.</summary>
+    private void Curtains(SceneKit kit, WallOpening o, Segment s, float y0, float y1)
+    {
+        foreach (var (room, side) in new[] { (s.Pos, 1f), (s.Neg, -1f) })
+        {
+            if (room?.Curtains == null) continue;
+            var mb = kit.Batch(CellOf(room)!, room.Curtains);
+            float c0 = o.Line + side * (s.Thickness * 0.5f + 0.08f), c1 = c0 + side * 0.08f;
+            float top = MathF.Min(y1 + 0.35f, Y + room.Height - 0.1f), bottom = MathF.Max(Y + 0.1f, y0 - 0.5f);
+            float w = MathF.Min(0.55f, o.Width * 0.3f);
+            for (int k = 0; k < 3; k++)
+            {
+                // Each curtain in a few folds, a little apart in depth.
+                float fold = k * 0.06f;
+                float z0 = MathF.Min(c0, c1) + side * fold * 0.5f, z1 = MathF.Max(c0, c1) + side * fold * 0.5f;
+                Box(mb, s, o.A - 0.25f + k * w / 3, o.A - 0.25f + (k + 1) * w / 3 - 0.02f, bottom + k * 0.05f, top, z0, z1);
+                Box(mb, s, o.B + 0.25f - (k + 1) * w / 3 + 0.02f, o.B + 0.25f - k * w / 3, bottom + (2 - k) * 0.05f, top, z0, z1);
+            }
+            Box(kit.Batch(CellOf(room)!, "brass"), s, o.A - 0.4f, o.B + 0.4f, top - 0.05f, top + 0.02f, MathF.Min(c0, c1) - 0.02f, MathF.Max(c0, c1) + 0.02f);
+        }
     }
 
     /// <summary>A window that is an object of its own: its sash (frame, bars, glass) and collider, centred in the opening.</summary>
@@ -459,11 +489,43 @@ public sealed class Storey
         p.Box("window_night", new(-hw + f, f, -0.01f), new(hw - f, h - f, 0.01f));
         p.Collider(new(-hw, 0, -0.08f), new(hw, h, 0.08f));
         o.Object = p.Done();
+        Curtains(kit, o, s, y0, y1);
         foreach (var (room, side) in new[] { (s.Pos, 1f), (s.Neg, -1f) })
         {
             if (room == null) continue;
             float c0 = o.Line + side * s.Thickness * 0.5f, c1 = c0 + side * 0.22f;
             Box(kit.Batch(CellOf(room)!, "wood_painted"), s, o.A - 0.15f, o.B + 0.15f, y0 - 0.08f, y0, MathF.Min(c0, c1), MathF.Max(c0, c1));
+        }
+    }
+
+    /// <summary>Skirting boards along the foot of each wall of a room, broken at doors, arches and hatches.</summary>
+    private void BuildSkirting(SceneKit kit, Room r)
+    {
+        if (r.Skirting == null || !r.HasFloor || r.Height < Height - 0.01f) return;
+        var mb = kit.Batch(CellOf(r)!, r.Skirting);
+        const float h = 0.32f, d = 0.05f, inset = 0.26f;
+        var q = r.Rect;
+        foreach (var (alongX, line, a, b, side) in new[] { (true, q.Z0, q.X0, q.X1, 1f), (true, q.Z1, q.X0, q.X1, -1f), (false, q.X0, q.Z0, q.Z1, 1f), (false, q.X1, q.Z0, q.Z1, -1f) })
+        {
+            // Keep clear of the walls that meet this one, and of its openings; an outer wall is thicker.
+            float mid = (a + b) * 0.5f;
+            bool across = rooms.Any(o => o != r && (alongX ? o.Rect.Contains(mid, line - side * 0.3f) : o.Rect.Contains(line - side * 0.3f, mid)));
+            float t = across ? InteriorThickness * 0.5f : ExteriorThickness * 0.5f, lo = a + inset, hi = b - inset;
+            var gaps = openings.Where(o => o.AlongX == alongX && Near(o.Line, line) && o.Kind != OpeningKind.Window && o.B > lo && o.A < hi)
+                .OrderBy(o => o.A).ToList();
+            float cursor = lo;
+            float face = line + side * t;
+            foreach (var o in gaps.Append(null))
+            {
+                float end = o == null ? hi : MathF.Max(cursor, o.A - 0.18f);
+                if (end - cursor > 0.05f)
+                {
+                    float c0 = MathF.Min(face, face + side * d), c1 = MathF.Max(face, face + side * d);
+                    if (alongX) Geo.Box(mb, new Vector3(cursor, Y, c0), new Vector3(end, Y + h, c1), Faces.All & ~Faces.NegY);
+                    else Geo.Box(mb, new Vector3(c0, Y, cursor), new Vector3(c1, Y + h, end), Faces.All & ~Faces.NegY);
+                }
+                if (o != null) cursor = MathF.Max(cursor, o.B + 0.18f);
+            }
         }
     }
 

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Morvel.Platform;
+
+namespace Morvel.Content.Kit;
+
+/// <summary>What makes a room look lived in and left: cobwebs in its upper corners, stains, ground mist outside.</summary>
+public static class Decor
+{
+    /// <summary>A web across an upper corner: the corner point and the two directions along the walls (unit), hanging down a little.</summary>
+    public static void Cobweb(SceneKit kit, Vector3 corner, Vector3 alongA, Vector3 alongB, float size)
+    {
+        var mb = kit.Batch("cobweb");
+        var a = corner + alongA * size;
+        var b = corner + alongB * size;
+        var sag = corner + (alongA + alongB) * (size * 0.35f) + new Vector3(0, -size * 0.45f, 0);
+        // Both faces, so it shows from either side.
+        Geo.Tri(mb, Matrix4x4.Identity, corner, a, sag);
+        Geo.Tri(mb, Matrix4x4.Identity, corner, sag, a);
+        Geo.Tri(mb, Matrix4x4.Identity, corner, sag, b);
+        Geo.Tri(mb, Matrix4x4.Identity, corner, b, sag);
+        Geo.Tri(mb, Matrix4x4.Identity, a, b, sag);
+        Geo.Tri(mb, Matrix4x4.Identity, a, sag, b);
+        var strand = kit.Batch("fabric_white");
+        Geo.Rod(strand, sag, sag + new Vector3(0, -size * 0.6f, 0), 0.006f, 3);
+    }
+
+    /// <summary>A dark blotch on the floor (or, with <paramref name="blood"/>, a dried red one).</summary>
+    public static void FloorStain(SceneKit kit, Vector3 center, float size, float turn, bool blood = false)
+    {
+        var mb = kit.Batch(blood ? "blood_stain" : "stain");
+        int n = 9;
+        var pts = new Vector3[n];
+        for (int i = 0; i < n; i++)
+        {
+            float ang = turn + i * MathF.Tau / n;
+            float r = size * (0.6f + 0.4f * MathF.Abs(MathF.Sin(i * 2.3f + turn * 3f)));
+            pts[i] = center + new Vector3(MathF.Cos(ang) * r, 0.012f, MathF.Sin(ang) * r);
+        }
+        var c = center + new Vector3(0, 0.012f, 0);
+        for (int i = 0; i < n; i++) Geo.Tri(mb, Matrix4x4.Identity, c, pts[(i + 1) % n], pts[i]);
+    }
+
+    /// <summary>A damp patch on a wall: <paramref name="at"/> on the wall's face, <paramref name="normal"/> out of it.</summary>
+    public static void WallStain(SceneKit kit, Vector3 at, Vector3 normal, float width, float height)
+    {
+        var mb = kit.Batch("stain");
+        var right = Vector3.Normalize(Vector3.Cross(MathX.Up, normal)) * (width * 0.5f);
+        var up = new Vector3(0, height * 0.5f, 0);
+        var p = at + normal * 0.015f;
+        Geo.QuadPts(mb, Matrix4x4.Identity, p - right - up, p - right + up, p + right + up, p + right - up);
+        Geo.QuadPts(mb, Matrix4x4.Identity, p - right * 0.6f - up * 1.8f, p - right * 0.6f - up, p + right * 0.4f - up, p + right * 0.4f - up * 1.6f);
+    }
+
+    /// <summary>Layers of thin mist over the ground outside, cut where the buildings stand.</summary>
+    public static void Mist(SceneKit kit, Rect area, IReadOnlyList<Rect> holes, float y)
+    {
+        var mb = kit.Batch("mist");
+        foreach (float h in new[] { 0.35f, 0.9f, 1.6f })
+            foreach (var r in area.Subtract(holes))
+                Geo.Box(mb, new Vector3(r.X0, y + h, r.Z0), new Vector3(r.X1, y + h + 0.01f, r.Z1), Faces.PosY | Faces.NegY);
+    }
+}
