@@ -16,6 +16,12 @@ internal static class GameWindow
 
     public static int Run(World world, Options options, string scene)
     {
+        // The stored graphics quality decides now whether the window multisamples (it cannot change later).
+        if (options.Quality == null && world.Settings.HasKey(Morvel.Game.graphicsSettings.Key))
+        {
+            int level = Morvel.Game.graphicsSettings.LevelFor(world.Settings.GetInt(Morvel.Game.graphicsSettings.Key));
+            if (level >= 0) world.Render.SetQualityLevel(level, applyExpensiveChanges: true);
+        }
         var flags = ConfigFlags.ResizableWindow;
         bool benchmark = options.Benchmark;
         if (options.VSync && !benchmark) flags |= ConfigFlags.VSyncHint;
