@@ -63,10 +63,12 @@ internal sealed class SceneShader : IDisposable
             vec4 base = texture(texture0, fragTexCoord) * u_color * fragColor;
             if (u_alphaClip >= 0.0 && base.a < u_alphaClip) discard;
             vec3 rgb = base.rgb;
+            vec3 toEye = u_eye - fragPosition;
+            float eyeDistance = length(toEye);
             if (u_lit != 0)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 v = normalize(u_eye - fragPosition);
+                vec3 v = toEye / max(eyeDistance, 1e-4);
                 vec3 diffuse = u_ambient;
                 vec3 specular = vec3(0.0);
                 for (int i = 0; i < LIGHTS; i++)
@@ -104,7 +106,7 @@ internal sealed class SceneShader : IDisposable
             rgb += u_emission;
             if (u_fog.z > 0.5)
             {
-                float f = clamp((length(u_eye - fragPosition) - u_fog.x) * u_fog.y, 0.0, 1.0);
+                float f = clamp((eyeDistance - u_fog.x) * u_fog.y, 0.0, 1.0);
                 rgb = mix(rgb, u_fogColor, f);
             }
             finalColor = vec4(rgb, base.a);
