@@ -32,6 +32,8 @@ public static class GroundFloor
         g.Room("Garage", GarageX0, GarageZ0, GarageX1, GarageZ1, "floor_concrete", "wall_brick_old", "ceiling_boards",
             holds: "the car, the port with its padlock, the brick wall behind it, workbench, lockers, the remote-locked cabinet, Nav7", height: GarageHeight);
         g.Open(25, 14.6f, 25, 19);
+        var curtains = new Dictionary<string, string> { ["Living room"] = "fabric_red", ["Study"] = "fabric_green", ["Kitchen"] = "fabric_white", ["Guest bedroom"] = "fabric_blue", ["Hall"] = "fabric_brown" };
+        foreach (var r in g.Rooms) if (curtains.TryGetValue(r.Name, out var c)) r.Curtains = c;
 
         g.Door(17, 0, 2.4f, 3.9f, "ExitDoor");
         g.Door(12, 6, name: "door3");

@@ -24,7 +24,7 @@ public static class UpperFloor
     public static Storey Plan()
     {
         var u = new Storey(Upper, Upper, UpperY, StoreyHeight);
-        u.Room("Bedroom 1", 0, 0, 12, 12, "floor_boards_light", "wall_plaster_blue", holds: "bed 1 where the player wakes, wardrobe (door9), ChairSR1, TavlaSR1, PlayerStartPos, Nav9");
+        u.Room("Bedroom 1", 0, 0, 12, 12, "floor_boards_light", "wall_plaster_blue", holds: "bed 1 where the player wakes, wardrobe (door9), chest of drawers (loda11, loda12), ChairSR1, TavlaSR1, PlayerStartPos, Nav9");
         u.Room("Bedroom 2", 0, 12, 12, 26, "floor_boards", "wallpaper_green", holds: "bed 2, chest of drawers (loda7..loda10), LampaSR2, Nav10");
         u.Room("Upper hall", 12, 0, 22, 12, "floor_boards_dark", "wall_panel", holds: "creaking boards, the picture frame (tavla), linen cupboard (door5, door6), Nav8");
         u.Room("Landing", 12, 12, 22, 26, "floor_boards", "wall_plaster_dirty", holds: "stairs up from the hall and on to the attic, the secret wall and its book slot, LitenTavla3, Nav12");
@@ -32,6 +32,8 @@ public static class UpperFloor
         u.Room("Storage room", 22, 10, 36, 16, "floor_boards_grey", "wall_boards", holds: "the floor that breaks into four pieces, the plank hole");
         u.Room("Secret room", 22, 16, 28, 26, "floor_boards_dark", "wall_boards_dark", holds: "behind the secret wall: the secret door and its button");
         u.Room("Sewing room", 28, 16, 36, 26, "floor_boards", "wallpaper_brown", holds: "the mannequin, sewing table");
+        var curtains = new Dictionary<string, string> { ["Bedroom 1"] = "fabric_blue", ["Bedroom 2"] = "fabric_green", ["Nursery"] = "fabric_white", ["Sewing room"] = "fabric_red", ["Upper hall"] = "fabric_brown" };
+        foreach (var r in u.Rooms) if (curtains.TryGetValue(r.Name, out var c)) r.Curtains = c;
 
         u.Door(12, 6, name: "door1");
         u.Door(12, 13.6f, name: "door2");
@@ -104,6 +106,8 @@ public static class UpperFloor
         kit.Point("PlayerSpawn", new Vector3(3.4f, UpperY, 7.3f), 90f, PlaceKind.Spawn);
 
         kit.Wardrobe("Bedroom1Wardrobe", new Vector3(6.5f, UpperY, 11.2f), 180f, "door9", null, "wood_dark");
+        kit.Dresser("Byro2", new Vector3(11.4f, UpperY, 3.4f), -90f, [("loda11", "Loda1", "loda1Closed"), ("loda12", "Loda1", "loda1Closed")],
+            2.2f, 1.6f, 0.9f, "wood", "ByroLoda");
         Places.Home(kit, "ChairSR1Pos", kit.Chair("ChairSR1", new Vector3(9.6f, UpperY, 2.2f), 200f, "wood_painted"));
         Places.Home(kit, "TavlaSR1Pos", kit.Picture("TavlaSR1", new Vector3(11.85f, 3.1f + UpperY, 9.5f), -90f, 1.4f, 1.0f));
         kit.Table("Nightstand1", new Vector3(1.2f, UpperY, 7.0f), 0, 1.0f, 1.0f, 1.1f, "wood_dark");

@@ -121,7 +121,7 @@ public class HouseTests(HouseFixture house) : IClassFixture<HouseFixture>
         // Doors, drawers, cupboards.
         { "door1", "innerdoorClosed" }, { "door2", "innerdoorClosed" }, { "door3", "innerdoorClosed" }, { "door4", "innerdoorClosed" },
         { "door5", "smalldoorClosed" }, { "door6", "smalldoorClosed" }, { "door7", "garde1Closed" }, { "door8", "garde1Closed" }, { "door9", "garde1Closed" }, { "door10", "smalldoorLocked" },
-        { "loda1", "loda1Closed" }, { "loda2", "loda1Closed" }, { "loda3", "loda2Closed" }, { "loda6", "loda2Closed" }, { "loda7", "loda2Closed" }, { "loda10", "loda2Closed" },
+        { "loda1", "loda1Closed" }, { "loda2", "loda1Closed" }, { "loda11", "loda1Closed" }, { "loda12", "loda1Closed" }, { "loda3", "loda2Closed" }, { "loda6", "loda2Closed" }, { "loda7", "loda2Closed" }, { "loda10", "loda2Closed" },
         { "kylDoor", "kylClosed" }, { "kitchenDoor1", "kitchenDoor1Closed" }, { "kitchenDoor4", "kitchenDoor1Closed" }, { "kitchenDoor5", "kitchenDoor2Closed" }, { "kitchenDoor6", "kitchenDoor2Closed" },
         { "vitrinDoor1", "vitrindoorVRLclosed" }, { "vitrinDoor2", "vitrindoorVRRclosed" }, { "vitrinDoor3", "vitrindoorLclosed" }, { "vitrinDoor4", "vitrindoorRclosed" },
         { "BackDoor", "innerdoorLocked" }, { "AtticDoor", "innerdoorClosed" }, { "MicroDoor", "microdoor" }, { "microSparks", null }, { "Handskfack", "handskfack" },
@@ -231,7 +231,7 @@ public class HouseTests(HouseFixture house) : IClassFixture<HouseFixture>
         var clips = new (string Clip, string[] Doors)[]
         {
             ("InnerdoorClose", ["door1", "door2", "door3", "door4"]), ("SmallDoorClose", ["door5", "door6", "door10"]), ("Garde1Close", ["door7", "door8", "door9"]),
-            ("Loda1Close", ["loda1", "loda2"]), ("Loda2Close", Enumerable.Range(3, 8).Select(i => $"loda{i}").ToArray()), ("KylClose", ["kylDoor"]),
+            ("Loda1Close", ["loda1", "loda2", "loda11", "loda12"]), ("Loda2Close", Enumerable.Range(3, 8).Select(i => $"loda{i}").ToArray()), ("KylClose", ["kylDoor"]),
             ("KitchenDoor1Close", ["kitchenDoor1", "kitchenDoor2", "kitchenDoor3", "kitchenDoor4"]), ("KitchenDoor2Close", ["kitchenDoor5", "kitchenDoor6"]),
             ("VitrindoorVRLClose", ["vitrinDoor1"]), ("VitrindoorVRRClose", ["vitrinDoor2"]), ("VitrindoorHallLClose", ["vitrinDoor3"]), ("VitrindoorHallClose", ["vitrinDoor4"]),
         };

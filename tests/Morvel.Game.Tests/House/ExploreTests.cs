@@ -1,0 +1,42 @@
+using System.Numerics;
+using Morvel.Content.Explore;
+using Morvel.Platform;
+
+namespace Morvel.Game.Tests.House;
+
+public class ExploreTests
+{
+    [Theory]
+    [InlineData("--camera", "1,2", "--camera needs X,Y,Z")]
+    [InlineData("--camera", "a,b,c", "--camera needs X,Y,Z")]
+    [InlineData("--map", "", "--map needs a folder")]
+    public void Bad_look_round_options_say_what_is_wrong(string option, string value, string message)
+    {
+        var (_, error) = DevOptions.Read([option, value]);
+        Assert.StartsWith(message, error);
+    }
+
+    [Fact]
+    public void The_explorer_stands_where_asked_in_the_house_alone_and_walks_on_its_keys()
+    {
+        var (options, error) = DevOptions.Read(["--camera", "17,0,3,0,0"]);
+        Assert.Null(error);
+        var world = new World(5) { RethrowErrors = true };
+        Content.Scenes.RegisterAll(world.Scenes);
+        options.Use(world);
+        world.Scenes.LoadNow("Scene");
+        var host = new HeadlessHost(world);
+        host.Step(2);
+        var explorer = world.FindComponent<ExploreController>()!;
+        Assert.Same(explorer.Eye!.GameObject.GetComponent<Camera>(), world.Render.MainCamera);
+        Assert.Null(world.Find("GameController"));
+        var start = explorer.Transform.Position;
+        Assert.InRange(start.Y, -0.1f, 0.2f);
+
+        world.Input.SetKey(Key.W, true);
+        host.Step(30);
+        world.Input.SetKey(Key.W, false);
+        var moved = explorer.Transform.Position - start;
+        Assert.True(moved.Z > 1.5f && MathF.Abs(moved.X) < 0.1f, $"walked {moved}");
+    }
+}
