@@ -12,6 +12,7 @@ public static class Splash
 
     public static void Build(World world)
     {
+        Prewarm.StartInBackground();
         world.Render.FogEnabled = false;
         var camera = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().ClearColor = Color.Black;
