@@ -23,7 +23,12 @@ internal sealed class SceneRenderer : IDisposable
     public const int FrameLights = 16;
 
     private readonly World world;
-    private readonly SceneShader[] programs; // by quality level: 2, 4 and 8 lights a pixel
+    // By quality level (2, 4 and 8 lights a pixel), opaque builds first, then the clipping ones.
+    private readonly SceneShader[] programs;
+    private readonly int[] programFrame = new int[6];
+    private int drawFrame;
+    private int quality = 1;
+    private RenderSettings? render;
     private SceneShader shader;
     private RlMaterial rlMaterial;
     private readonly GpuCache cache;
@@ -62,7 +67,10 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(World world)
     {
         this.world = world;
-        programs = [new SceneShader(2), new SceneShader(4), new SceneShader(8)];
+        programs = [
+            new SceneShader(2, false), new SceneShader(4, false), new SceneShader(8, false),
+            new SceneShader(2, true), new SceneShader(4, true), new SceneShader(8, true),
+        ];
         shader = programs[1];
         cache = new GpuCache();
         particles = new ParticleBatch();
@@ -80,7 +88,7 @@ internal sealed class SceneRenderer : IDisposable
     internal GpuCache Cache => cache;
 
     /// <summary>The program a quality level draws with.</summary>
-    internal SceneShader ProgramFor(int level) => programs[Math.Clamp(level, 0, programs.Length - 1)];
+    internal SceneShader ProgramFor(int level, bool clips = false) => programs[Math.Clamp(level, 0, 2) + (clips ? 3 : 0)];
 
     /// <summary>Draw the world into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(int width, int height)
@@ -88,7 +96,10 @@ internal sealed class SceneRenderer : IDisposable
         cache.BeginFrame();
         DrawCalls = 0;
         var render = world.Render;
-        UseQuality(render.QualityLevel);
+        this.render = render;
+        drawFrame++;
+        quality = Math.Clamp(render.QualityLevel, 0, 2);
+        cache.Quality = quality;
         // The navigation mesh shows as a see-through mesh of its own, drawn like the rest.
         bool showNav = (render.Debug & RenderDebugFlags.ShowNavMesh) != 0;
         if (showNav != showingNavMesh)
@@ -125,7 +136,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
 
         SelectLights(render);
-        SetFrameUniforms(render);
+        Use(clips: false);
 
         Rlgl.DisableColorBlend();
         var opaque = list.Opaque;
@@ -162,13 +173,21 @@ internal sealed class SceneRenderer : IDisposable
         Array.Clear(frameLights, 0, frameLightCount);
     }
 
-    private void UseQuality(int level)
+    /// <summary>Draw with the opaque or the clipping build for this quality; each gets the frame's values once a frame.</summary>
+    private void Use(bool clips)
     {
-        var program = ProgramFor(level);
-        cache.Quality = level;
-        if (ReferenceEquals(program, shader)) return;
-        shader = program;
-        rlMaterial.Shader = program.Shader;
+        int index = quality + (clips ? 3 : 0);
+        var program = programs[index];
+        if (!ReferenceEquals(program, shader))
+        {
+            shader = program;
+            rlMaterial.Shader = program.Shader;
+            lastMaterial = null;
+            sentCount = -1;
+        }
+        if (programFrame[index] == drawFrame) return;
+        programFrame[index] = drawFrame;
+        SetFrameUniforms(render!);
     }
 
     private void SetFrameUniforms(RenderSettings render)
@@ -234,6 +253,7 @@ internal sealed class SceneRenderer : IDisposable
         var parts = cache.Get(r.cacheMesh!);
         if (parts.Length == 0) return;
         var s = mat.ResolveShader(world.Log);
+        Use(clips: s.AlphaClip || s.IsTransparent);
         ApplyMaterial(mat, s);
         if (s.Lit) ChooseLights(r.cacheBounds);
         if (s.Blend != Platform.BlendMode.Opaque) Rlgl.SetBlendMode(s.Blend == Platform.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
@@ -250,6 +270,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var parts = cache.Get(b.Mesh);
         var s = b.Material.ResolveShader(world.Log);
+        Use(clips: s.AlphaClip);
         ApplyMaterial(b.Material, s);
         if (s.Lit) ChooseLights(b.Bounds);
         for (int p = 0; p < parts.Length; p++)
@@ -322,6 +343,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var mat = e.Material;
         var s = mat?.ResolveShader(world.Log) ?? Platform.Shader.Particles;
+        Use(clips: true);
         Rlgl.SetBlendMode(s.Blend == Platform.BlendMode.Alpha ? Raylib_cs.BlendMode.Alpha : Raylib_cs.BlendMode.Additive);
         lastMaterial = null;
         shader.Set(shader.Color, mat != null ? ToVec4(mat.Color) : Vector4.One);

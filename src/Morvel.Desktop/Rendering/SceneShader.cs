@@ -9,7 +9,9 @@ namespace Morvel.Desktop.Rendering;
 /// with a Blinn highlight from the lights that reach the object plus the ambient term, an
 /// emission term and linear fog on distance from the eye. One build per quality level, each
 /// looping over a fixed number of lights (2, 4, 8) so the loop unrolls with constant indices;
-/// a draw sends the data of its own lights, unused slots black.
+/// a draw sends the data of its own lights. Opaque surfaces use a build without a discard, so
+/// the rasteriser tests depth before shading (software OpenGL shades nothing hidden then);
+/// cut-out and see-through ones use the build that drops pixels below the alpha cut.
 /// </summary>
 internal sealed class SceneShader : IDisposable
 {
@@ -46,7 +48,7 @@ internal sealed class SceneShader : IDisposable
         uniform vec4 u_color;
         uniform vec3 u_emission;
         uniform int u_lit;
-        uniform float u_alphaClip;       // below 0: never discard
+        uniform float u_alphaClip;       // pixels with less alpha are dropped (clipping build only)
         uniform float u_gloss;
         uniform vec3 u_ambient;
         uniform vec3 u_eye;
@@ -61,7 +63,9 @@ internal sealed class SceneShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * u_color * fragColor;
-            if (u_alphaClip >= 0.0 && base.a < u_alphaClip) discard;
+        #ifdef ALPHA_CLIP
+            if (base.a < u_alphaClip) discard;
+        #endif
             vec3 rgb = base.rgb;
             vec3 toEye = u_eye - fragPosition;
             float eyeDistance = length(toEye);
@@ -118,13 +122,17 @@ internal sealed class SceneShader : IDisposable
     /// <summary>Lights this build adds up for each pixel.</summary>
     public int Lights { get; }
 
+    /// <summary>True for the build that drops pixels below the alpha cut.</summary>
+    public bool Clips { get; }
+
     public readonly int Color, Emission, Lit, AlphaClip, Gloss, UvTransform, Ambient, Eye, FogColor, Fog;
     public readonly int LightPos, LightColor, LightDir, LightInner, LightCount;
 
-    public SceneShader(int lights)
+    public SceneShader(int lights, bool clips)
     {
         Lights = lights;
-        Shader = RL.LoadShaderFromMemory(VertexSource, $"#version 330\n#define LIGHTS {lights}\n" + FragmentSource);
+        Clips = clips;
+        Shader = RL.LoadShaderFromMemory(VertexSource, $"#version 330\n#define LIGHTS {lights}\n" + (clips ? "#define ALPHA_CLIP\n" : "") + FragmentSource);
         if (!RL.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("the scene shader did not compile (see the log above)");
         Color = Loc("u_color");
         Emission = Loc("u_emission");
