@@ -1,5 +1,40 @@
 #!/usr/bin/env bash
 # Runs the game; every argument goes to the game (see README.md for the options).
+# On Linux it first installs the X11, OpenGL and sound libraries the window needs when they are
+# missing (apt-get, as root or through sudo -n).
 set -euo pipefail
 cd "$(dirname "$0")"
+
+if ! command -v dotnet >/dev/null 2>&1; then
+    echo "run.sh: the .NET 10 SDK is needed (dotnet was not found on PATH)" >&2
+    exit 1
+fi
+
+missing_libs() {
+    local lib
+    for lib in libGL.so.1 libX11.so.6 libXrandr.so.2 libXi.so.6 libXcursor.so.1 libXinerama.so.1; do
+        ldconfig -p 2>/dev/null | grep -q "$lib" || { echo "$lib"; return; }
+    done
+}
+
+if [ "$(uname -s)" = "Linux" ] && command -v ldconfig >/dev/null 2>&1 && [ -n "$(missing_libs)" ]; then
+    sudo=""
+    if [ "$(id -u)" -ne 0 ]; then
+        if command -v sudo >/dev/null 2>&1 && sudo -n true 2>/dev/null; then sudo="sudo -n"; else sudo="x"; fi
+    fi
+    if [ "$sudo" = "x" ] || ! command -v apt-get >/dev/null 2>&1; then
+        echo "run.sh: $(missing_libs) is missing; install your system's OpenGL and X11 libraries (on Debian: libgl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1)" >&2
+    else
+        echo "run.sh: installing the OpenGL, X11 and sound libraries"
+        export DEBIAN_FRONTEND=noninteractive
+        $sudo apt-get update -qq || true
+        pkgs="libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6 libxrandr2 libxi6 libxcursor1 libxinerama1"
+        for alsa in libasound2t64 libasound2; do
+            if apt-cache show "$alsa" >/dev/null 2>&1; then pkgs="$pkgs $alsa"; break; fi
+        done
+        # shellcheck disable=SC2086
+        $sudo apt-get install -y -qq --no-install-recommends $pkgs >/dev/null || echo "run.sh: apt-get install failed" >&2
+    fi
+fi
+
 exec dotnet run --project src/Morvel.Desktop -c Release -- "$@"
