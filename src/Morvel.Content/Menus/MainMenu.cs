@@ -263,6 +263,7 @@ public static class MainMenu
         load.LoadingScreen = loading;
         load.ljudHolder = soundHolder;
         load.button = start.GameObject;
+        load.savedValue = sensitivity;
         var clear = start.GameObject.AddComponent<ClickContinueButton2>();
         clear.btn1 = start;
         clear.LoadingScreen = loading;

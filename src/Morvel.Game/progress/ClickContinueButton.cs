@@ -2,7 +2,11 @@ using Morvel.Platform;
 
 namespace Morvel.Game;
 
-/// <summary>Start: the house begins to load behind the loading screen, and the button goes away so it cannot be pressed twice.</summary>
+/// <summary>
+/// Start: the look sensitivity chosen on the options screen is stored (the house reads it back when the
+/// first day starts), the house begins to load behind the loading screen, and the button goes away so it
+/// cannot be pressed twice.
+/// </summary>
 public sealed class ClickContinueButton : Component
 {
     public const string GameScene = "Scene";
@@ -10,6 +14,8 @@ public sealed class ClickContinueButton : Component
     public GameObject LoadingScreen = null!;
     public GameObject? ljudHolder;
     public GameObject button = null!;
+    /// <summary>The object with the live look sensitivity; without one nothing is stored.</summary>
+    public GameObject? savedValue;
     public bool buttonPressed;
     public UiButton btn1 = null!;
 
@@ -20,6 +26,7 @@ public sealed class ClickContinueButton : Component
     public void TaskOnClick()
     {
         if (buttonPressed) return;
+        SensitivityStore.Save(World, savedValue);
         World.Scenes.Load(GameScene);
         LoadingScreen.SetActive(true);
         ClickSound.Play(ljudHolder);

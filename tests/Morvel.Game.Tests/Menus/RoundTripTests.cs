@@ -34,4 +34,32 @@ public class RoundTripTests
         Assert.Equal(1f, world.Time.TimeScale);
         Assert.True(world.Find("playButton") != null);
     }
+
+    [Theory]
+    [InlineData(0, 352f, 352)]
+    [InlineData(90, 275f, 275)]
+    public void The_sensitivity_chosen_in_the_menu_is_the_one_the_first_day_starts_with(int stored, float chosen, int expected)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("GDPRoption", 1);
+        if (stored != 0) store.SetInt(saveSensitivityData.Key, stored);
+        var world = new World(3, store) { RethrowErrors = true };
+        Morvel.Content.Scenes.RegisterAll(world.Scenes);
+        world.Scenes.LoadNow(MainMenu.SceneName);
+        var host = new HeadlessHost(world);
+        host.Step();
+
+        var script = ScriptInputSource.For(world)
+            .Click("playButton")
+            .Do(() => world.Find("sensitivitySlider")!.GetComponent<UiSlider>()!.Value = chosen, "drag the slider")
+            .NextFrame()
+            .Click("startGameButton")
+            .WaitUntil(() => world.Scenes.ActiveName == "Scene" && !world.Scenes.IsLoading, 60f, "the house")
+            .WaitFrames(3);
+        Assert.True(host.RunUntil(() => script.IsDone, 90f), $"{script.StepsLeft} step(s) left in {world.Scenes.ActiveName}");
+
+        var live = Assert.Single(world.FindComponents<saveSensitivityData>(includeInactive: true));
+        Assert.Equal(expected, store.GetInt(saveSensitivityData.Key));
+        Assert.Equal(expected, live.sliderValue);
+    }
 }
