@@ -19,6 +19,7 @@ public static class Program
             return 0;
         }
 
+        if (SettingsLocation.Problem(SettingsLocation.Resolve(options.SettingsDir)) is { } settingsError) return BadUsage(settingsError);
         var world = CreateWorld(options);
         var (look, lookError) = Morvel.Content.Explore.DevOptions.Read(options.Args);
         if (lookError != null) return BadUsage(lookError);

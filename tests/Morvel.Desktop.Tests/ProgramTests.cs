@@ -32,6 +32,19 @@ public class ProgramTests : IDisposable
         Assert.Contains("replay line 2", r.Stderr);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("below")]
+    public void A_settings_folder_that_is_a_file_exits_2_saying_so(string below)
+    {
+        string file = Path.Combine(dir, "not-a-folder");
+        File.WriteAllText(file, "x");
+        var r = ProgramRunner.Run(["--scene", "Showcase", "--headless", "--seconds", "1", "--settings-dir", Path.Combine(file, below)]);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("is a file", r.Stderr);
+        Assert.Equal("x", File.ReadAllText(file));
+    }
+
     [Fact]
     public void Unknown_scene_lists_the_known_ones()
     {

@@ -33,6 +33,23 @@ public static class SettingsLocation
         };
     }
 
+    /// <summary>
+    /// Why settings could never be saved in <paramref name="folder"/>: it, or the nearest part of its path
+    /// that exists, is a file rather than a folder. Null when the folder is there or can be made.
+    /// </summary>
+    public static string? Problem(string folder)
+    {
+        for (string? path = Path.GetFullPath(folder); !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (Directory.Exists(path)) return null;
+            if (File.Exists(path))
+                return path == Path.GetFullPath(folder)
+                    ? $"the settings folder \"{folder}\" is a file, so settings could not be saved; give a folder"
+                    : $"the settings folder \"{folder}\" cannot be made because \"{path}\" is a file";
+        }
+        return null;
+    }
+
     public static HostOs CurrentOs() =>
         OperatingSystem.IsWindows() ? HostOs.Windows
         : OperatingSystem.IsMacOS() ? HostOs.MacOS
