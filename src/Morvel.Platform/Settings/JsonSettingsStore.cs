@@ -10,7 +10,8 @@ namespace Morvel.Platform;
 /// Every write saves the whole file at once: a temporary file in the same folder, flushed to the
 /// disk, then renamed over the old one, so a crash or a full disk leaves either the old file or the
 /// new one, never half of one. A file that cannot be read or parsed is moved aside to
-/// <c>settings.json.corrupt</c> and the store starts empty.
+/// <c>settings.json.corrupt</c> (or, when that is taken by an earlier one, <c>settings.json.corrupt.1</c>,
+/// <c>.2</c> and so on, so no set-aside file is ever replaced) and the store starts empty.
 ///
 /// A failed save is logged and does not throw: the value still holds in memory for the rest of the
 /// run, and the next write tries to save everything again. Used from the game thread only.
@@ -116,15 +117,33 @@ public sealed class JsonSettingsStore : ISettingsStore
 
     private void SetAside(string reason)
     {
-        string aside = FilePath + CorruptSuffix;
         try
         {
-            File.Move(FilePath, aside, overwrite: true);
+            string aside = MoveAside();
             log?.Invoke($"settings: {FilePath} could not be read ({reason}); moved it to {aside} and started with empty settings");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Invoke($"settings: {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); started with empty settings");
+        }
+    }
+
+    // Moves the file to the first free name of settings.json.corrupt, .corrupt.1, .corrupt.2 …; never
+    // over an older one. A name taken between the look and the move (another copy of the game) is skipped.
+    private string MoveAside()
+    {
+        for (int n = 0; ; n++)
+        {
+            string aside = n == 0 ? FilePath + CorruptSuffix : $"{FilePath}{CorruptSuffix}.{n}";
+            if (File.Exists(aside) || Directory.Exists(aside)) continue;
+            try
+            {
+                File.Move(FilePath, aside, overwrite: false);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside) && File.Exists(FilePath))
+            {
+            }
         }
     }
 

@@ -154,6 +154,24 @@ public sealed class JsonSettingsStoreTests : IDisposable
         Assert.Single(log);
     }
 
+    [Fact]
+    public void EachCorruptFileIsSetAsideUnderItsOwnNameAndNoneIsReplaced()
+    {
+        string[] contents = ["{first", "{second", "{third"];
+        foreach (string content in contents)
+        {
+            File.WriteAllText(SettingsFile, content);
+            Open();
+        }
+
+        Assert.False(File.Exists(SettingsFile));
+        Assert.Equal("{first", File.ReadAllText(SettingsFile + ".corrupt"));
+        Assert.Equal("{second", File.ReadAllText(SettingsFile + ".corrupt.1"));
+        Assert.Equal("{third", File.ReadAllText(SettingsFile + ".corrupt.2"));
+        Assert.Equal(3, log.Count);
+        Assert.Contains("settings.json.corrupt.2", log[2], StringComparison.Ordinal);
+    }
+
     /// <summary>Passes writes through until a byte budget runs out, then throws as a full disk would.</summary>
     private sealed class FailingStream(Stream inner, int failAfterBytes) : Stream
     {
