@@ -98,11 +98,21 @@ public sealed class adsmanager : Component
 
     private IEnumerator players()
     {
-        var download = World.Services.Download(url);
-        yield return new WaitUntil(() => download.IsDone);
-        if (instanceOf(World) != this) yield break;
+        string text = "";
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            // Nothing to download: the same as a failed download, said plainly.
+            Log("Advert configuration: no address set; adverts stay off");
+        }
+        else
+        {
+            var download = World.Services.Download(url);
+            yield return new WaitUntil(() => download.IsDone);
+            if (instanceOf(World) != this) yield break;
+            if (download.Succeeded) text = download.Text;
+        }
 
-        ReadConfiguration(download.Succeeded ? download.Text : "");
+        ReadConfiguration(text);
         World.Services.Adverts.Initialize();
         configured = true;
     }

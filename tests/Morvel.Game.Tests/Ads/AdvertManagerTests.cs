@@ -110,6 +110,8 @@ public class AdvertManagerTests
         m.showInterstitial();
         Assert.Equal(["Initialize", "ShowInterstitial"], ((RecordingAdvertService)world.Services.Adverts).Calls);
         Assert.True(world.Log.Contains("interstitial is showed now..."));
+        Assert.Equal(url.Length == 0, world.Log.Contains("Advert configuration: no address set; adverts stay off"));
+        Assert.DoesNotContain(world.Log.Recent, l => l.TrimEnd().EndsWith(':'));
     }
 
     [Fact]
