@@ -193,7 +193,9 @@ public static class UpperFloor
         wo.Transform.LocalRotation = Quaternion.Identity;
         Clips.Attach(wo, kit.Clips.Slide("fakeWallMove", AnimatedProperty.PositionX, 0, -2.5f, 2.5f));
         kit.AddNav(new Vector3(21.6f, UpperY, secret.A), new Vector3(22.1f, UpperY + 3.7f, secret.B), NavRole.Obstacle);
-        var shelf = kit.Shelf("LandingShelf", new Vector3(21.45f, UpperY, 18.6f), -90f, 1.8f, 3.0f, 0.6f, seed: 11);
+        // The shelf with the book slot stands on the landing's floor beside the secret wall, past the
+        // end of the stair well (over the well it would hang over the stairs at head height).
+        var shelf = kit.Shelf("LandingShelf", new Vector3(21.45f, UpperY, 24.4f), -90f, 1.8f, 3.0f, 0.6f, seed: 11);
         var slot = kit.NewObject("BookPlace", shelf.Transform.TransformPoint(new Vector3(0.1f, 1.85f, 0)), -90f, tag: "bookplace");
         SceneKit.AddBox(slot, new Vector3(-0.15f, 0, -0.25f), new Vector3(0.15f, 0.5f, 0.25f));
         kit.Record("BookPlace", slot.Transform.Position, PlaceKind.Mechanism);

@@ -74,6 +74,37 @@ public class HouseTests(HouseFixture house) : IClassFixture<HouseFixture>
     }
 
     [Fact]
+    public void Over_every_stair_and_its_landings_a_standing_body_has_head_room()
+    {
+        // 2.76 tall, plus what a sphere of radius 0.5 rides above a 30 degree ramp, plus a margin.
+        const float need = 2.76f + 0.08f + 0.12f;
+        using var cleared = new ClearedWays(house.World);
+        var physics = house.World.Physics;
+        var low = new List<string>();
+        foreach (var s in house.Info.Plan.Stairs)
+        {
+            var up = new Vector3(s.Up.X, 0, s.Up.Y);
+            var side = new Vector3(-up.Z, 0, up.X);
+            var mid = new Vector3(s.Rect.Center.X, 0, s.Rect.Center.Y);
+            bool alongX = MathF.Abs(s.Up.X) > 0.5f;
+            float run = alongX ? s.Rect.Width : s.Rect.Depth;
+            float width = alongX ? s.Rect.Depth : s.Rect.Width;
+            var foot = mid - up * (run * 0.5f);
+            for (float t = -1.0f; t <= run + 1.0f; t += 0.1f)
+                for (float w = -(width * 0.5f - 0.5f); w <= width * 0.5f - 0.5f + 1e-3f; w += (width - 1f) / 4f)
+                {
+                    float guess = s.FromY + (s.ToY - s.FromY) * Math.Clamp(t / run, 0f, 1f);
+                    var q = foot + up * t + side * w;
+                    if (!physics.Raycast(new Vector3(q.X, guess + 0.8f, q.Z), -Vector3.UnitY, out var ground, 2f)) continue;
+                    var feet = ground.Point + new Vector3(0, 0.02f, 0);
+                    if (physics.Raycast(feet, Vector3.UnitY, out var head, need))
+                        low.Add($"{s.Name}: over ({q.X:0.##}, {feet.Y:0.##}, {q.Z:0.##}) only {head.Distance + 0.02f:0.##} to {head.Collider.GameObject.Name}");
+                }
+        }
+        Assert.True(low.Count == 0, string.Join("\n", low.Take(400)));
+    }
+
+    [Fact]
     public void Doors_rooms_and_stairs_are_made_to_the_game_s_scale()
     {
         var plan = house.Info.Plan;
