@@ -67,13 +67,14 @@ public static class MainMenu
         MenuUi.Image(optionBackground, new Color(0f, 0f, 0f, 0.72f));
         optionBackground.SetActive(false);
 
-        var title = MenuUi.Text(menuBackground, "menuTitle", "MORVEL", TopLeft, new Vector2(80f, 50f), new Vector2(640f, 130f), 110f, TextAlignment.MiddleLeft, new Color(0.78f, 0.12f, 0.09f), bold: true);
-        var tagline = MenuUi.Text(menuBackground, "menuTagline", "Five days to get out. She is always listening.", TopLeft, new Vector2(86f, 180f), new Vector2(700f, 40f), 26f, TextAlignment.MiddleLeft, MenuUi.Dim);
+        var menuButtons = MenuUi.Element(canvas, "menuButtons", TopLeft, new Vector2(80f, 250f), new Vector2(360f, 420f));
+        // The title goes with the main buttons, so the consent panel (which hides them) never sits over it.
+        var title = MenuUi.Text(menuButtons, "menuTitle", "MORVEL", TopLeft, new Vector2(0f, -200f), new Vector2(640f, 130f), 110f, TextAlignment.MiddleLeft, new Color(0.78f, 0.12f, 0.09f), bold: true);
+        var tagline = MenuUi.Text(menuButtons, "menuTagline", "Five days to get out. She is always listening.", TopLeft, new Vector2(6f, -70f), new Vector2(700f, 40f), 26f, TextAlignment.MiddleLeft, MenuUi.Dim);
         var fade = tagline.GameObject.AddComponent<fadeText1>();
         fade.text = tagline;
         _ = title;
 
-        var menuButtons = MenuUi.Element(canvas, "menuButtons", TopLeft, new Vector2(80f, 250f), new Vector2(360f, 420f));
         var play = MenuUi.Button(menuButtons, "playButton", "Play", TopLeft, Vector2.Zero, new Vector2(340f, 58f), 32f);
         var controls = MenuUi.Button(menuButtons, "controlsButton", "Controls", TopLeft, new Vector2(0f, 70f), new Vector2(340f, 48f));
         var privacy = MenuUi.Button(menuButtons, "privacyButton", "Privacy", TopLeft, new Vector2(0f, 128f), new Vector2(340f, 48f));
@@ -81,8 +82,8 @@ public static class MainMenu
         var moreInfo = MenuUi.Button(menuButtons, "moreInfoButton", "About", TopLeft, new Vector2(0f, 244f), new Vector2(340f, 48f));
         var quit = MenuUi.Button(menuButtons, "quitButton", "Quit", TopLeft, new Vector2(0f, 302f), new Vector2(340f, 48f));
 
-        var consent = ConsentScreen(canvas, "GDPRmenu", "", out var accept, out var reject);
-        var consentAgain = ConsentScreen(canvas, "GDPRmenuOption", "Option", out var acceptAgain, out var rejectAgain);
+        var consent = ConsentScreen(canvas, "GDPRmenu", "", "Before you go in", out var accept, out var reject);
+        var consentAgain = ConsentScreen(canvas, "GDPRmenuOption", "Option", "Privacy", out var acceptAgain, out var rejectAgain);
         consentAgain.SetActive(false);
         var controlsScreen = ControlsScreen(canvas, out var closeControls);
         controlsScreen.SetActive(false);
@@ -164,10 +165,10 @@ public static class MainMenu
         _ = startGame;
     }
 
-    private static GameObject ConsentScreen(GameObject canvas, string name, string suffix, out UiButton accept, out UiButton reject)
+    private static GameObject ConsentScreen(GameObject canvas, string name, string suffix, string heading, out UiButton accept, out UiButton reject)
     {
         var panel = MenuUi.Panel(canvas, name, Centre, Vector2.Zero, new Vector2(860f, 480f), MenuUi.PanelFace).GameObject;
-        MenuUi.Text(panel, name + "Title", "Before you go in", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(780f, 60f), 40f, bold: true);
+        MenuUi.Text(panel, name + "Title", heading, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(780f, 60f), 40f, bold: true);
         MenuUi.Text(panel, name + "Text",
             "Morvel can show adverts between nights. Advert networks may use an identifier of your device "
             + "to choose them, and you may accept or decline that.\n\n"

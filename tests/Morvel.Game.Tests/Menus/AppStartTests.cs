@@ -52,6 +52,29 @@ public class AppStartTests
         Assert.Equal(1, store.GetInt("GDPRoption"));
     }
 
+    [Theory]
+    [InlineData(0, null, "GDPRmenu", "Before you go in", "acceptButton")]
+    [InlineData(1, "privacyButton", "GDPRmenuOption", "Privacy", "rejectButtonOption")]
+    public void The_title_is_hidden_while_a_consent_panel_shows_and_each_panel_has_its_own_heading(int answered, string? opener, string panel, string heading, string answer)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("GDPRoption", answered);
+        var rig = new MenuRig(store);
+        rig.StartInMenu();
+        if (opener != null)
+        {
+            Assert.True(rig.Shown("menuTitle") && rig.Shown("menuTagline"));
+            rig.Play(rig.Script().Click(opener));
+        }
+
+        Assert.True(rig.Shown(panel));
+        Assert.Equal(heading, rig.Object(panel + "Title").GetComponent<UiText>()!.Text);
+        Assert.False(rig.Shown("menuTitle") || rig.Shown("menuTagline"));
+
+        rig.Play(rig.Script().Click(answer));
+        Assert.True(rig.Shown("menuTitle") && rig.Shown("menuTagline"));
+    }
+
     [Fact]
     public void Extreme_locks_the_darker_and_extra_lock_toggles_on_and_leaving_it_gives_them_back()
     {
