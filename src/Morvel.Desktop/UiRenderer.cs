@@ -301,13 +301,14 @@ public static unsafe class UiRenderer
         float scale = d.GetComponentInParent<UiCanvas>()?.ScaleFor(screenW, screenH) ?? 1f;
         float px = d.FontSize * scale;
         var lines = OptionTexts(d);
-        RL.DrawRectangleRec(new Rectangle(list.X, list.Y, list.Width, list.Height), new RColor(20, 20, 20, 240));
+        // Opaque, and drawn after every canvas: nothing behind the open list shows through its rows.
+        RL.DrawRectangleRec(new Rectangle(list.X, list.Y, list.Width, list.Height), new RColor(20, 20, 20, 255));
         var mouse = world.Input.TouchCount > 0 ? world.Input.GetTouch(0).Position : new Vector2(-1, -1);
         for (int i = 0; i < d.Options.Count && i < lines.Count; i++)
         {
             var row = d.OptionRect(i);
-            if (i == d.Value) RL.DrawRectangleRec(new Rectangle(row.X, row.Y, row.Width, row.Height), new RColor(120, 20, 20, 230));
-            else if (row.Contains(mouse)) RL.DrawRectangleRec(new Rectangle(row.X, row.Y, row.Width, row.Height), new RColor(60, 60, 60, 230));
+            if (i == d.Value) RL.DrawRectangleRec(new Rectangle(row.X, row.Y, row.Width, row.Height), new RColor(120, 20, 20, 255));
+            else if (row.Contains(mouse)) RL.DrawRectangleRec(new Rectangle(row.X, row.Y, row.Width, row.Height), new RColor(60, 60, 60, 255));
             DrawLine(regular, lines[i], new Vector2(row.X + row.Height * 0.3f, row.Y + (row.Height - px) * 0.5f), px, RColor.White);
         }
         RL.DrawRectangleLinesEx(new Rectangle(list.X, list.Y, list.Width, list.Height), 1f, new RColor(200, 200, 200, 255));

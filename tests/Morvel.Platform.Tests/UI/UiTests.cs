@@ -173,6 +173,37 @@ public class UiTests
         Assert.Equal(3, seen.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_open_list_takes_the_press_before_anything_under_it_even_later_elements_and_higher_canvases(bool onHigherCanvas)
+    {
+        var s = new UiScene();
+        var d = Ui.Dropdown(s.Root, "diffDropdown", Ui.Anchor.TopLeft, new Vector2(100, 100), new Vector2(300, 50),
+            ["Extreme", "Hard", "Normal", "Easy", "Practice"], value: 2);
+        // Made after the drop-down, so drawn above it: the rows of the open list (y 150..400) lie over it.
+        var parent = onHigherCanvas ? Ui.Canvas(s.World, "over", sortOrder: 5).GameObject : s.Root;
+        s.Button("under", new Vector2(100, 250), new Vector2(300, 100), parent);
+        s.Button("beside", new Vector2(600, 250), new Vector2(100, 100), parent);
+
+        s.Script.Click("diffDropdown").TapAt(new Vector2(250, 320));  // the "Easy" row, over the button
+        s.Play();
+        Assert.Equal(3, d.Value);
+        Assert.False(d.IsOpen);
+        Assert.Empty(s.Journal);
+
+        // A press beside the list only closes it; the button there is not pressed.
+        s.Script.Click("diffDropdown").TapAt(new Vector2(650, 300));
+        s.Play();
+        Assert.False(d.IsOpen);
+        Assert.Equal(3, d.Value);
+        Assert.Empty(s.Journal);
+
+        s.Script.TapAt(new Vector2(650, 300));
+        s.Play();
+        Assert.Equal(["beside press", "beside release", "beside click"], s.Journal);
+    }
+
     [Fact]
     public void A_dropdown_opens_on_click_chooses_the_tapped_option_and_closes_on_a_tap_elsewhere()
     {
