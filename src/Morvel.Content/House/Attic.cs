@@ -26,6 +26,8 @@ public static class Attic
         a.Room("Spider room", 0, 8, 8, 26, "floor_boards_dark", "wall_boards_dark", "ceiling_boards", "the spider's nest, the food plate, the hatch");
         a.Room("Front attic", 0, 0, 18, 8, "floor_boards_grey", "wall_boards", "ceiling_boards", "behind the planked doorway (PlankaVind, PlankaVind2, PlankaVind3)");
         a.Room("Ventilation duct", 18, 2, 20.5f, 8, "floor_boards_dark", "wall_boards_dark", "ceiling_boards", "the fan in its mouth; a duct to crawl through", height: 2.1f);
+        // The strip between the duct's far end and the front wall is boxed in, so the facade is closed there.
+        a.Room("Duct end", 18, 0, 20.5f, 2, "floor_boards_dark", "wall_boards_dark", "ceiling_boards", "boxed in behind the duct's closed end");
         a.Room("Attic store", 20.5f, 0, 36, 8, "floor_boards_grey", "wall_boards", "ceiling_boards", "boxes at the far end of the duct");
         a.Room("Second attic", 22, 8, 36, 26, "floor_boards", "wall_boards_dark", "ceiling_boards", "behind the special key's lock: trunks and a window");
         a.Open(8, 15.4f, 12, 15.4f);

@@ -105,6 +105,36 @@ public class HouseTests(HouseFixture house) : IClassFixture<HouseFixture>
     }
 
     [Fact]
+    public void The_house_s_outer_walls_are_closed_all_round_on_every_storey_above_ground()
+    {
+        // A ray from just outside each facade, inward, at the foot, the middle and the top of the storey,
+        // must meet a wall wherever the storey has no door or window there.
+        var physics = house.World.Physics;
+        var gaps = new List<string>();
+        var storeys = new[] { Content.House.GroundFloor.Plan(), Content.House.UpperFloor.Plan(), Content.House.Attic.Plan() };
+        var sides = new (bool AlongX, float Line, float Out)[]
+        {
+            (true, Layout.HouseZ0, -1), (true, Layout.HouseZ1, +1), (false, Layout.HouseX0, -1), (false, Layout.HouseX1, +1),
+        };
+        foreach (var st in storeys)
+            foreach (var (alongX, line, outward) in sides)
+            {
+                float from = alongX ? Layout.HouseX0 : Layout.HouseZ0, to = alongX ? Layout.HouseX1 : Layout.HouseZ1;
+                for (float c = from + 0.4f; c <= to - 0.4f; c += 0.25f)
+                    foreach (float up in new[] { 0.4f, st.Height * 0.5f, st.Height - 0.4f })
+                    {
+                        if (st.Openings.Any(o => o.AlongX == alongX && MathF.Abs(o.Line - line) < 0.05f
+                            && c > o.A - 0.3f && c < o.B + 0.3f && up > o.Sill - 0.3f && up < o.Sill + o.Height + 0.3f)) continue;
+                        var start = alongX ? new Vector3(c, st.Y + up, line + outward * 0.8f) : new Vector3(line + outward * 0.8f, st.Y + up, c);
+                        var inward = alongX ? new Vector3(0, 0, -outward) : new Vector3(-outward, 0, 0);
+                        if (!physics.Raycast(start, inward, 1.6f))
+                            gaps.Add($"{st.Name}: no wall at {(alongX ? "x" : "z")} {c:0.##}, {st.Y + up:0.##} high, on the {(alongX ? "z" : "x")} {line} facade");
+                    }
+            }
+        Assert.True(gaps.Count == 0, string.Join("\n", gaps.Take(30)));
+    }
+
+    [Fact]
     public void Doors_rooms_and_stairs_are_made_to_the_game_s_scale()
     {
         var plan = house.Info.Plan;
