@@ -22,6 +22,9 @@ public static class ControlsList
             else byAction[i].Keys.AddRange(binding.Keys);
         }
         foreach (var (action, keys) in byAction) lines.Add((Keys(keys.ToArray()), action));
+        lines.Add(($"{Keys(new[] { b.Forward[0], b.Back[0] })} in the car · left stick", "drive forward / back"));
+        // The window's own keys, not bindings of on-screen controls.
+        lines.Add(("F11 / Alt+Enter", "full screen"));
         lines.Add(($"hold {Keys(b.FreeCursor[..1])}", "free the mouse for on-screen buttons"));
         lines.Add(("left mouse button", "press buttons in the menus"));
         return lines;

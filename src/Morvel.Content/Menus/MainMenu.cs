@@ -182,17 +182,17 @@ public static class MainMenu
 
     private static GameObject ControlsScreen(GameObject canvas, out UiButton close)
     {
-        var panel = MenuUi.Panel(canvas, "ControlsScreen", Centre, Vector2.Zero, new Vector2(900f, 600f), MenuUi.PanelFace).GameObject;
-        MenuUi.Text(panel, "controlsTitle", "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(800f, 60f), 40f, bold: true);
+        var panel = MenuUi.Panel(canvas, "ControlsScreen", Centre, Vector2.Zero, new Vector2(900f, 660f), MenuUi.PanelFace).GameObject;
+        MenuUi.Text(panel, "controlsTitle", "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(800f, 56f), 40f, bold: true);
         var lines = ControlsList.Lines(ControlBindings.Default());
-        float y = 100f;
+        float y = 94f;
         foreach (var (keys, action) in lines)
         {
-            MenuUi.Text(panel, "controlsKeys", keys, TopLeft, new Vector2(60f, y), new Vector2(420f, 30f), 22f, TextAlignment.MiddleLeft);
-            MenuUi.Text(panel, "controlsAction", action, TopLeft, new Vector2(500f, y), new Vector2(360f, 30f), 22f, TextAlignment.MiddleLeft, MenuUi.Dim);
-            y += 32f;
+            MenuUi.Text(panel, "controlsKeys", keys, TopLeft, new Vector2(60f, y), new Vector2(420f, 28f), 21f, TextAlignment.MiddleLeft);
+            MenuUi.Text(panel, "controlsAction", action, TopLeft, new Vector2(500f, y), new Vector2(360f, 28f), 21f, TextAlignment.MiddleLeft, MenuUi.Dim);
+            y += 30f;
         }
-        close = MenuUi.Button(panel, "closeControlsButton", "Back", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(260f, 52f));
+        close = MenuUi.Button(panel, "closeControlsButton", "Back", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 52f));
         return panel;
     }
 
@@ -222,36 +222,38 @@ public static class MainMenu
 
         // Right: the options.
         const float right = 580f;
-        var darker = MenuUi.Toggle(panel, "darkerToggle", "Darker house, with fog", TopLeft, new Vector2(right, 130f), new Vector2(480f, 40f));
+        var darker = MenuUi.Toggle(panel, "darkerToggle", "Darker house, with fog", TopLeft, new Vector2(right, 126f), new Vector2(480f, 40f));
         darker.GameObject.AddComponent<FogOnOff>().m_Toggle = darker;
-        var locks = MenuUi.Toggle(panel, "extraLockToggle", "Two extra locks on the front door", TopLeft, new Vector2(right, 180f), new Vector2(480f, 40f));
+        var locks = MenuUi.Toggle(panel, "extraLockToggle", "Two extra locks on the front door", TopLeft, new Vector2(right, 172f), new Vector2(480f, 40f));
         locks.GameObject.AddComponent<LocksOnOff>().m_Toggle = locks;
         labels.darkerToggle = darker;
         labels.extraLockToggle = locks;
-        var nightmare = MenuUi.Toggle(panel, "nightmareToggle", "Nightmare mode", TopLeft, new Vector2(right, 230f), new Vector2(480f, 40f));
-        var scary = MenuUi.Text(panel, "extraScaryText", "Nightmare: she looks worse, sounds worse and forgives less.", TopLeft, new Vector2(right + 52f, 268f), new Vector2(440f, 26f), 19f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
+        labels.lockedHint = MenuUi.Text(panel, "lockedHint", "Extreme keeps the house dark and both extra locks on.", TopLeft, new Vector2(right + 52f, 212f), new Vector2(468f, 22f), 18f, TextAlignment.MiddleLeft, MenuUi.Dim).GameObject;
+        labels.lockedHint.SetActive(false);
+        var nightmare = MenuUi.Toggle(panel, "nightmareToggle", "Nightmare mode", TopLeft, new Vector2(right, 240f), new Vector2(480f, 40f));
+        var scary = MenuUi.Text(panel, "extraScaryText", "She looks worse, sounds worse, forgives less.", TopLeft, new Vector2(right + 52f, 280f), new Vector2(468f, 22f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
         var nightmareSwitch = nightmare.GameObject.AddComponent<nightmareOnOff>();
         nightmareSwitch.m_Toggle = nightmare;
         nightmareSwitch.extraScaryText = scary;
-        var musicToggle = MenuUi.Toggle(panel, "musicToggle", "Music", TopLeft, new Vector2(right, 300f), new Vector2(480f, 40f));
+        var musicToggle = MenuUi.Toggle(panel, "musicToggle", "Music", TopLeft, new Vector2(right, 314f), new Vector2(480f, 40f));
         var musicSwitch = musicToggle.GameObject.AddComponent<ClickOnOffMusic>();
         musicSwitch.m_Toggle = musicToggle;
         musicSwitch.musicHolder = music;
 
-        MenuUi.Text(panel, "sensitivityLabel", "Look sensitivity", TopLeft, new Vector2(right, 352f), new Vector2(300f, 30f), 22f, TextAlignment.MiddleLeft);
-        var slider = MenuUi.Slider(panel, "sensitivitySlider", 20f, 400f, saveSensitivityData.DefaultSensitivity, TopLeft, new Vector2(right, 386f), new Vector2(400f, 30f));
-        var sliderValue = MenuUi.Text(panel, "sensitivityValue", "150", TopLeft, new Vector2(right + 410f, 386f), new Vector2(80f, 30f), 22f, TextAlignment.MiddleLeft);
+        MenuUi.Text(panel, "sensitivityLabel", "Look sensitivity", TopLeft, new Vector2(right, 362f), new Vector2(300f, 30f), 22f, TextAlignment.MiddleLeft);
+        var slider = MenuUi.Slider(panel, "sensitivitySlider", 20f, 400f, saveSensitivityData.DefaultSensitivity, TopLeft, new Vector2(right, 394f), new Vector2(400f, 30f));
+        var sliderValue = MenuUi.Text(panel, "sensitivityValue", "150", TopLeft, new Vector2(right + 410f, 394f), new Vector2(80f, 30f), 22f, TextAlignment.MiddleLeft);
         var look = slider.GameObject.AddComponent<SensitivitySlider>();
         look.slider = slider;
         look.text = sliderValue;
         look.savedValue = sensitivity;
 
-        MenuUi.Text(panel, "graphicsLabel", "Graphics", TopLeft, new Vector2(right, 430f), new Vector2(300f, 30f), 22f, TextAlignment.MiddleLeft);
-        var quality = MenuUi.Dropdown(panel, "graphicsDropdown", QualityOptions, TopLeft, new Vector2(right, 464f), new Vector2(240f, 44f), value: 1);
+        MenuUi.Text(panel, "graphicsLabel", "Graphics", TopLeft, new Vector2(right, 436f), new Vector2(300f, 30f), 22f, TextAlignment.MiddleLeft);
+        var quality = MenuUi.Dropdown(panel, "graphicsDropdown", QualityOptions, TopLeft, new Vector2(right, 468f), new Vector2(240f, 44f), value: 1);
         var graphics = quality.GameObject.AddComponent<graphicsSettings>();
         graphics.dropdownOptions = quality;
-        graphics.varningTextMedium = MenuUi.Text(panel, "varningTextMedium", "May run slowly on older computers.", TopLeft, new Vector2(right + 250f, 464f), new Vector2(250f, 44f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
-        graphics.varningTextHigh = MenuUi.Text(panel, "varningTextHigh", "Needs a strong graphics card.", TopLeft, new Vector2(right + 250f, 464f), new Vector2(250f, 44f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
+        graphics.varningTextMedium = MenuUi.Text(panel, "varningTextMedium", "May run slowly on older computers.", TopLeft, new Vector2(right + 250f, 468f), new Vector2(250f, 44f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
+        graphics.varningTextHigh = MenuUi.Text(panel, "varningTextHigh", "Needs a strong graphics card.", TopLeft, new Vector2(right + 250f, 468f), new Vector2(250f, 44f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
         quality.OnValueChanged.AddListener(graphics.SetQuality);
 
         // Bottom: back to the main buttons (a fresh visit of the menu) and Start.

@@ -4,7 +4,8 @@ namespace Morvel.Game;
 
 /// <summary>
 /// Shows the description of the chosen difficulty and, on Extreme, switches the darker and extra-lock
-/// toggles on and locks them there (their own settings are left as they were).
+/// toggles on and locks them there (their own settings are left as they were), with
+/// <see cref="lockedHint"/> saying why while they are locked.
 /// </summary>
 public sealed class DiffEasyTextCheck : Component
 {
@@ -15,6 +16,8 @@ public sealed class DiffEasyTextCheck : Component
     public GameObject diffPractiseText = null!;
     public UiToggle darkerToggle = null!;
     public UiToggle extraLockToggle = null!;
+    /// <summary>Shown while the two toggles are locked; optional.</summary>
+    public GameObject? lockedHint;
 
     protected override void Start()
     {
@@ -41,11 +44,13 @@ public sealed class DiffEasyTextCheck : Component
         darkerToggle.Interactable = false;
         extraLockToggle.IsOn = true;
         extraLockToggle.Interactable = false;
+        lockedHint?.SetActive(true);
     }
 
     private void UnlockToggles()
     {
         darkerToggle.Interactable = true;
         extraLockToggle.Interactable = true;
+        lockedHint?.SetActive(false);
     }
 }

@@ -91,6 +91,7 @@ public class AppStartTests
         Assert.True(darker.IsOn && locks.IsOn);
         Assert.False(darker.Interactable || locks.Interactable);
         Assert.True(rig.Shown("diffExtremeText"));
+        Assert.True(rig.Shown("lockedHint"));
 
         // A press on a locked toggle changes nothing, and the keys keep what the player chose before.
         rig.Play(rig.Script().Click("darkerToggle").NextFrame());
@@ -105,6 +106,32 @@ public class AppStartTests
         Assert.False(darker.IsOn || locks.IsOn);
         Assert.True(rig.Shown("diffNormalText"));
         Assert.False(rig.Shown("diffExtremeText"));
+        Assert.False(rig.Shown("lockedHint"));
+    }
+
+    [Fact]
+    public void The_controls_screen_lists_every_binding_driving_and_full_screen_with_room_above_Back()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("GDPRoption", 1);
+        var rig = new MenuRig(store);
+        rig.StartInMenu();
+        rig.Play(rig.Script().Click("controlsButton"));
+
+        var lines = ControlsList.Lines(ControlBindings.Default());
+        Assert.Contains(lines, l => l.Keys.StartsWith("W / S in the car", StringComparison.Ordinal) && l.Action.Contains("drive"));
+        Assert.Contains(("F11 / Alt+Enter", "full screen"), lines);
+        foreach (var binding in ControlBindings.Default().Buttons)
+            Assert.Contains(lines, l => l.Action == binding.Action && binding.Keys.All(k => l.Keys.Contains(ControlsList.Name(k), StringComparison.Ordinal)));
+
+        var ui = rig.World.UI;
+        ui.Layout(1280, 720);
+        var rows = ui.Nodes.Where(n => n.Object.Name is "controlsKeys" or "controlsAction").ToList();
+        Assert.Equal(2 * lines.Count, rows.Count);
+        var back = ui.FindElement("closeControlsButton")!.Value;
+        var panel = ui.FindElement("ControlsScreen")!.Value;
+        Assert.True(back.Y - rows.Max(n => n.Rect.Bottom) >= 40f, $"the last row ends {back.Y - rows.Max(n => n.Rect.Bottom)} px above Back");
+        Assert.True(panel.Y >= 0f && panel.Bottom <= 720f);
     }
 
     [Fact]
