@@ -5,7 +5,8 @@ namespace Morvel.Platform;
 /// <summary>
 /// Plays a replay file back: each event is given to the input system in the first frame whose real-time
 /// clock has reached its time (half a millisecond early counts, for the rounding of the file). Touch
-/// positions are scaled from the screen size the file was recorded at to the current one.
+/// positions are scaled from the screen size the file was recorded at to the current one. Key lines set
+/// the key state only; they never press on-screen controls.
 /// </summary>
 public sealed class ReplayInputSource : IInputSource
 {
@@ -53,6 +54,9 @@ public sealed class ReplayInputSource : IInputSource
                 recordedScreen = new Vector2(e.Width, e.Height);
                 break;
             case ReplayEventKind.Key:
+                // Only the key state: scenes that read keys (the showcase, explore mode) see it, but the
+                // on-screen controls do not move for it, since DeviceControls stands aside while a replay
+                // plays and a recording holds the touches the keys made (docs/replay-format.md).
                 input.SetKey(e.Key, e.Down);
                 break;
             case ReplayEventKind.Accel:

@@ -139,6 +139,22 @@ public class InputTests
     }
 
     [Fact]
+    public void A_replayed_key_line_sets_the_key_state_but_presses_no_on_screen_control()
+    {
+        var s = new UiScene();
+        s.Button("optionButton", new Vector2(600, 300));
+        _ = s.World.Input.DeviceControls;
+        s.World.Input.AddSource(ReplayInputSource.FromText("0 screen 1280 720\n0.05 key Escape down\n0.5 key Escape up\n"));
+        var held = new List<bool>();
+        s.Host.AfterFrame += () => held.Add(s.World.Input.GetKey(Key.Escape));
+        s.Host.RunSeconds(1f);
+
+        Assert.Contains(true, held);
+        Assert.False(held[^1]);
+        Assert.Empty(s.Journal);
+    }
+
+    [Fact]
     public void A_replay_scales_touches_to_the_current_screen_and_reports_a_bad_line_by_number()
     {
         var (world, host) = NewWorld();
