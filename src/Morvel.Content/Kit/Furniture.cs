@@ -541,11 +541,27 @@ public static class Furniture
     public static GameObject Pedestal(this SceneKit kit, string name, Vector3 at, PlaceKind? kind = PlaceKind.Furniture)
     {
         var p = kit.Piece(name, at, 0, kind: kind);
-        p.Box("stone_block", new(-0.4f, 0, -0.4f), new(0.4f, 0.15f, 0.4f));
-        p.Box("stone_block", new(-0.28f, 0.15f, -0.28f), new(0.28f, 1.5f, 0.28f));
-        p.Box("stone_block", new(-0.4f, 1.5f, -0.4f), new(0.4f, 1.65f, 0.4f));
-        p.Sphere("porcelain", new(0, 1.95f, 0), new(0.28f, 0.3f, 0.28f), 8, 6);
-        p.Collider(new(-0.4f, 0, -0.4f), new(0.4f, 2.2f, 0.4f));
+        // A dark marble column with a stepped foot and cap.
+        p.Box("marble_dark", new(-0.4f, 0, -0.4f), new(0.4f, 0.12f, 0.4f));
+        p.Box("marble_dark", new(-0.33f, 0.12f, -0.33f), new(0.33f, 0.22f, 0.33f));
+        p.Box("marble_dark", new(-0.26f, 0.22f, -0.26f), new(0.26f, 1.45f, 0.26f));
+        p.Box("marble_dark", new(-0.33f, 1.45f, -0.33f), new(0.33f, 1.54f, 0.33f));
+        p.Box("marble_dark", new(-0.4f, 1.54f, -0.4f), new(0.4f, 1.65f, 0.4f));
+        // On it a pale bust of a stern old man, looking into the room (+z): round socle, shoulders, neck, head.
+        p.Cylinder("marble", new(0, 1.65f, 0), 0.16f, 0.05f, 18);
+        p.Cone("marble", new(0, 1.70f, 0), 0.10f, 0.07f, 0.06f, 16);
+        p.Cone("marble", new(0, 1.76f, 0), 0.11f, 0.22f, 0.12f, 18);
+        p.Sphere("marble", new(0, 1.90f, -0.01f), new(0.27f, 0.09f, 0.15f), 18, 10);
+        p.Cylinder("marble", new(0, 1.95f, 0), 0.068f, 0.12f, 14);
+        p.Sphere("marble", new(0, 2.16f, 0.01f), new(0.108f, 0.14f, 0.125f), 18, 12);
+        p.Sphere("marble", new(0, 2.06f, 0.045f), new(0.072f, 0.05f, 0.07f), 12, 8);              // jaw and chin
+        p.Sphere("marble", new(0, 2.15f, 0.128f), new(0.02f, 0.035f, 0.025f), 8, 6);             // nose
+        p.Sphere("marble", new(-0.108f, 2.15f, 0.0f), new(0.018f, 0.04f, 0.03f), 8, 6);          // ears
+        p.Sphere("marble", new(0.108f, 2.15f, 0.0f), new(0.018f, 0.04f, 0.03f), 8, 6);
+        p.Box("marble", new(-0.075f, 2.185f, 0.095f), new(0.075f, 2.205f, 0.125f));              // the brow
+        p.Sphere("dark", new(-0.038f, 2.165f, 0.122f), new(0.02f, 0.014f, 0.012f), 8, 6);        // the eyes, dark hollows
+        p.Sphere("dark", new(0.038f, 2.165f, 0.122f), new(0.02f, 0.014f, 0.012f), 8, 6);
+        p.Collider(new(-0.4f, 0, -0.4f), new(0.4f, 2.3f, 0.4f));
         return p.Done();
     }
 

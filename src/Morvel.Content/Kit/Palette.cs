@@ -44,6 +44,7 @@ public sealed class Palette
         ["metal"] = () => ProceduralTextures.Metal(12),
         ["fabric"] = () => ProceduralTextures.Fabric(13, new Color(0.62f, 0.60f, 0.56f)),
         ["fabric_b"] = () => ProceduralTextures.Fabric(23, new Color(0.62f, 0.60f, 0.56f), threads: 32),
+        ["marble"] = () => ProceduralTextures.Plaster(62, new Color(0.90f, 0.89f, 0.86f)),
     };
 
     private static readonly Dictionary<string, Recipe> recipes = new()
@@ -118,6 +119,8 @@ public sealed class Palette
         ["fabric_grey"] = new("fabric", 1f, new Color(0.55f, 0.55f, 0.55f)),
         ["porcelain"] = new(null, 1f, new Color(0.90f, 0.90f, 0.86f), Gloss: 0.7f),
         ["stone_block"] = new("stone", 2f, Color.White),
+        ["marble"] = new("marble", 0.9f, Color.White, Gloss: 0.55f),
+        ["marble_dark"] = new("marble", 1.3f, new Color(0.42f, 0.40f, 0.38f), Gloss: 0.6f),
         ["brick_block"] = new("brick", 2f, Color.White),
         ["concrete_block"] = new("concrete", 2f, Color.White),
         ["black"] = new(null, 1f, new Color(0.04f, 0.04f, 0.04f)),
