@@ -104,7 +104,7 @@ public static class Garden
         post.Rod("metal_dark", new(0, 0, 0), new(0, 4.6f, 0), 0.08f, 6);
         post.Rod("metal_dark", new(0, 4.6f, 0), new(-0.6f, 4.8f, 0), 0.05f, 5);
         post.Box("glass", new(-0.85f, 4.2f, -0.2f), new(-0.45f, 4.7f, 0.2f));
-        post.Sphere("lamp_glow", new(-0.65f, 4.4f, 0), new(0.1f), 6, 4);
+        Geo.Bulb(post.Mesh("bulb"), post.Mesh("glow_halo"), new(-0.65f, 4.4f, 0), new(0.1f), 0.6f);
         post.Collider(new(-0.15f, 0, -0.15f), new(0.15f, 4.8f, 0.15f));
         post.Obstacle(new(-0.15f, 0, -0.15f), new(0.15f, 4.8f, 0.15f));
         post.Done();

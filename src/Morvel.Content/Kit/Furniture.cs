@@ -303,7 +303,7 @@ public static class Furniture
         p.Cylinder("metal_dark", Vector3.Zero, 0.3f, 0.06f, 10);
         p.Rod("metal_dark", new(0, 0.05f, 0), new(0, height - 0.4f, 0), 0.04f, 6);
         p.Cone(shade, new(0, height - 0.6f, 0), 0.5f, 0.3f, 0.55f, 10);
-        p.Sphere("lamp_glow", new(0, height - 0.45f, 0), new(0.12f), 6, 4);
+        Geo.Bulb(p.Mesh("bulb"), p.Mesh("glow_halo"), new(0, height - 0.45f, 0), new(0.12f), 0.55f);
         p.Collider(new(-0.3f, 0, -0.3f), new(0.3f, height, 0.3f));
         var go = p.Done();
         kit.Lamp(name + "Light", at + new Vector3(0, height - 0.5f, 0), new Color(1f, 0.72f, 0.42f), intensity, range, go);
@@ -316,7 +316,7 @@ public static class Furniture
         p.Cylinder("brass", Vector3.Zero, 0.18f, 0.05f, 10);
         p.Rod("brass", new(0, 0.05f, 0), new(0, 0.55f, 0), 0.03f, 6);
         p.Cone("fabric_red", new(0, 0.45f, 0), 0.32f, 0.18f, 0.4f, 10);
-        p.Sphere("lamp_glow", new(0, 0.55f, 0), new(0.08f), 6, 4);
+        Geo.Bulb(p.Mesh("bulb"), p.Mesh("glow_halo"), new(0, 0.55f, 0), new(0.08f), 0.4f);
         p.Collider(new(-0.3f, 0, -0.3f), new(0.3f, 0.85f, 0.3f));
         var go = p.Done();
         kit.Lamp(name + "Light", at + new Vector3(0, 0.6f, 0), new Color(1f, 0.66f, 0.38f), intensity, range, go);
@@ -329,7 +329,7 @@ public static class Furniture
         var mb = kit.Batch("metal_dark");
         Geo.Cylinder(mb, Matrix4x4.CreateTranslation(ceiling - new Vector3(0, drop, 0)), 0.02f, 0.02f, drop, 4, false);
         Geo.Cylinder(kit.Batch("fabric_brown"), Matrix4x4.CreateTranslation(ceiling - new Vector3(0, drop + 0.35f, 0)), 0.55f, 0.2f, 0.4f, 10, false);
-        Geo.Sphere(kit.Batch("lamp_glow"), ceiling - new Vector3(0, drop + 0.25f, 0), new Vector3(0.12f), 6, 4);
+        Geo.Bulb(kit.Batch("bulb"), kit.Batch("glow_halo"), ceiling - new Vector3(0, drop + 0.25f, 0), new Vector3(0.12f), 0.6f);
         kit.Lamp(name, ceiling - new Vector3(0, drop + 0.4f, 0), new Color(1f, 0.74f, 0.46f), intensity, range);
     }
 
@@ -337,7 +337,7 @@ public static class Furniture
     public static void Bulb(this SceneKit kit, string name, Vector3 ceiling, float intensity = 0.6f, float range = 10f, float drop = 0.8f)
     {
         Geo.Cylinder(kit.Batch("black"), Matrix4x4.CreateTranslation(ceiling - new Vector3(0, drop, 0)), 0.015f, 0.015f, drop, 4, false);
-        Geo.Sphere(kit.Batch("lamp_glow"), ceiling - new Vector3(0, drop + 0.1f, 0), new Vector3(0.1f, 0.14f, 0.1f), 6, 4);
+        Geo.Bulb(kit.Batch("bulb"), kit.Batch("glow_halo"), ceiling - new Vector3(0, drop + 0.1f, 0), new Vector3(0.1f, 0.14f, 0.1f), 0.55f);
         kit.Lamp(name, ceiling - new Vector3(0, drop + 0.2f, 0), new Color(1f, 0.82f, 0.6f), intensity, range);
     }
 

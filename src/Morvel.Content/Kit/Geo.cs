@@ -150,6 +150,58 @@ public static class Geo
             }
     }
 
+    /// <summary>
+    /// A lit bulb: a smooth glass whose colour runs from amber at the socket (top) to white-hot low in
+    /// the middle, where the filament is, and round it three crossed soft-edged cards of
+    /// <paramref name="haloRadius"/> in the halo's material, so that it reads as light from every side.
+    /// </summary>
+    public static void Bulb(MeshBuilder glass, MeshBuilder? halo, Vector3 center, Vector3 scale, float haloRadius)
+    {
+        const int segments = 14, rings = 10;
+        var old = glass.VertexColor;
+        int start = glass.VertexCount;
+        for (int r = 0; r <= rings; r++)
+        {
+            float phi = MathF.PI * r / rings;
+            float heat = Math.Clamp(0.55f - MathF.Cos(phi) * 0.6f, 0f, 1f);
+            glass.VertexColor = new Color(1f, 0.60f + 0.37f * heat, 0.24f + 0.64f * heat);
+            for (int s = 0; s <= segments; s++)
+            {
+                float th = MathF.Tau * s / segments;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Sin(th), MathF.Cos(phi), MathF.Sin(phi) * MathF.Cos(th));
+                glass.AddVertex(center + n * scale, Vector3.Normalize(n / Vector3.Max(scale, new Vector3(1e-4f))), new Vector2(s / (float)segments, r / (float)rings));
+            }
+        }
+        glass.VertexColor = old;
+        int w = segments + 1;
+        for (int r = 0; r < rings; r++)
+            for (int s = 0; s < segments; s++)
+            {
+                int a = start + r * w + s, b = a + 1, c = a + w, d = c + 1;
+                glass.AddTriangle(a, c, d);
+                glass.AddTriangle(a, d, b);
+            }
+        if (halo == null || haloRadius <= 0f) return;
+        Card(halo, center, Vector3.UnitX * haloRadius, Vector3.UnitY * haloRadius);
+        Card(halo, center, Vector3.UnitZ * haloRadius, Vector3.UnitY * haloRadius);
+        Card(halo, center, Vector3.UnitX * haloRadius, Vector3.UnitZ * haloRadius);
+    }
+
+    /// <summary>A two-sided card from center - u - v to center + u + v, its texture once across it.</summary>
+    private static void Card(MeshBuilder mb, Vector3 center, Vector3 u, Vector3 v)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(u, v));
+        foreach (var side in new[] { n, -n })
+        {
+            int a = mb.AddVertex(center - u - v, side, new Vector2(0, 0));
+            int b = mb.AddVertex(center + u - v, side, new Vector2(1, 0));
+            int c = mb.AddVertex(center + u + v, side, new Vector2(1, 1));
+            int d = mb.AddVertex(center - u + v, side, new Vector2(0, 1));
+            if (side == n) { mb.AddTriangle(a, b, c); mb.AddTriangle(a, c, d); }
+            else { mb.AddTriangle(a, c, b); mb.AddTriangle(a, d, c); }
+        }
+    }
+
     /// <summary>A slope (a triangular prism) rising along +z: full height at z = max, zero at z = min.</summary>
     public static void Wedge(MeshBuilder mb, in Matrix4x4 m, Vector3 min, Vector3 max, float uv = 1f)
     {

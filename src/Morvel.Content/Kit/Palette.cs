@@ -45,6 +45,7 @@ public sealed class Palette
         ["fabric"] = () => ProceduralTextures.Fabric(13, new Color(0.62f, 0.60f, 0.56f)),
         ["fabric_b"] = () => ProceduralTextures.Fabric(23, new Color(0.62f, 0.60f, 0.56f), threads: 32),
         ["marble"] = () => ProceduralTextures.Plaster(62, new Color(0.90f, 0.89f, 0.86f)),
+        ["glow"] = () => ProceduralTextures.SoftDot(64),
     };
 
     private static readonly Dictionary<string, Recipe> recipes = new()
@@ -140,6 +141,9 @@ public sealed class Palette
         ["water"] = new("noise", 3f, new Color(0.10f, 0.16f, 0.18f, 0.75f), "Transparent", 0.9f),
         ["ghost"] = new(null, 1f, new Color(0.85f, 0.80f, 0.40f, 0.35f), "Transparent", 0.2f),
         ["lamp_glow"] = new(null, 1f, new Color(1.0f, 0.78f, 0.45f), "Emissive"),
+        // A bulb's glass takes its heat from its vertex colours; the halo round it is added light.
+        ["bulb"] = new(null, 1f, Color.White, "Emissive"),
+        ["glow_halo"] = new("glow", 1f, new Color(1.0f, 0.70f, 0.40f, 0.45f), "Particles"),
         ["lamp_red"] = new(null, 1f, new Color(0.9f, 0.08f, 0.05f), "Emissive"),
         ["lamp_green"] = new(null, 1f, new Color(0.1f, 0.9f, 0.1f), "Emissive"),
         ["fire"] = new(null, 1f, new Color(1.0f, 0.45f, 0.12f), "Emissive"),
