@@ -66,10 +66,18 @@ public static class HouseMaps
         var levels = plan.Levels.OrderBy(l => l.Y).ToList();
         bool ground = MathF.Abs(level.Y) < 0.01f;
         var rooms = plan.Rooms.Where(r => r.Level == level.Name).ToList();
-        const int header = 84;
-        int w = (int)MathF.Ceiling(bounds.Width * Scale), h = (int)MathF.Ceiling(bounds.Depth * Scale) + header;
-        var c = new Canvas(w, h, Background);
+        int w = (int)MathF.Ceiling(bounds.Width * Scale);
         float Px(float x) => (x - bounds.X0) * Scale;
+        // The rooms' names are placed first: those that fit nowhere are listed in the header, which grows for them.
+        var stairs = plan.Stairs.Where(s => MathF.Abs(s.FromY - level.Y) < 0.6f || MathF.Abs(s.ToY - level.Y) < 0.6f).ToList();
+        var stairMarks = stairs.Select(s => StairMark(s, level, bounds, Scale)).ToList();
+        var places = plan.Places.Where(p => plan.LevelAt(p.Position.Y)?.Name == level.Name && bounds.Contains(p.Position)).ToList();
+        var marks = places.Select(p => PlaceMark(p, Px(p.Position.X), (bounds.Z1 - p.Position.Z) * Scale, labels)).ToList();
+        var (roomLabels, unlabelled) = LabelRooms(rooms, bounds, Scale, stairMarks.Select(m => m.Bounds).ToList(), marks);
+        var unlabelledLines = unlabelled.Count == 0 ? [] : Wrap("not labelled, too small here: " + string.Join(", ", unlabelled), w - 20);
+        int header = Math.Max(84, (int)DrawLegend(null, w) + 18 + unlabelledLines.Count * 12 + 4);
+        int h = (int)MathF.Ceiling(bounds.Depth * Scale) + header;
+        var c = new Canvas(w, h, Background);
         float Py(float z) => (bounds.Z1 - z) * Scale + header;
 
         if (ground) c.FillRect(Px(House.Layout.GroundsX0), Py(House.Layout.GroundsZ1), Px(House.Layout.GroundsX1), Py(House.Layout.GroundsZ0), (28, 40, 26));
@@ -93,7 +101,7 @@ public static class HouseMaps
                 }
         }
 
-        foreach (var s in plan.Stairs.Where(s => MathF.Abs(s.FromY - level.Y) < 0.6f || MathF.Abs(s.ToY - level.Y) < 0.6f))
+        foreach (var s in stairs)
         {
             c.FillRect(Px(s.Rect.X0), Py(s.Rect.Z1), Px(s.Rect.X1), Py(s.Rect.Z0), (70, 60, 50));
             bool alongZ = MathF.Abs(s.Up.Y) > 0.5f;
@@ -109,7 +117,6 @@ public static class HouseMaps
             var tail = mid - s.Up * MathF.Max(s.Rect.Width, s.Rect.Depth) * 0.4f;
             c.Line(Px(tail.X), Py(tail.Y), Px(tip.X), Py(tip.Y), (255, 255, 255), 2);
             c.Dot(Px(tip.X), Py(tip.Y), 4, (255, 255, 255));
-            c.Text(Px(mid.X) + 6, Py(mid.Y) - 4, s.ToY > level.Y + 0.6f ? "UP" : "DOWN", (255, 255, 255));
         }
 
         foreach (var wall in plan.Walls.Where(x => x.Level == level.Name))
@@ -133,15 +140,7 @@ public static class HouseMaps
             c.Line(Px(o.A.X), Py(o.A.Y), Px(o.B.X), Py(o.B.Y), col, o.Kind == OpeningKind.Window ? 3 : 4);
         }
 
-        foreach (var r in rooms)
-        {
-            string name = r.Name.ToUpperInvariant();
-            int scale = r.Rect.Width * Scale > Canvas.TextWidth(name, 2) + 8 ? 2 : 1;
-            var mid = r.Rect.Center;
-            c.Text(Px(mid.X) - Canvas.TextWidth(name, scale) * 0.5f, Py(r.Rect.Z1) + 8, name, (255, 245, 220), scale);
-        }
 
-        var places = plan.Places.Where(p => plan.LevelAt(p.Position.Y)?.Name == level.Name && bounds.Contains(p.Position)).ToList();
         foreach (var kind in new[] { PlaceKind.Furniture, PlaceKind.Zone, PlaceKind.ItemPlace, PlaceKind.Point, PlaceKind.Mechanism, PlaceKind.Spawn, PlaceKind.Waypoint })
             foreach (var p in places.Where(p => p.Kind == kind))
             {
@@ -167,9 +166,30 @@ public static class HouseMaps
                 }
             }
 
+        // The stairs' marks and the rooms' names over everything, so that no place's name hides them.
+        foreach (var label in stairMarks.Concat(roomLabels))
+            for (int i = 0; i < label.Lines.Length; i++)
+                c.Text(label.LineX(i), label.LineY(i) + header, label.Lines[i], label.Room.Length == 0 ? ((byte, byte, byte))(255, 255, 255) : ((byte, byte, byte))(255, 245, 220), label.Scale);
+
         // Title and legend.
         c.FillRect(0, 0, w, header, (30, 30, 36));
         c.Text(10, 8, $"MORVEL - {title ?? level.Name} (floor at y {level.Y:0.#})", (255, 245, 220), 2);
+        float ly = DrawLegend(c, w) + 18;
+        foreach (var line in unlabelledLines)
+        {
+            c.Text(10, ly, line, (255, 245, 220));
+            ly += 12;
+        }
+        // A scale bar of 10 units (6.5 m).
+        float sx = w - 10 * Scale - 20;
+        c.FillRect(sx, 18, sx + 10 * Scale, 22, (220, 220, 220));
+        c.Text(sx, 26, "10 UNITS (6.5 M)", (220, 220, 220));
+        return c;
+    }
+
+    /// <summary>Draw the legend's rows (or only measure them, without a canvas); the top of its last row.</summary>
+    private static float DrawLegend(Canvas? c, int w)
+    {
         float lx = 10, ly = 40;
         void Room(float width)
         {
@@ -178,23 +198,64 @@ public static class HouseMaps
         foreach (var (_, col, label) in Legend)
         {
             Room(24 + Canvas.TextWidth(label));
-            c.Dot(lx + 4, ly + 4, 4, col);
-            c.Text(lx + 12, ly, label, (220, 220, 220));
+            c?.Dot(lx + 4, ly + 4, 4, col);
+            c?.Text(lx + 12, ly, label, (220, 220, 220));
             lx += 24 + Canvas.TextWidth(label);
         }
         foreach (var (label, col, kind) in new[] { ("navigation mesh", NavColor, 0), ("door", ((byte, byte, byte))(230, 120, 40), 1), ("window", ((byte, byte, byte))(110, 170, 240), 1), ("hatch or duct", ((byte, byte, byte))(220, 90, 200), 1), ("arch", ((byte, byte, byte))(230, 210, 90), 1) })
         {
             Room(34 + Canvas.TextWidth(label));
-            if (kind == 0) c.FillRect(lx, ly - 2, lx + 12, ly + 10, col, 0.6f);
-            else c.Line(lx, ly + 4, lx + 14, ly + 4, col, 4);
-            c.Text(lx + 18, ly, label, (220, 220, 220));
+            if (kind == 0) c?.FillRect(lx, ly - 2, lx + 12, ly + 10, col, 0.6f);
+            else c?.Line(lx, ly + 4, lx + 14, ly + 4, col, 4);
+            c?.Text(lx + 18, ly, label, (220, 220, 220));
             lx += 34 + Canvas.TextWidth(label);
         }
-        // A scale bar of 10 units (6.5 m).
-        float sx = w - 10 * Scale - 20;
-        c.FillRect(sx, 18, sx + 10 * Scale, 22, (220, 220, 220));
-        c.Text(sx, 26, "10 UNITS (6.5 M)", (220, 220, 220));
-        return c;
+        return ly;
+    }
+
+    /// <summary>
+    /// The rooms' names of one level on a plan of <paramref name="bounds"/> at <paramref name="scale"/> pixels a unit,
+    /// in pixels below the header, and the rooms whose names fit nowhere.
+    /// </summary>
+    public static (List<RoomLabel> Placed, List<string> Skipped) LabelRooms(IEnumerable<PlanRoom> rooms, Rect bounds, int scale,
+        IReadOnlyList<PixelBox>? taken = null, IReadOnlyList<PixelBox>? avoid = null) =>
+        RoomLabels.Layout(
+            rooms.Select(r => (r.Name, Box(r.Rect, bounds, scale))).ToList(),
+            MathF.Max(1f, MathF.Ceiling(0.15f * scale) - 1f), new PixelBox(0, 0, bounds.Width * scale, bounds.Depth * scale),
+            top: scale >= 12 ? 8f : 3f, taken, avoid);
+
+    /// <summary>What a place's dot and name cover, as the drawing below puts them.</summary>
+    private static PixelBox PlaceMark(PlanPlace p, float x, float y, bool labels) => p.Kind switch
+    {
+        PlaceKind.Waypoint => new PixelBox(x - 7, y - 7, x + 9 + Canvas.TextWidth(p.Name, labels ? 2 : 1), y - 4 + 7 * (labels ? 2 : 1) + 1),
+        PlaceKind.Mechanism or PlaceKind.Spawn when labels => new PixelBox(x - 4, y - 4, x + 5 + Canvas.TextWidth(p.Name), y + 5),
+        _ => new PixelBox(x - 4, y - 4, x + 4, y + 4),
+    };
+
+    private static PixelBox Box(Rect r, Rect bounds, int scale) =>
+        new((r.X0 - bounds.X0) * scale, (bounds.Z1 - r.Z1) * scale, (r.X1 - bounds.X0) * scale, (bounds.Z1 - r.Z0) * scale);
+
+    /// <summary>"UP" or "DOWN" in the middle of a flight, beside its arrow (a label of no room), in pixels below the header.</summary>
+    private static RoomLabel StairMark(PlanStairs s, PlanLevel level, Rect bounds, int scale)
+    {
+        var box = Box(s.Rect, bounds, scale);
+        string text = s.ToY > level.Y + 0.6f ? "UP" : "DOWN";
+        return new RoomLabel("", [text], 1, (box.X0 + box.X1) * 0.5f, (box.Y0 + box.Y1) * 0.5f + 6);
+    }
+
+    /// <summary>Words into lines no wider than <paramref name="width"/> pixels of the small letters.</summary>
+    private static List<string> Wrap(string text, float width)
+    {
+        var lines = new List<string>();
+        string line = "";
+        foreach (var word in text.Split(' '))
+        {
+            string next = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Canvas.TextWidth(next) > width) { lines.Add(line); line = word; }
+            else line = next;
+        }
+        if (line.Length > 0) lines.Add(line);
+        return lines;
     }
 
     private static (byte, byte, byte) RoomColor(string name)
