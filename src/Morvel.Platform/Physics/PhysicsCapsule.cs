@@ -18,8 +18,6 @@ internal struct CapsuleHit
 // Upright capsule sweeps and overlaps for the character controller, against solid colliders it may touch.
 public sealed partial class PhysicsWorld
 {
-    private DynamicTree.SweepCastFilterPre sweepPre = null!;
-    private DynamicTree.SweepCastFilterPost sweepPost = null!;
     private Collider? sweepSelf;
     private Vector3 sweepCenter;
     private Vector3 sweepDir;
@@ -32,8 +30,6 @@ public sealed partial class PhysicsWorld
     private void InitCapsule()
     {
         probePre = SweepPre;
-        sweepPre = SweepPre;
-        sweepPost = SweepPost;
     }
 
     private bool Blocks(Collider self, Collider other) =>
@@ -82,29 +78,66 @@ public sealed partial class PhysicsWorld
         var ext = new Vector3(radius, radius + halfLength, radius);
         var end = center + direction * maxDistance;
         sweepBox = new JBoundingBox((Vector3.Min(center, end) - ext).ToJ(), (Vector3.Max(center, end) + ext).ToJ());
-        var q = JQuaternion.Identity;
-        var p = center.ToJ();
-        var d = direction.ToJ();
-        bool found = Jitter.DynamicTree.SweepCastCapsule(radius, halfLength, q, p, d, maxDistance, sweepPre, sweepPost,
-            out var proxy, out var pA, out var pB, out var normal, out float lambda);
-        sweepSelf = null;
-        if (!found || proxy is not RigidBodyShape shape || shape is not IColliderShape owned) return false;
-        hit.Collider = owned.Owner;
-        if (lambda > 0f && normal.LengthSquared() > 0.5f)
+
+        // The shapes whose boxes the swept capsule's box meets; each is swept exactly, nearest hit kept.
+        capsuleCandidates.Clear();
+        var sink = new ProxySink(capsuleCandidates);
+        Jitter.DynamicTree.Query(ref sink, sweepBox);
+        var support = new SupportPrimitives.Capsule(radius, halfLength);
+        RigidBodyShape? best = null;
+        float bestLambda = maxDistance;
+        JVector bestA = default, bestB = default, bestNormal = default;
+        for (int i = 0; i < capsuleCandidates.Count; i++)
         {
-            hit.Distance = lambda;
-            hit.Normal = -normal.ToN();
-            hit.PointOnCapsule = pA.ToN();
-            hit.PointOnObstacle = pB.ToN();
+            var proxy = capsuleCandidates[i];
+            if (proxy is not RigidBodyShape shape || !SweepPre(proxy)) continue;
+            bool found = SweepShape(shape, support, center, radius, halfLength, direction, bestLambda,
+                out var pA, out var pB, out var normal, out float lambda);
+            // Ties go to the later shape, as in the tree's own sweep.
+            if (!found || lambda > bestLambda) continue;
+            if (!SweepPost(new DynamicTree.SweepCastResult { Entity = shape, Lambda = lambda })) continue;
+            best = shape;
+            bestLambda = lambda;
+            bestA = pA;
+            bestB = pB;
+            bestNormal = normal;
+        }
+        capsuleCandidates.Clear();
+        sweepSelf = null;
+        if (best is not IColliderShape owned) return false;
+        hit.Collider = owned.Owner;
+        if (bestLambda > 0f && bestNormal.LengthSquared() > 0.5f)
+        {
+            hit.Distance = bestLambda;
+            hit.Normal = -bestNormal.ToN();
+            hit.PointOnCapsule = bestA.ToN();
+            hit.PointOnObstacle = bestB.ToN();
             return true;
         }
         // Started inside and moving deeper: a hit at once, with the way out as its normal.
-        if (!Penetration(shape, center, radius, halfLength, out var n, out _, out var pc, out var ps)) return false;
+        if (!Penetration(best, center, radius, halfLength, out var pn, out _, out var pc, out var ps)) return false;
         hit.Distance = 0f;
-        hit.Normal = -n;
+        hit.Normal = -pn;
         hit.PointOnCapsule = pc;
         hit.PointOnObstacle = ps;
         return true;
+    }
+
+    /// <summary>One shape: boxes in closed form, anything else (or a grazing pass the closed form cannot settle) by Jitter.</summary>
+    private static bool SweepShape(RigidBodyShape shape, in SupportPrimitives.Capsule support, Vector3 center, float radius, float halfLength,
+        Vector3 direction, float maxDistance, out JVector pointA, out JVector pointB, out JVector normal, out float lambda)
+    {
+        if (shape is ColliderBoxShape box)
+        {
+            var body = box.RigidBody;
+            var outcome = CapsuleBoxSweep.Sweep(center, radius, halfLength, direction, maxDistance, body.Position.ToN(),
+                body.Orientation.ToN(), box.Size.ToN() * 0.5f, out lambda, out var a, out var b, out var n);
+            pointA = a.ToJ();
+            pointB = b.ToJ();
+            normal = n.ToJ();
+            if (outcome != CapsuleBoxSweep.Outcome.Unsure) return outcome == CapsuleBoxSweep.Outcome.Hit;
+        }
+        return shape.Sweep(support, JQuaternion.Identity, center.ToJ(), direction.ToJ(), out pointA, out pointB, out normal, out lambda);
     }
 
     /// <summary>
