@@ -11,7 +11,21 @@ public sealed class fadeText1 : Component
     public UiText text = null!;
     public float fadeTextSpeed = 1f;
 
-    protected override void Start() => StartRoutine(FadeInLater());
+    private bool begun;
+    private bool shown;
+
+    protected override void Start()
+    {
+        begun = true;
+        StartRoutine(FadeInLater());
+    }
+
+    // The menu hides the text's group while the consent panel is up, which ends the fade; the text
+    // then comes in when its group shows again, instead of staying invisible.
+    protected override void OnEnable()
+    {
+        if (begun && !shown) StartRoutine(FadeInLater());
+    }
 
     private IEnumerator FadeInLater()
     {
@@ -19,5 +33,6 @@ public sealed class fadeText1 : Component
         text.Alpha = 0f;
         yield return new WaitForSeconds(DelaySeconds);
         yield return TextFade.Run(Time, text, fadeTextSpeed, 0f, 1f);
+        shown = true;
     }
 }
