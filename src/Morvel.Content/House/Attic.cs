@@ -52,8 +52,8 @@ public static class Attic
         kit.BeginArea("Attic");
         var a = Plan();
         a.Build(kit);
-        var o = a.Openings.Where(x => x.Name != null).ToDictionary(x => x.Name!);
-        var rooms = a.Rooms.ToDictionary(r => r.Name);
+        var o = a.NamedOpenings();
+        var rooms = a.RoomsByName();
 
         kit.UseCell(Layout.Attic + "/Attic stairwell");
         Structure.Railing(kit, new Vector3(StairHole.X1, AtticY, StairHole.Z0 + 0.6f), new Vector3(StairHole.X1, AtticY, StairHole.Z1));

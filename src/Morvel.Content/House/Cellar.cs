@@ -51,8 +51,8 @@ public static class Cellar
         kit.BeginArea("Cellar");
         var c = Plan();
         c.Build(kit);
-        var o = c.Openings.Where(x => x.Name != null).ToDictionary(x => x.Name!);
-        var rooms = c.Rooms.ToDictionary(r => r.Name);
+        var o = c.NamedOpenings();
+        var rooms = c.RoomsByName();
 
         Prefabs.Doors.InOpening(kit, "StairFootDoor", o["StairFootDoor"], LeafKind.Room, "innerdoorClosed", false, true, CellarY, "wood_grey");
         Prefabs.Doors.InOpening(kit, "BoilerDoor", o["BoilerDoor"], LeafKind.Room, "innerdoorClosed", true, true, CellarY, "wood_grey");

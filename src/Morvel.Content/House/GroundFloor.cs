@@ -77,8 +77,8 @@ public static class GroundFloor
         kit.BeginArea("Ground floor");
         var g = Plan();
         g.Build(kit);
-        var o = g.Openings.ToDictionary(x => x.Name ?? Guid.NewGuid().ToString());
-        var rooms = g.Rooms.ToDictionary(r => r.Name);
+        var o = g.NamedOpenings();
+        var rooms = g.RoomsByName();
 
         Doors(kit, o);
         Hall(kit, rooms["Hall"], o["ExitDoor"]);

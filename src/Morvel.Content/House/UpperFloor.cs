@@ -69,8 +69,8 @@ public static class UpperFloor
         kit.BeginArea("Upper floor");
         var u = Plan();
         u.Build(kit);
-        var o = u.Openings.Where(x => x.Name != null).ToDictionary(x => x.Name!);
-        var rooms = u.Rooms.ToDictionary(r => r.Name);
+        var o = u.NamedOpenings();
+        var rooms = u.RoomsByName();
 
         Prefabs.Doors.InOpening(kit, "door1", o["door1"], LeafKind.Room, "innerdoorClosed", true, true, UpperY, "wood_painted");
         Prefabs.Doors.InOpening(kit, "door2", o["door2"], LeafKind.Room, "innerdoorClosed", false, false, UpperY, "wood_painted");

@@ -404,17 +404,27 @@ public static class Furniture
         p.Collider(new(-hl, 0, -hd), new(hl, h, hd));
         p.Obstacle(new(-hl, 0, -hd), new(hl, h, hd));
         var go = p.Done();
-        int n = Math.Max(1, doors.Length);
-        float dw = (length - 0.1f) / n;
+        DoorRow(kit, go, doors, length, yaw, hingeY: 0.16f, hingeZ: hd - 0.02f, leafHeight: h - 0.3f, thickness: 0.06f, swing: 100f, wood);
+        return go;
+    }
+
+    /// <summary>
+    /// A row of named doors across the front of a cupboard <paramref name="length"/> long: each takes an
+    /// equal share, hinged on alternate sides so neighbours open away from each other.
+    /// </summary>
+    private static void DoorRow(SceneKit kit, GameObject go, (string Name, Prefabs.LeafKind Kind, string Tag)[] doors, float length, float yaw,
+        float hingeY, float hingeZ, float leafHeight, float thickness, float swing, string wood)
+    {
+        float hl = length * 0.5f;
+        float dw = (length - 0.1f) / Math.Max(1, doors.Length);
         for (int i = 0; i < doors.Length; i++)
         {
             var (dn, kind, tag) = doors[i];
             bool left = (i & 1) == 0;
             float x0 = -hl + 0.05f + i * dw;
-            var hinge = go.Transform.TransformPoint(new Vector3(left ? x0 + 0.02f : x0 + dw - 0.02f, 0.16f, hd - 0.02f));
-            Prefabs.Doors.Leaf(kit, dn, hinge, yaw + (left ? 0f : 180f), dw - 0.06f, h - 0.3f, 0.06f, kind, tag, left ? -100f : 100f, 0.45f, wood, parent: go);
+            var hinge = go.Transform.TransformPoint(new Vector3(left ? x0 + 0.02f : x0 + dw - 0.02f, hingeY, hingeZ));
+            Prefabs.Doors.Leaf(kit, dn, hinge, yaw + (left ? 0f : 180f), dw - 0.06f, leafHeight, thickness, kind, tag, left ? -swing : swing, 0.45f, wood, parent: go);
         }
-        return go;
     }
 
     /// <summary>Wall cupboards hung above a counter, with named doors.</summary>
@@ -427,16 +437,7 @@ public static class Furniture
         p.Box(wood, new(-hl - 0.03f, h, -0.3f), new(hl + 0.03f, h + 0.06f, d - 0.3f));
         p.Collider(new(-hl, 0, -0.3f), new(hl, h, d - 0.3f));
         var go = p.Done();
-        int n = Math.Max(1, doors.Length);
-        float dw = (length - 0.1f) / n;
-        for (int i = 0; i < doors.Length; i++)
-        {
-            var (dn, kind, tag) = doors[i];
-            bool left = (i & 1) == 0;
-            float x0 = -hl + 0.05f + i * dw;
-            var hinge = go.Transform.TransformPoint(new Vector3(left ? x0 + 0.02f : x0 + dw - 0.02f, 0.05f, d - 0.33f));
-            Prefabs.Doors.Leaf(kit, dn, hinge, yaw + (left ? 0f : 180f), dw - 0.06f, h - 0.1f, 0.05f, kind, tag, left ? -105f : 105f, 0.45f, wood, parent: go);
-        }
+        DoorRow(kit, go, doors, length, yaw, hingeY: 0.05f, hingeZ: d - 0.33f, leafHeight: h - 0.1f, thickness: 0.05f, swing: 105f, wood);
         return go;
     }
 

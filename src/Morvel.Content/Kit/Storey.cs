@@ -105,6 +105,13 @@ public sealed class Storey
     public IReadOnlyList<Room> Rooms => rooms;
     public IReadOnlyList<WallOpening> Openings => openings;
 
+    /// <summary>The named openings by name (where an area hangs its doors and hatches).</summary>
+    public Dictionary<string, WallOpening> NamedOpenings() =>
+        openings.Where(x => x.Name != null).ToDictionary(x => x.Name!);
+
+    /// <summary>The rooms by name.</summary>
+    public Dictionary<string, Room> RoomsByName() => rooms.ToDictionary(r => r.Name);
+
     public Room Room(string name, Rect rect, string floor, string wall, string? ceiling = "ceiling_plaster", string holds = "", float? height = null)
     {
         var r = new Room(this, name, rect, floor, wall, ceiling ?? "", height ?? Height, holds);

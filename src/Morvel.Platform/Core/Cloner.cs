@@ -56,17 +56,10 @@ internal static class Cloner
         dst.SetActiveSelfRaw(src.ActiveSelf);
         map[src] = dst;
         map[src.Transform] = dst.Transform;
-        if (!isRoot)
-        {
-            dst.Transform.LocalPosition = src.Transform.LocalPosition;
-            dst.Transform.LocalRotation = src.Transform.LocalRotation;
-            dst.Transform.LocalScale = src.Transform.LocalScale;
-        }
-        else
-        {
-            dst.Transform.LocalScale = src.Transform.LocalScale;
-            dst.Transform.LocalRotation = src.Transform.LocalRotation;
-        }
+        // The local pose; a copy placed in the world gets its root's world pose afterwards.
+        dst.Transform.LocalPosition = src.Transform.LocalPosition;
+        dst.Transform.LocalRotation = src.Transform.LocalRotation;
+        dst.Transform.LocalScale = src.Transform.LocalScale;
         foreach (var c in src.components)
         {
             if (c.destroyed) continue;

@@ -248,21 +248,18 @@ public sealed class Transform
     private void MarkDirty()
     {
         version++;
-        if (dirty) { MarkChildrenDirty(); return; }
         dirty = true;
         MarkChildrenDirty();
     }
 
+    // Every descendant's version moves too, so caches of their world poses see the change.
     private void MarkChildrenDirty()
     {
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
             c.version++;
-            if (!c.dirty)
-            {
-                c.dirty = true;
-            }
+            c.dirty = true;
             c.MarkChildrenDirty();
         }
     }

@@ -497,23 +497,7 @@ internal static class NavFieldBuilder
             int col = f.Column(x, z);
             for (int sp = f.ColStart[col]; sp < f.ColStart[col + 1]; sp++)
             {
-                int d = dist[sp];
-                if (d == 0) continue;
-                int a = con[sp * 4 + 0];
-                if (a >= 0)
-                {
-                    d = Math.Min(d, dist[a] + 2);
-                    int aa = con[a * 4 + 3];
-                    if (aa >= 0) d = Math.Min(d, dist[aa] + Diagonal);
-                }
-                int b = con[sp * 4 + 3];
-                if (b >= 0)
-                {
-                    d = Math.Min(d, dist[b] + 2);
-                    int bb = con[b * 4 + 2];
-                    if (bb >= 0) d = Math.Min(d, dist[bb] + Diagonal);
-                }
-                dist[sp] = (ushort)d;
+                if (dist[sp] != 0) Relax(dist, con, sp, 0, 3, 2);
             }
         }
         // Backward pass: +x, +z and their diagonals.
@@ -523,23 +507,7 @@ internal static class NavFieldBuilder
             int col = f.Column(x, z);
             for (int sp = f.ColStart[col + 1] - 1; sp >= f.ColStart[col]; sp--)
             {
-                int d = dist[sp];
-                if (d == 0) continue;
-                int a = con[sp * 4 + 2];
-                if (a >= 0)
-                {
-                    d = Math.Min(d, dist[a] + 2);
-                    int aa = con[a * 4 + 1];
-                    if (aa >= 0) d = Math.Min(d, dist[aa] + Diagonal);
-                }
-                int b = con[sp * 4 + 1];
-                if (b >= 0)
-                {
-                    d = Math.Min(d, dist[b] + 2);
-                    int bb = con[b * 4 + 0];
-                    if (bb >= 0) d = Math.Min(d, dist[bb] + Diagonal);
-                }
-                dist[sp] = (ushort)d;
+                if (dist[sp] != 0) Relax(dist, con, sp, 2, 1, 0);
             }
         }
         f.Dist = dist;
@@ -548,5 +516,31 @@ internal static class NavFieldBuilder
         float threshold = 2f * s.AgentRadius / s.CellSize - 1f - 1e-3f;
         f.Open = new bool[n];
         for (int i = 0; i < n; i++) f.Open[i] = dist[i] >= threshold;
+    }
+
+    /// <summary>
+    /// One cell of a distance-transform pass: through neighbour <paramref name="first"/> (and on to its
+    /// <paramref name="second"/> neighbour, the diagonal), then through <paramref name="second"/> (and on
+    /// to its <paramref name="third"/>).
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static void Relax(ushort[] dist, int[] con, int sp, int first, int second, int third)
+    {
+        int d = dist[sp];
+        int a = con[sp * 4 + first];
+        if (a >= 0)
+        {
+            d = Math.Min(d, dist[a] + 2);
+            int aa = con[a * 4 + second];
+            if (aa >= 0) d = Math.Min(d, dist[aa] + Diagonal);
+        }
+        int b = con[sp * 4 + second];
+        if (b >= 0)
+        {
+            d = Math.Min(d, dist[b] + 2);
+            int bb = con[b * 4 + third];
+            if (bb >= 0) d = Math.Min(d, dist[bb] + Diagonal);
+        }
+        dist[sp] = (ushort)d;
     }
 }
