@@ -29,7 +29,7 @@ public class CapsuleBoxSweepTests
     [InlineData(0f, 0f, -1f, false, 0f)]
     // Too short to reach it.
     [InlineData(0f, 0f, 1f, false, 0f, 0.05f)]
-    public void ASweepTowardAWallStopsWhereTheSideTouchesIt(float dx, float dy, float dz, bool hits, float expected, float max = 1f)
+    public void A_sweep_toward_a_wall_stops_where_the_side_touches_it(float dx, float dy, float dz, bool hits, float expected, float max = 1f)
     {
         var start = new Vector3(0, 1.46f, 1f - Radius - 0.08f);
 
@@ -46,7 +46,7 @@ public class CapsuleBoxSweepTests
     }
 
     [Fact]
-    public void OverlappingAtTheStartIsAHitAtOnceAndCloseToItIsAHitWithANormal()
+    public void Overlapping_at_the_start_is_a_hit_at_once_and_close_to_it_is_a_hit_with_a_normal()
     {
         var inside = new Vector3(0, 1.46f, 1f - Radius + 0.05f);
         Assert.Equal(CapsuleBoxSweep.Outcome.Hit, SweepWall(inside, Vector3.UnitZ, 1f, out float d0, out _, out _, out var n0));
@@ -65,7 +65,7 @@ public class CapsuleBoxSweepTests
     /// hits, distances and normals, except for passes that graze the box within the touching tolerance.
     /// </summary>
     [Fact]
-    public void AgreesWithTheGeneralSweep()
+    public void Agrees_with_the_general_sweep()
     {
         var rng = new Random(5);
         float R() => (float)rng.NextDouble();

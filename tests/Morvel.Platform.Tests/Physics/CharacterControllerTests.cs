@@ -26,7 +26,7 @@ public class CharacterControllerTests
     private static float Feet(CharacterController cc) => cc.Transform.Position.Y - Height / 2;
 
     [Fact]
-    public void WalksACorridorOnTheGround()
+    public void Walks_a_corridor_on_the_ground()
     {
         var w = NewWorld();
         Floor(w);
@@ -47,7 +47,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void SlidesAlongAWallHitAtFortyFiveDegrees()
+    public void Slides_along_a_wall_hit_at_forty_five_degrees()
     {
         var w = NewWorld();
         Floor(w);
@@ -70,7 +70,7 @@ public class CharacterControllerTests
     [Theory]
     [InlineData(0.3f, true)]
     [InlineData(1.0f, false)]
-    public void ClimbsStepsUpToTheStepOffset(float stepHeight, bool climbs)
+    public void Climbs_steps_up_to_the_step_offset(float stepHeight, bool climbs)
     {
         var w = NewWorld();
         Floor(w);
@@ -95,7 +95,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void WalksOffALedgeFallsAndLandsOnTheGround()
+    public void Walks_off_a_ledge_falls_and_lands_on_the_ground()
     {
         var w = NewWorld();
         Floor(w);
@@ -116,7 +116,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void StandingUpUnderALowCeilingRisesOnlyAsFarAsTheCeiling()
+    public void Standing_up_under_a_low_ceiling_rises_only_as_far_as_the_ceiling()
     {
         var w = NewWorld();
         Floor(w);
@@ -145,7 +145,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void StandingUpInTheOpenLiftsTheCapsuleOutOfTheFloor()
+    public void Standing_up_in_the_open_lifts_the_capsule_out_of_the_floor()
     {
         var w = NewWorld();
         Floor(w);
@@ -162,7 +162,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void TriggersDoNotBlockAndBumpsAreReported()
+    public void Triggers_do_not_block_and_bumps_are_reported()
     {
         var w = NewWorld();
         Floor(w);
@@ -179,7 +179,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void MoveOnADisabledControllerDoesNothing()
+    public void Move_on_a_disabled_controller_does_nothing()
     {
         var w = NewWorld();
         var (cc, _) = Player(w, Vector3.Zero);

@@ -27,7 +27,7 @@ public class DeterminismTests
     }
 
     [Fact]
-    public void TheSameSceneRunsTheSameWayTwice()
+    public void The_same_scene_runs_the_same_way_twice()
     {
         var first = Run();
         var second = Run();

@@ -20,7 +20,7 @@ public class HingeJointTests
     }
 
     [Fact]
-    public void ALeafSwingsAboutItsHingeWithoutFalling()
+    public void A_leaf_swings_about_its_hinge_without_falling()
     {
         var w = NewWorld();
         var (leaf, hinge) = Door(w, limits: false);
@@ -37,7 +37,7 @@ public class HingeJointTests
     }
 
     [Fact]
-    public void LimitsStopTheSwing()
+    public void Limits_stop_the_swing()
     {
         var w = NewWorld();
         var (leaf, hinge) = Door(w, limits: true);

@@ -11,7 +11,7 @@ public class IgnoreCollisionTests
     [Theory]
     [InlineData(Rule.Pair)]
     [InlineData(Rule.Layers)]
-    public void IgnoringCollidersPassThroughEachOtherAndCollideAgainWhenSwitchedBack(Rule rule)
+    public void Ignoring_colliders_pass_through_each_other_and_collide_again_when_switched_back(Rule rule)
     {
         var w = NewWorld();
         var shelf = Box(w, "Shelf", Vector3.Zero, new Vector3(4, 0.2f, 4));
@@ -46,7 +46,7 @@ public class IgnoreCollisionTests
     }
 
     [Fact]
-    public void TheCharacterCapsuleWalksThroughAnIgnoredDoor()
+    public void The_character_capsule_walks_through_an_ignored_door()
     {
         var w = NewWorld();
         Floor(w);

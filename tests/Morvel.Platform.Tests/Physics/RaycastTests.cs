@@ -20,7 +20,7 @@ public class RaycastTests
     [Theory]
     [InlineData(PhysicsWorld.AllLayers, "Zone", 1.5f)]
     [InlineData(AllButLayer8, "Wall", 4f)]
-    public void ALookRayWithLayerEightMaskedPassesThroughTheZones(int mask, string expected, float distance)
+    public void A_look_ray_with_layer_eight_masked_passes_through_the_zones(int mask, string expected, float distance)
     {
         var w = ZoneBeforeWall();
 
@@ -35,7 +35,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void AHitReportsTheTagOfTheColliderItMet()
+    public void A_hit_reports_the_tag_of_the_collider_it_met()
     {
         var w = ZoneBeforeWall();
         Assert.True(w.Physics.Raycast(Vector3.Zero, new Vector3(0, 0, 2), out var hit, 5f, AllButLayer8));
@@ -45,14 +45,14 @@ public class RaycastTests
     [Theory]
     [InlineData(3.9f, false)]
     [InlineData(4.1f, true)]
-    public void TheRayStopsAtItsMaximumDistance(float max, bool hits)
+    public void The_ray_stops_at_its_maximum_distance(float max, bool hits)
     {
         var w = ZoneBeforeWall();
         Assert.Equal(hits, w.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, max, AllButLayer8));
     }
 
     [Fact]
-    public void ARayStartingInsideAColliderDoesNotReportIt()
+    public void A_ray_starting_inside_a_collider_does_not_report_it()
     {
         var w = ZoneBeforeWall();
         var eye = new GameObject(w, "Player");
@@ -63,7 +63,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void DisabledAndMovedCollidersAreSeenWhereTheyAre()
+    public void Disabled_and_moved_colliders_are_seen_where_they_are()
     {
         var w = ZoneBeforeWall();
         var wall = w.Find("Wall")!;
@@ -82,7 +82,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void RaycastAllAndLinecast()
+    public void Raycast_all_and_linecast()
     {
         var w = ZoneBeforeWall();
         var hits = new List<RaycastHit>();
@@ -100,7 +100,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void OverlapSphereAndCapsuleFindWhatTheyTouch()
+    public void Overlap_sphere_and_capsule_find_what_they_touch()
     {
         var w = ZoneBeforeWall();
         var found = new List<Collider>();
@@ -113,7 +113,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void MeshCollidersAreHitOnTheirTriangles()
+    public void Mesh_colliders_are_hit_on_their_triangles()
     {
         var w = NewWorld();
         var go = new GameObject(w, "Ramp");

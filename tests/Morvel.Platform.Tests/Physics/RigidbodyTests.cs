@@ -7,7 +7,7 @@ namespace Morvel.Platform.Tests.Physics;
 public class RigidbodyTests
 {
     [Fact]
-    public void AKinematicBoxTurnedDynamicFallsAndRestsOnTheFloor()
+    public void A_kinematic_box_turned_dynamic_falls_and_rests_on_the_floor()
     {
         var w = NewWorld();
         Floor(w);
@@ -25,7 +25,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void AKinematicBodyFollowsItsTransformAndPushesWhatItMeets()
+    public void A_kinematic_body_follows_its_transform_and_pushes_what_it_meets()
     {
         var w = NewWorld();
         Floor(w);
@@ -44,7 +44,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void MovingADynamicBodysTransformTeleportsIt()
+    public void Moving_a_dynamic_body_s_transform_teleports_it()
     {
         var w = NewWorld();
         var ball = Body<SphereCollider>(w, "Dart", Vector3.Zero);
@@ -64,7 +64,7 @@ public class RigidbodyTests
     [InlineData(ForceMode.VelocityChange, 2f, 2f)]
     [InlineData(ForceMode.Force, 100f, 1f)]        // 100 N for one 0.02 s step on 2 kg
     [InlineData(ForceMode.Acceleration, 50f, 1f)]  // 50 u/s² for one step
-    public void ForcesChangeVelocityByTheirMode(ForceMode mode, float amount, float expectedSpeed)
+    public void Forces_change_velocity_by_their_mode(ForceMode mode, float amount, float expectedSpeed)
     {
         var w = NewWorld();
         var rb = Body<BoxCollider>(w, "Crate", Vector3.Zero);
@@ -79,7 +79,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void KinematicBodiesIgnorePushesAndFrozenRotationStaysPut()
+    public void Kinematic_bodies_ignore_pushes_and_frozen_rotation_stays_put()
     {
         var w = NewWorld();
         var k = Body<BoxCollider>(w, "Kinematic", Vector3.Zero, kinematic: true);
@@ -99,7 +99,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void ColliderOnAChildMovesWithTheBodyAndBacksToStaticWithoutIt()
+    public void Collider_on_a_child_moves_with_the_body_and_backs_to_static_without_it()
     {
         var w = NewWorld();
         Floor(w);
@@ -125,7 +125,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void AFastDartWithContinuousCollisionStopsAtAThinWall()
+    public void A_fast_dart_with_continuous_collision_stops_at_a_thin_wall()
     {
         var w = NewWorld();
         Box(w, "Wall", new Vector3(0, 0, 5), new Vector3(4, 4, 0.1f));
@@ -141,7 +141,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void ACopyOfATemplateIsABodyOfItsOwn()
+    public void A_copy_of_a_template_is_a_body_of_its_own()
     {
         var w = NewWorld();
         Floor(w);

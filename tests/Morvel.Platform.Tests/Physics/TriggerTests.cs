@@ -20,7 +20,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ABodyPassingThroughATriggerEntersStaysAndLeavesOnceOnBothSides()
+    public void A_body_passing_through_a_trigger_enters_stays_and_leaves_once_on_both_sides()
     {
         var w = NewWorld();
         var (ball, ballLog, _, zoneLog) = Flyby(w);
@@ -40,7 +40,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void TwoStaticCollidersNeverReport()
+    public void Two_static_colliders_never_report()
     {
         var w = NewWorld();
         var zone = Box(w, "Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
@@ -53,7 +53,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ABodySleepingInsideATriggerStaysInside()
+    public void A_body_sleeping_inside_a_trigger_stays_inside()
     {
         var w = NewWorld();
         Floor(w);
@@ -70,7 +70,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void TheCharacterCapsuleSetsOffZones()
+    public void The_character_capsule_sets_off_zones()
     {
         var w = NewWorld();
         Floor(w);
@@ -94,7 +94,7 @@ public class TriggerTests
     [InlineData(Gone.ColliderDisabled)]
     [InlineData(Gone.ObjectDeactivated)]
     [InlineData(Gone.ObjectDestroyed)]
-    public void AColliderThatGoesAwayInsideATriggerLeavesIt(Gone how)
+    public void A_collider_that_goes_away_inside_a_trigger_leaves_it(Gone how)
     {
         var w = NewWorld();
         var (ball, ballLog, zone, zoneLog) = Flyby(w, speed: 0f);
@@ -136,7 +136,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ATriggerThatGoesAwayAroundABodyLeavesIt()
+    public void A_trigger_that_goes_away_around_a_body_leaves_it()
     {
         var w = NewWorld();
         var (ball, ballLog, zone, _) = Flyby(w, speed: 0f);
@@ -150,7 +150,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void LeavingOneZoneIsReportedBeforeEnteringTheNext()
+    public void Leaving_one_zone_is_reported_before_entering_the_next()
     {
         var w = NewWorld();
         var a = Box(w, "A", new Vector3(0, 0, 0), new Vector3(2, 2, 2), trigger: true);
@@ -168,7 +168,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void IgnoredPairsAndLayersReportNothing()
+    public void Ignored_pairs_and_layers_report_nothing()
     {
         var w = NewWorld();
         var (ball, ballLog, zone, zoneLog) = Flyby(w, speed: 0f);

@@ -16,7 +16,7 @@ public sealed class JsonSettingsStoreTests : IDisposable
         new(folder.Path, log.Add, openTemp);
 
     [Fact]
-    public void TwoStoresOnOneFolderSeeEachOthersWritesAfterReopening()
+    public void Two_stores_on_one_folder_see_each_other_s_writes_after_reopening()
     {
         var first = Open();
         first.SetInt("DiffData", 3);
@@ -37,7 +37,7 @@ public sealed class JsonSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void MissingFolderIsCreatedOnTheFirstWrite()
+    public void Missing_folder_is_created_on_the_first_write()
     {
         string nested = Path.Combine(folder.Path, "a", "b");
         var store = new JsonSettingsStore(nested, log.Add);
@@ -48,7 +48,7 @@ public sealed class JsonSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ValuesOfOtherShapesReadAsTheDefaultAndAreKeptOnSave()
+    public void Values_of_other_shapes_read_as_the_default_and_are_kept_on_save()
     {
         const string original = """
             {
@@ -89,7 +89,7 @@ public sealed class JsonSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void WriteThatFailsMidwayLeavesTheOldFileWhole()
+    public void Write_that_fails_midway_leaves_the_old_file_whole()
     {
         var store = Open();
         store.SetInt("DiffData", 2);
@@ -116,7 +116,7 @@ public sealed class JsonSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void RewritingTheSameValueAfterAFailedSaveSavesIt()
+    public void Rewriting_the_same_value_after_a_failed_save_saves_it()
     {
         bool failing = true;
         var store = Open(path => failing ? new FailingStream(File.Create(path), failAfterBytes: 0) : File.Create(path));
@@ -135,7 +135,7 @@ public sealed class JsonSettingsStoreTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("17")]
     [InlineData("\u00ff\u00fe\u0000garbage")]
-    public void CorruptFileIsSetAsideAndTheStoreStartsEmpty(string content)
+    public void Corrupt_file_is_set_aside_and_the_store_starts_empty(string content)
     {
         byte[] bytes = Encoding.Latin1.GetBytes(content);
         File.WriteAllBytes(SettingsFile, bytes);
@@ -155,7 +155,7 @@ public sealed class JsonSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void EachCorruptFileIsSetAsideUnderItsOwnNameAndNoneIsReplaced()
+    public void Each_corrupt_file_is_set_aside_under_its_own_name_and_none_is_replaced()
     {
         string[] contents = ["{first", "{second", "{third"];
         foreach (string content in contents)

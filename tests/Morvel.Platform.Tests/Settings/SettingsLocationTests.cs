@@ -16,7 +16,7 @@ public sealed class SettingsLocationTests
     [InlineData(null, null, "/xdg", "/Users/u", null, HostOs.MacOS, "/Users/u/Library/Application Support/Morvel")]
     [InlineData(null, null, null, "/home/u", "/roaming", HostOs.Windows, "/roaming/Morvel")]
     [InlineData(null, "/env/cfg", null, null, "/roaming", HostOs.Windows, "/env/cfg")]
-    public void ResolvesTheSettingsFolder(
+    public void Resolves_the_settings_folder(
         string? commandLine, string? envDir, string? xdg, string? home, string? appData, HostOs os, string expected)
     {
         var env = new Dictionary<string, string?>
@@ -33,7 +33,7 @@ public sealed class SettingsLocationTests
     }
 
     [Fact]
-    public void RelativeFolderFromTheCommandLineIsMadeAbsolute()
+    public void Relative_folder_from_the_command_line_is_made_absolute()
     {
         string actual = Resolve("my-settings", _ => null, HostOs.Linux);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "my-settings"), actual);

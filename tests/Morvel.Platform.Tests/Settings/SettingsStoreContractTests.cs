@@ -6,7 +6,7 @@ public abstract class SettingsStoreContractTests
     protected abstract ISettingsStore Create();
 
     [Fact]
-    public void AbsentKeyReadsTheDefault()
+    public void Absent_key_reads_the_default()
     {
         var store = Create();
         Assert.False(store.HasKey("DiffData"));
@@ -17,7 +17,7 @@ public abstract class SettingsStoreContractTests
     }
 
     [Fact]
-    public void WrittenValuesReadBackAndTheLastWriteWins()
+    public void Written_values_read_back_and_the_last_write_wins()
     {
         var store = Create();
         store.SetInt("DiffData", 3);
@@ -29,7 +29,7 @@ public abstract class SettingsStoreContractTests
     }
 
     [Fact]
-    public void ValueOfTheOtherTypeReadsTheDefault()
+    public void Value_of_the_other_type_reads_the_default()
     {
         var store = Create();
         store.SetString("DiffData", "3");
