@@ -17,9 +17,9 @@ internal static class GameWindow
     public static int Run(World world, Options options, string scene)
     {
         // The stored graphics quality decides now whether the window multisamples (it cannot change later).
-        if (options.Quality == null && world.Settings.HasKey(Morvel.Game.graphicsSettings.Key))
+        if (options.Quality == null && world.Settings.HasKey(Morvel.Game.SettingsKeys.GraphSettings))
         {
-            int level = Morvel.Game.graphicsSettings.LevelFor(world.Settings.GetInt(Morvel.Game.graphicsSettings.Key));
+            int level = Morvel.Game.graphicsSettings.LevelFor(world.Settings.GetInt(Morvel.Game.SettingsKeys.GraphSettings));
             if (level >= 0) world.Render.SetQualityLevel(level, applyExpensiveChanges: true);
         }
         var flags = ConfigFlags.ResizableWindow;

@@ -23,6 +23,6 @@ public sealed class BackToMenu : Component
         SensitivityStore.Save(World, savedValue);
         ClickSound.PlayInGame(soundHolder);
         gameController.GetComponent<FetchAds>()?.toMainMenu();
-        World.Settings.SetInt("teddyInPlace", 0);
+        World.Settings.SetInt(SettingsKeys.TeddyInPlace, 0);
     }
 }

@@ -21,13 +21,13 @@ public sealed class DiffEasyTextCheck : Component
 
     protected override void Start()
     {
-        if (World.Settings.GetInt("fogOnExtreme") == 1) LockTogglesOn();
+        if (World.Settings.GetInt(SettingsKeys.FogOnExtreme) == 1) LockTogglesOn();
         else UnlockToggles();
     }
 
     protected override void Update()
     {
-        int level = World.Settings.GetInt(Difficulty.Key);
+        int level = World.Settings.GetInt(SettingsKeys.DiffData);
         if (Difficulty.ToDropdownIndex(level) < 0) return;
         diffNormalText.SetActive(level == Difficulty.Normal);
         diffEasyText.SetActive(level == Difficulty.Easy);

@@ -1,9 +1,8 @@
 namespace Morvel.Game;
 
-/// <summary>The difficulty levels as stored under "DiffData".</summary>
+/// <summary>The difficulty levels as stored under <see cref="SettingsKeys.DiffData"/>.</summary>
 public static class Difficulty
 {
-    public const string Key = "DiffData";
 
     public const int Normal = 0;
     public const int Easy = 1;

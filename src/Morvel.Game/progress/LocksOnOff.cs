@@ -5,19 +5,17 @@ namespace Morvel.Game;
 /// <summary>The extra-locks option: two more locks on the front door.</summary>
 public sealed class LocksOnOff : Component
 {
-    public const string Key = "twoLocksOnOff";
-
     public UiToggle m_Toggle = null!;
 
     protected override void Awake() => m_Toggle ??= GetComponent<UiToggle>()!;
 
     protected override void Start()
     {
-        OptionToggle.Show(World, m_Toggle, Key);
+        OptionToggle.Show(World, m_Toggle, SettingsKeys.TwoLocksOnOff);
         m_Toggle.OnValueChanged.AddListener(_ => ToggleValueChanged(m_Toggle));
     }
 
-    protected override void Update() => OptionToggle.Show(World, m_Toggle, Key);
+    protected override void Update() => OptionToggle.Show(World, m_Toggle, SettingsKeys.TwoLocksOnOff);
 
-    public void ToggleValueChanged(UiToggle change) => OptionToggle.Changed(World, change, Key);
+    public void ToggleValueChanged(UiToggle change) => OptionToggle.Changed(World, change, SettingsKeys.TwoLocksOnOff);
 }

@@ -4,7 +4,7 @@ namespace Morvel.Game;
 
 /// <summary>
 /// The darker and extra-locks toggles behave alike: they show their key, but while Extreme is chosen
-/// ("fogOnExtreme") they are held on without the key being written, so leaving Extreme brings back
+/// (<see cref="SettingsKeys.FogOnExtreme"/>) they are held on without the key being written, so leaving Extreme brings back
 /// what the player had chosen before.
 /// </summary>
 internal static class OptionToggle
@@ -13,7 +13,7 @@ internal static class OptionToggle
     {
         int value = world.Settings.GetInt(key);
         if (value == 1) toggle.IsOn = true;
-        else if (value == 0 && world.Settings.GetInt("fogOnExtreme") == 0) toggle.IsOn = false;
+        else if (value == 0 && world.Settings.GetInt(SettingsKeys.FogOnExtreme) == 0) toggle.IsOn = false;
     }
 
     public static void Changed(World world, UiToggle toggle, string key)
@@ -21,7 +21,7 @@ internal static class OptionToggle
         if (toggle.IsOn)
         {
             toggle.IsOn = true;
-            if (world.Settings.GetInt("fogOnExtreme") == 0) world.Settings.SetInt(key, 1);
+            if (world.Settings.GetInt(SettingsKeys.FogOnExtreme) == 0) world.Settings.SetInt(key, 1);
         }
         else
         {

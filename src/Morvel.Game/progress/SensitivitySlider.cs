@@ -17,10 +17,10 @@ public sealed class SensitivitySlider : Component
 
     protected override void Start()
     {
-        int value = World.Settings.GetInt(saveSensitivityData.Key);
+        int value = World.Settings.GetInt(SettingsKeys.SlideData);
         if (value == 0)
         {
-            World.Settings.SetInt(saveSensitivityData.Key, (int)saveSensitivityData.DefaultSensitivity);
+            World.Settings.SetInt(SettingsKeys.SlideData, (int)saveSensitivityData.DefaultSensitivity);
             hSliderValue = saveSensitivityData.DefaultSensitivity;
         }
         else

@@ -9,6 +9,6 @@ internal static class SensitivityStore
     {
         var live = savedValue?.GetComponent<saveSensitivityData>();
         if (live == null) return;
-        world.Settings.SetInt(saveSensitivityData.Key, (int)live.sliderValue);
+        world.Settings.SetInt(SettingsKeys.SlideData, (int)live.sliderValue);
     }
 }

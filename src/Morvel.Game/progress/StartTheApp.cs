@@ -8,14 +8,12 @@ namespace Morvel.Game;
 /// </summary>
 public sealed class StartTheApp : Component
 {
-    public const string Key = "GDPRoption";
-
     public GameObject GDPRmenu = null!;
     public GameObject menuButtons = null!;
 
     protected override void Start()
     {
-        bool answered = World.Settings.GetInt(Key) != 0;
+        bool answered = World.Settings.GetInt(SettingsKeys.GDPRoption) != 0;
         GDPRmenu.SetActive(!answered);
         menuButtons.SetActive(answered);
     }
@@ -25,6 +23,6 @@ public sealed class StartTheApp : Component
     {
         gdprMenu.SetActive(false);
         menuButtons.SetActive(true);
-        world.Settings.SetInt(Key, 1);
+        world.Settings.SetInt(SettingsKeys.GDPRoption, 1);
     }
 }

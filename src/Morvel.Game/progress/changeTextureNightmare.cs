@@ -11,6 +11,6 @@ public sealed class changeTextureNightmare : Component
     protected override void Start()
     {
         var material = GetComponent<MeshRenderer>()!.InstanceMaterial();
-        material.MainTexture = World.Settings.GetInt(nightmareOnOff.Key) == 1 ? nightmareTexture : normalTexture;
+        material.MainTexture = World.Settings.GetInt(SettingsKeys.NightMareOnOff) == 1 ? nightmareTexture : normalTexture;
     }
 }

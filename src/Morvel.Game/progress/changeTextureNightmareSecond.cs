@@ -15,6 +15,6 @@ public sealed class changeTextureNightmareSecond : Component
         var materials = (Material[])renderer.Materials.Clone();
         var material = materials[1] = materials[1].Clone();
         renderer.Materials = materials;
-        material.MainTexture = World.Settings.GetInt(nightmareOnOff.Key) == 1 ? nightmareTexture : normalTexture;
+        material.MainTexture = World.Settings.GetInt(SettingsKeys.NightMareOnOff) == 1 ? nightmareTexture : normalTexture;
     }
 }

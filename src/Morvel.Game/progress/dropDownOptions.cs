@@ -19,7 +19,7 @@ public sealed class dropDownOptions : Component
     {
         // Coming back from a paused game the clock must run again.
         Time.TimeScale = 1f;
-        int index = Difficulty.ToDropdownIndex(World.Settings.GetInt(Difficulty.Key));
+        int index = Difficulty.ToDropdownIndex(World.Settings.GetInt(SettingsKeys.DiffData));
         if (index >= 0) dropdownOptions.Value = index;
     }
 
@@ -32,8 +32,8 @@ public sealed class dropDownOptions : Component
         hardModeOn = level == Difficulty.Hard;
         extremeModeOn = level == Difficulty.Extreme;
         practiseModeOn = level == Difficulty.Practice;
-        World.Settings.SetInt(Difficulty.Key, level);
+        World.Settings.SetInt(SettingsKeys.DiffData, level);
         // Extreme forces the fog and the extra locks; the toggles read this to lock themselves.
-        World.Settings.SetInt("fogOnExtreme", level == Difficulty.Extreme ? 1 : 0);
+        World.Settings.SetInt(SettingsKeys.FogOnExtreme, level == Difficulty.Extreme ? 1 : 0);
     }
 }

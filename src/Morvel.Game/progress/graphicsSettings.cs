@@ -8,15 +8,13 @@ namespace Morvel.Game;
 /// </summary>
 public sealed class graphicsSettings : Component
 {
-    public const string Key = "graphSettings";
-
     public UiDropdown dropdownOptions = null!;
     public GameObject varningTextHigh = null!;
     public GameObject varningTextMedium = null!;
 
     protected override void Start()
     {
-        switch (World.Settings.GetInt(Key))
+        switch (World.Settings.GetInt(SettingsKeys.GraphSettings))
         {
             case 0:
                 dropdownOptions.Value = 1;
@@ -42,17 +40,17 @@ public sealed class graphicsSettings : Component
         switch (qualityindex)
         {
             case 0:
-                World.Settings.SetInt(Key, 1);
+                World.Settings.SetInt(SettingsKeys.GraphSettings, 1);
                 varningTextHigh.SetActive(false);
                 varningTextMedium.SetActive(false);
                 break;
             case 1:
-                World.Settings.SetInt(Key, 0);
+                World.Settings.SetInt(SettingsKeys.GraphSettings, 0);
                 varningTextMedium.SetActive(true);
                 varningTextHigh.SetActive(false);
                 break;
             case 2:
-                World.Settings.SetInt(Key, 2);
+                World.Settings.SetInt(SettingsKeys.GraphSettings, 2);
                 varningTextHigh.SetActive(true);
                 varningTextMedium.SetActive(false);
                 break;

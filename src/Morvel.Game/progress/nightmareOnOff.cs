@@ -5,8 +5,6 @@ namespace Morvel.Game;
 /// <summary>The nightmare toggle and the warning text that comes with it.</summary>
 public sealed class nightmareOnOff : Component
 {
-    public const string Key = "NightMareOnOff";
-
     public GameObject extraScaryText = null!;
     public UiToggle m_Toggle = null!;
 
@@ -14,25 +12,25 @@ public sealed class nightmareOnOff : Component
 
     protected override void Start()
     {
-        int value = World.Settings.GetInt(Key);
+        int value = World.Settings.GetInt(SettingsKeys.NightMareOnOff);
         if (value == 0) Show(false);
         else if (value == 1) Show(true);
         m_Toggle.OnValueChanged.AddListener(_ => ToggleValueChanged(m_Toggle));
     }
 
     // Any stored value but 0 shows as on; only 1 switches the nightmare itself on.
-    protected override void Update() => Show(World.Settings.GetInt(Key) != 0);
+    protected override void Update() => Show(World.Settings.GetInt(SettingsKeys.NightMareOnOff) != 0);
 
     public void ToggleValueChanged(UiToggle change)
     {
         if (change.IsOn)
         {
-            World.Settings.SetInt(Key, 1);
+            World.Settings.SetInt(SettingsKeys.NightMareOnOff, 1);
             extraScaryText.SetActive(true);
         }
         else
         {
-            World.Settings.SetInt(Key, 0);
+            World.Settings.SetInt(SettingsKeys.NightMareOnOff, 0);
             extraScaryText.SetActive(false);
         }
     }

@@ -8,7 +8,6 @@ namespace Morvel.Game;
 /// </summary>
 public sealed class saveSensitivityData : Component
 {
-    public const string Key = "slideData";
     public const float DefaultSensitivity = 150f;
 
     public float sliderValue;
@@ -22,7 +21,7 @@ public sealed class saveSensitivityData : Component
     /// <summary>The stored sensitivity; never set (0) means the default 150.</summary>
     public static float Stored(World world)
     {
-        int value = world.Settings.GetInt(Key);
+        int value = world.Settings.GetInt(SettingsKeys.SlideData);
         return value == 0 ? DefaultSensitivity : value;
     }
 }

@@ -7,7 +7,7 @@ public sealed class setGameQuality : Component
 {
     protected override void Start()
     {
-        int level = graphicsSettings.LevelFor(World.Settings.GetInt(graphicsSettings.Key));
+        int level = graphicsSettings.LevelFor(World.Settings.GetInt(SettingsKeys.GraphSettings));
         if (level >= 0) World.Render.SetQualityLevel(level, true);
     }
 }

@@ -108,7 +108,7 @@ public sealed class startNewDay : Component
 
     private bool AllPieces => tavelbit1 && tavelbit2 && tavelbit3 && tavelbit4;
 
-    private int DiffData => World.Settings.GetInt(Difficulty.Key);
+    private int DiffData => World.Settings.GetInt(SettingsKeys.DiffData);
 
     protected override void Start() => StartRoutine(SceneStart());
 
@@ -155,7 +155,7 @@ public sealed class startNewDay : Component
 
         if (daysCounter == 0) daysCounter = 1;
 
-        World.Render.FogEnabled = World.Settings.GetInt("fogOnExtreme") == 1 || World.Settings.GetInt(FogOnOff.Key) == 1;
+        World.Render.FogEnabled = World.Settings.GetInt(SettingsKeys.FogOnExtreme) == 1 || World.Settings.GetInt(SettingsKeys.FogOnOff) == 1;
 
         // The black screen is up; the house settles before the first title.
         yield return new WaitForSeconds(5f);
@@ -172,10 +172,10 @@ public sealed class startNewDay : Component
         day1Text.SetActive(false);
         animationHolder.GetComponent<Animation>()!.CrossFade("PlayerInBed");
         kliverUrBedLjud.SetActive(true);
-        bool nightmare = World.Settings.GetInt(nightmareOnOff.Key) == 1;
+        bool nightmare = World.Settings.GetInt(SettingsKeys.NightMareOnOff) == 1;
         bloodHanging.SetActive(nightmare);
         rats.SetActive(nightmare);
-        if (World.Settings.GetInt(ClickOnOffMusic.Key) == 0)
+        if (World.Settings.GetInt(SettingsKeys.MusikOnOff) == 0)
         {
             if (nightmare) musicHolderNightmare.SetActive(true);
             else musicHolder.SetActive(true);
@@ -186,7 +186,7 @@ public sealed class startNewDay : Component
         playerInBed.SetActive(false);
         Player.SetActive(true);
         // The darker option also shortens the view; the fog hides where the world stops.
-        clipPlaneHolder.GetComponent<Camera>()!.FarClip = World.Settings.GetInt(FogOnOff.Key) == 1 ? NearFarClip : FarFarClip;
+        clipPlaneHolder.GetComponent<Camera>()!.FarClip = World.Settings.GetInt(SettingsKeys.FogOnOff) == 1 ? NearFarClip : FarFarClip;
         joystick.SetActive(true);
         yield return FadeJoy(0f, 0.5f, 2f);
 
@@ -212,18 +212,18 @@ public sealed class startNewDay : Component
     // The stored number is always the set of the next game, so games walk through the sets in turn.
     private void ActivatePlacementSet()
     {
-        int stored = World.Settings.GetInt("randomNR");
+        int stored = World.Settings.GetInt(SettingsKeys.RandomNR);
         if (stored == 0)
         {
             int n = World.Random.Range(1, 6);
             RandomNR = n;
             foreach (var o in PlacementSet(n)) o.SetActive(true);
-            World.Settings.SetInt("randomNR", n);
+            World.Settings.SetInt(SettingsKeys.RandomNR, n);
         }
         else if (stored is >= 1 and <= 5)
         {
             foreach (var o in PlacementSet(stored)) o.SetActive(true);
-            World.Settings.SetInt("randomNR", stored == 5 ? 1 : stored + 1);
+            World.Settings.SetInt(SettingsKeys.RandomNR, stored == 5 ? 1 : stored + 1);
         }
     }
 
@@ -392,22 +392,22 @@ public sealed class startNewDay : Component
             dead.StartRoutine(dead.gameOverNoMorvel());
             return;
         }
-        switch (World.Settings.GetInt("DiffGOsceneData"))
+        switch (World.Settings.GetInt(SettingsKeys.DiffGOsceneData))
         {
             case 0:
-                World.Settings.SetInt("DiffGOsceneData", 1);
+                World.Settings.SetInt(SettingsKeys.DiffGOsceneData, 1);
                 dead.startEndScene4();
                 break;
             case 1:
-                World.Settings.SetInt("DiffGOsceneData", 2);
+                World.Settings.SetInt(SettingsKeys.DiffGOsceneData, 2);
                 dead.StartRoutine(dead.startEndScene3());
                 break;
             case 2:
-                World.Settings.SetInt("DiffGOsceneData", 3);
+                World.Settings.SetInt(SettingsKeys.DiffGOsceneData, 3);
                 dead.StartRoutine(dead.startEndScene2());
                 break;
             case 3:
-                World.Settings.SetInt("DiffGOsceneData", 0);
+                World.Settings.SetInt(SettingsKeys.DiffGOsceneData, 0);
                 dead.StartRoutine(dead.startEndScene());
                 break;
         }

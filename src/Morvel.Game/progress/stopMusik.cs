@@ -13,21 +13,21 @@ public sealed class stopMusik : Component
 
     protected override void Start()
     {
-        if (World.Settings.GetInt(ClickOnOffMusic.Key) != 0) source?.Stop();
+        if (World.Settings.GetInt(SettingsKeys.MusikOnOff) != 0) source?.Stop();
         else source?.Play();
     }
 
     public void turnOff()
     {
         musicOnOff = false;
-        World.Settings.SetInt(ClickOnOffMusic.Key, 1);
+        World.Settings.SetInt(SettingsKeys.MusikOnOff, 1);
         source?.Stop();
     }
 
     public void turnOn()
     {
         musicOnOff = true;
-        World.Settings.SetInt(ClickOnOffMusic.Key, 0);
+        World.Settings.SetInt(SettingsKeys.MusikOnOff, 0);
         source?.Play();
     }
 }

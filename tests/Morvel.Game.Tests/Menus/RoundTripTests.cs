@@ -42,7 +42,7 @@ public class RoundTripTests
     {
         var store = new MemorySettingsStore();
         store.SetInt("GDPRoption", 1);
-        if (stored != 0) store.SetInt(saveSensitivityData.Key, stored);
+        if (stored != 0) store.SetInt(SettingsKeys.SlideData, stored);
         var world = new World(3, store) { RethrowErrors = true };
         Morvel.Content.Scenes.RegisterAll(world.Scenes);
         world.Scenes.LoadNow(MainMenu.SceneName);
@@ -59,7 +59,7 @@ public class RoundTripTests
         Assert.True(host.RunUntil(() => script.IsDone, 90f), $"{script.StepsLeft} step(s) left in {world.Scenes.ActiveName}");
 
         var live = Assert.Single(world.FindComponents<saveSensitivityData>(includeInactive: true));
-        Assert.Equal(expected, store.GetInt(saveSensitivityData.Key));
+        Assert.Equal(expected, store.GetInt(SettingsKeys.SlideData));
         Assert.Equal(expected, live.sliderValue);
     }
 }

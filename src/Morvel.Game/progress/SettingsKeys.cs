@@ -1,0 +1,44 @@
+namespace Morvel.Game;
+
+/// <summary>
+/// Every key the game keeps in the settings store, in one place. All hold integers and read 0 when
+/// absent. The names are what players' settings files already hold, so they never change.
+/// </summary>
+public static class SettingsKeys
+{
+    /// <summary>Difficulty: 0 Normal, 1 Easy, 2 Hard, 3 Extreme, 4 Practice (see <see cref="Difficulty"/>).</summary>
+    public const string DiffData = "DiffData";
+
+    /// <summary>1 while Extreme is chosen: the fog and the extra locks are forced on.</summary>
+    public const string FogOnExtreme = "fogOnExtreme";
+
+    /// <summary>The "darker" option: fog and a short view in the house.</summary>
+    public const string FogOnOff = "fogOnOff";
+
+    /// <summary>Two more locks on the front door.</summary>
+    public const string TwoLocksOnOff = "twoLocksOnOff";
+
+    /// <summary>Nightmare mode; only the value 1 switches it on.</summary>
+    public const string NightMareOnOff = "NightMareOnOff";
+
+    /// <summary>Counts the other way: 1 means the music is off.</summary>
+    public const string MusikOnOff = "musikOnOff";
+
+    /// <summary>Look sensitivity as a whole number; 0 (never set) means 150.</summary>
+    public const string SlideData = "slideData";
+
+    /// <summary>Graphics quality in an older order: 1 low, 0 medium, 2 high.</summary>
+    public const string GraphSettings = "graphSettings";
+
+    /// <summary>1 once the consent screen has been answered, whichever way.</summary>
+    public const string GDPRoption = "GDPRoption";
+
+    /// <summary>The item-placement set of the next game: 0 none yet, else 1..5.</summary>
+    public const string RandomNR = "randomNR";
+
+    /// <summary>1 once the teddy lies in the cradle in the current game.</summary>
+    public const string TeddyInPlace = "teddyInPlace";
+
+    /// <summary>Which of the four game-over scenes plays next: 0..3.</summary>
+    public const string DiffGOsceneData = "DiffGOsceneData";
+}
