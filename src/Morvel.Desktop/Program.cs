@@ -66,6 +66,7 @@ public static class Program
         var world = new World(options.Seed);
         world.Settings = new JsonSettingsStore(SettingsLocation.Resolve(options.SettingsDir), world.Log.Log);
         Morvel.Content.Scenes.RegisterAll(world.Scenes);
+        world.Input.Bindings = Morvel.Content.GameControls.Bindings();
         Morvel.Content.Wiring.WiringCheck.Install(world);
         Morvel.Content.Menus.FrontEndSettings.Read(options.Args).Use(world);
         Morvel.Content.Menus.PlaceholderAdvertService.Install(world);

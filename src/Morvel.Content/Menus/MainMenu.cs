@@ -184,7 +184,7 @@ public static class MainMenu
     {
         var panel = MenuUi.Panel(canvas, "ControlsScreen", Centre, Vector2.Zero, new Vector2(900f, 660f), MenuUi.PanelFace).GameObject;
         MenuUi.Text(panel, "controlsTitle", "Controls", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(800f, 56f), 40f, bold: true);
-        var lines = ControlsList.Lines(ControlBindings.Default());
+        var lines = ControlsList.Lines(GameControls.Bindings());
         float y = 94f;
         foreach (var (keys, action) in lines)
         {

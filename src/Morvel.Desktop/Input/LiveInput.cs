@@ -8,7 +8,7 @@ namespace Morvel.Desktop;
 /// <summary>
 /// Reads raylib's mouse, keyboard, gamepad and touch points and hands them to the world's input system
 /// before each frame. The mapping of keys and sticks onto the on-screen controls lives in the platform's
-/// <see cref="DeviceControls"/> (its table is <see cref="ControlBindings"/>); this class only reads the
+/// <see cref="DeviceControls"/> (its table is the game's, in <see cref="InputSystem.Bindings"/>); this class only reads the
 /// devices and captures or frees the cursor as that mapping asks.
 /// </summary>
 public static class LiveInput

@@ -66,14 +66,17 @@ public sealed class DeviceControls : IInputSource
     private bool driveForwardDown;
     private bool driveBackDown;
 
+    /// <summary>Button bindings past this many are ignored (each holds a finger id of its own).</summary>
+    public const int MaxButtonBindings = 64;
+
     public DeviceControls(World world)
     {
         this.world = world;
-        Bindings = ControlBindings.Default();
-        held = new bool[64];
+        held = new bool[MaxButtonBindings];
     }
 
-    public ControlBindings Bindings { get; set; }
+    /// <summary>The table in use: the world's (<see cref="InputSystem.Bindings"/>).</summary>
+    public ControlBindings Bindings => world.Input.Bindings;
 
     /// <summary>The mouse and gamepad state, written by the desktop program before each frame.</summary>
     public DeviceState Device { get; } = new();
@@ -178,7 +181,7 @@ public sealed class DeviceControls : IInputSource
 
     private void Pad(InputSystem input, DeviceState dev, GameTime time)
     {
-        var zone = world.UI.FindElement(Bindings.MovementPad);
+        var zone = Bindings.MovementPad is { } pad ? world.UI.FindElement(pad) : null;
         var d = Vector2.Zero;
         if (AnyHeld(input, Bindings.StrafeRight)) d.X += 1;
         if (AnyHeld(input, Bindings.StrafeLeft)) d.X -= 1;

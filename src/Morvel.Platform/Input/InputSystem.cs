@@ -192,8 +192,14 @@ public sealed class InputSystem
     }
 
     /// <summary>
-    /// The keyboard, mouse and gamepad mapping onto the on-screen controls, made and added as a source on
-    /// first use (the desktop program's live input uses it).
+    /// Which keys press which on-screen controls: the game's table, handed over by the program when it makes
+    /// the world. The default names no objects, so keys press nothing but the look stick.
+    /// </summary>
+    public ControlBindings Bindings { get; set; } = new();
+
+    /// <summary>
+    /// The keyboard, mouse and gamepad mapping onto the on-screen controls (<see cref="Bindings"/>), made and
+    /// added as a source on first use (the desktop program's live input uses it).
     /// </summary>
     public DeviceControls DeviceControls
     {

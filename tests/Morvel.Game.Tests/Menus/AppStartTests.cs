@@ -1,3 +1,4 @@
+using Morvel.Content;
 using Morvel.Content.Menus;
 using Morvel.Platform;
 
@@ -118,10 +119,10 @@ public class AppStartTests
         rig.StartInMenu();
         rig.Play(rig.Script().Click("controlsButton"));
 
-        var lines = ControlsList.Lines(ControlBindings.Default());
+        var lines = ControlsList.Lines(GameControls.Bindings());
         Assert.Contains(lines, l => l.Keys.StartsWith("W / S in the car", StringComparison.Ordinal) && l.Action.Contains("drive"));
         Assert.Contains(("F11 / Alt+Enter", "full screen"), lines);
-        foreach (var binding in ControlBindings.Default().Buttons)
+        foreach (var binding in GameControls.Bindings().Buttons)
             Assert.Contains(lines, l => l.Action == binding.Action && binding.Keys.All(k => l.Keys.Contains(ControlsList.Name(k), StringComparison.Ordinal)));
 
         var ui = rig.World.UI;

@@ -101,8 +101,9 @@ public class InputTests
         static UiScene Scene()
         {
             var s = new UiScene();
-            s.Button("optionButton", new Vector2(600, 300));
-            Ui.Element(s.Root, "joystick", Ui.Anchor.BottomLeft, new Vector2(60, -60), new Vector2(220, 220));
+            s.Button("menuButton", new Vector2(600, 300));
+            Ui.Element(s.Root, "movePad", Ui.Anchor.BottomLeft, new Vector2(60, -60), new Vector2(220, 220));
+            s.World.Input.Bindings = DeviceControlsTests.Bindings;
             _ = s.World.Input.DeviceControls;
             return s;
         }
@@ -126,7 +127,7 @@ public class InputTests
             input.SetKey(Key.MouseLeft, false);
             a.Host.Step(3);
         }
-        Assert.Contains("optionButton click", a.Journal);
+        Assert.Contains("menuButton click", a.Journal);
 
         // Replayed where the mouse has not moved: the recorded fingers alone press the button.
         var b = Scene();
@@ -142,7 +143,8 @@ public class InputTests
     public void A_replayed_key_line_sets_the_key_state_but_presses_no_on_screen_control()
     {
         var s = new UiScene();
-        s.Button("optionButton", new Vector2(600, 300));
+        s.Button("menuButton", new Vector2(600, 300));
+        s.World.Input.Bindings = DeviceControlsTests.Bindings;
         _ = s.World.Input.DeviceControls;
         s.World.Input.AddSource(ReplayInputSource.FromText("0 screen 1280 720\n0.05 key Escape down\n0.5 key Escape up\n"));
         var held = new List<bool>();
@@ -181,14 +183,26 @@ public class InputTests
 
 public class DeviceControlsTests
 {
+    /// <summary>A small table of this fixture's own controls, as a game hands its table to the engine.</summary>
+    internal static ControlBindings Bindings => new()
+    {
+        MovementPad = "movePad",
+        Buttons =
+        [
+            new("use", [Key.E], ["useButton"]),
+            new("menu", [Key.Escape], ["menuButton"]),
+        ],
+    };
+
     private static (UiScene s, DeviceControls controls) Playing()
     {
         var s = new UiScene();
-        var pad = Ui.Image(s.Root, "joystick", Ui.Anchor.BottomLeft, new Vector2(40, -40), new Vector2(300, 300), Color.White.WithAlpha(0.2f));
+        var pad = Ui.Image(s.Root, "movePad", Ui.Anchor.BottomLeft, new Vector2(40, -40), new Vector2(300, 300), Color.White.WithAlpha(0.2f));
         pad.RaycastTarget = false;
         Ui.LookStick(s.Root);
-        s.Button("pickUpButton", new Vector2(1100, 400));
-        s.Button("optionButton", new Vector2(1180, 10), new Vector2(60, 60));
+        s.Button("useButton", new Vector2(1100, 400));
+        s.Button("menuButton", new Vector2(1180, 10), new Vector2(60, 60));
+        s.World.Input.Bindings = Bindings;
         var controls = s.World.Input.DeviceControls;
         s.Host.Step(); // first layout
         return (s, controls);
@@ -261,7 +275,7 @@ public class DeviceControlsTests
         s.Host.Step(2);
         input.SetKey(Key.E, false);
         s.Host.Step(2);
-        Assert.Equal(new[] { "pickUpButton press", "pickUpButton release", "pickUpButton click" }, s.Journal);
+        Assert.Equal(new[] { "useButton press", "useButton release", "useButton click" }, s.Journal);
 
         // Paused (the options are open): the cursor is free and the left button is finger 0.
         s.World.Time.TimeScale = 0f;
@@ -272,7 +286,7 @@ public class DeviceControlsTests
         s.Host.Step();
         input.SetKey(Key.MouseLeft, false);
         s.Host.Step(2);
-        Assert.Contains("optionButton click", s.Journal);
+        Assert.Contains("menuButton click", s.Journal);
     }
 
     [Fact]

@@ -1,0 +1,30 @@
+using Morvel.Platform;
+
+namespace Morvel.Content;
+
+/// <summary>
+/// The game's keys on its on-screen controls: the one table to change, handed to the engine by the program
+/// (<see cref="InputSystem.Bindings"/>). One line a binding: its action as the controls screen lists it, the
+/// keys, and the buttons it presses, the first one showing wins. A new button goes into the list of the
+/// action it belongs to; a new action is a new line.
+/// </summary>
+public static class GameControls
+{
+    public static ControlBindings Bindings() => new()
+    {
+        MovementPad = "joystick",
+        DriveForwardButtons = ["forwardButton"],
+        DriveBackButtons = ["reverseButton", "ReverseButton", "backButton"],
+        Buttons =
+        [
+            new("pick up / use", [Key.E, Key.GamepadX], ["pickUpButton", "pickupButton", "startButton", "startCarButton", "fillFuelButton", "trapButton", "brunnsvevButton", "brunnsVevButton", "vevButton", "placeObjectButton", "PlaceButton"]),
+            new("open / close", [Key.F, Key.GamepadY], ["openDoorButton"]),
+            new("drop", [Key.Q, Key.GamepadB], ["dropObjectButton", "dropButton"]),
+            new("crouch / stand", [Key.C, Key.LeftControl, Key.GamepadRightStick], ["PlayerHukarSigButton", "crouchButton"]),
+            new("hide / leave", [Key.H, Key.GamepadLeftShoulder], ["bedButton1", "bedButton2", "bedButton3", "CoffinButton1", "CoffinButton2", "coffinButton1", "coffinButton2", "coffinButton", "coffinButtonBackyard", "CarButton", "carButton", "insideCarButton", "outOffCarButton"]),
+            new("fire", [Key.R, Key.GamepadRightTrigger, Key.GamepadRightShoulder], ["shootButton", "arrowButton", "sprayButton", "useRemoteButton"]),
+            new("fire", [Key.MouseLeft], ["shootButton", "arrowButton", "sprayButton", "useRemoteButton"], OnlyWhileLooking: true),
+            new("in-game options / back", [Key.Escape, Key.GamepadStart], ["optionButton", "closeOptionButton", "resumeButton", "closeControlsButton", "menuBackButton"]),
+        ],
+    };
+}
