@@ -26,8 +26,8 @@ public static class InGameOptions
     public static GameObject Apply(World world)
     {
         var hud = GameHud.Of(world) ?? GameHud.Build(world);
-        var controller = world.FindWithTag("GameController") ?? world.FindIncludingInactive("GameController");
-        if (controller == null) controller = new GameObject(world, "GameController") { Tag = "GameController" };
+        var controller = world.FindWithTag(Tags.GameController) ?? world.FindIncludingInactive(Tags.GameController);
+        if (controller == null) controller = new GameObject(world, Tags.GameController) { Tag = Tags.GameController };
         return Build(world, hud, controller);
     }
 

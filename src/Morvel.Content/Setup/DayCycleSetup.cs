@@ -201,20 +201,20 @@ public static class DayCycleSetup
 
         public GameObject Controller()
         {
-            var c = world.FindWithTag("GameController");
+            var c = world.FindWithTag(Tags.GameController);
             if (c != null) return c;
-            c = world.FindIncludingInactive("GameController") ?? new GameObject(world, "GameController");
-            c.Tag = "GameController";
+            c = world.FindIncludingInactive(Tags.GameController) ?? new GameObject(world, Tags.GameController);
+            c.Tag = Tags.GameController;
             return c;
         }
 
         public GameObject Player()
         {
-            var p = world.FindWithTag("Player") ?? world.FindIncludingInactive("Player");
+            var p = world.FindWithTag(Tags.Player) ?? world.FindIncludingInactive(Tags.Player);
             if (p == null)
             {
                 world.Log.Log("DayCycleSetup: the scene has no player; a stand-in takes his place");
-                p = new GameObject(world, "Player") { Tag = "Player" };
+                p = new GameObject(world, Tags.Player) { Tag = Tags.Player };
                 var start = world.FindIncludingInactive("PlayerStartPos")?.Transform;
                 if (start != null)
                 {

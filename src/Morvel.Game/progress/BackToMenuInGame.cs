@@ -6,18 +6,13 @@ namespace Morvel.Game;
 /// The menu button of the in-game option panel: the look sensitivity is saved, the house fades to black
 /// and the menu loads. Leaving this way gives up the teddy laid in the cradle.
 /// </summary>
-public sealed class BackToMenu : Component
+public sealed class BackToMenu : ClickButton
 {
     public GameObject savedValue = null!;
     public GameObject? soundHolder;
     public GameObject gameController = null!;
-    public UiButton btn1 = null!;
 
-    protected override void Awake() => btn1 ??= GetComponent<UiButton>()!;
-
-    protected override void Start() => btn1.OnClick.AddListener(TaskOnClick);
-
-    public void TaskOnClick()
+    public override void TaskOnClick()
     {
         adsmanager.instanceOf(World)?.showInterstitial();
         SensitivityStore.Save(World, savedValue);

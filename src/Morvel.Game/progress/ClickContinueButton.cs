@@ -7,7 +7,7 @@ namespace Morvel.Game;
 /// first day starts), the house begins to load behind the loading screen, and the button goes away so it
 /// cannot be pressed twice.
 /// </summary>
-public sealed class ClickContinueButton : Component
+public sealed class ClickContinueButton : ClickButton
 {
     public const string GameScene = "Scene";
 
@@ -17,13 +17,8 @@ public sealed class ClickContinueButton : Component
     /// <summary>The object with the live look sensitivity; without one nothing is stored.</summary>
     public GameObject? savedValue;
     public bool buttonPressed;
-    public UiButton btn1 = null!;
 
-    protected override void Awake() => btn1 ??= GetComponent<UiButton>()!;
-
-    protected override void Start() => btn1.OnClick.AddListener(TaskOnClick);
-
-    public void TaskOnClick()
+    public override void TaskOnClick()
     {
         if (buttonPressed) return;
         SensitivityStore.Save(World, savedValue);

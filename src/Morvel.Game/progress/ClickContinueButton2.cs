@@ -6,20 +6,15 @@ namespace Morvel.Game;
 /// The second half of Start: an interstitial is asked for on every press, then the menu clears for the
 /// loading screen.
 /// </summary>
-public sealed class ClickContinueButton2 : Component
+public sealed class ClickContinueButton2 : ClickButton
 {
     public GameObject LoadingScreen = null!;
     public GameObject allButtons = null!;
     public GameObject optionBackground = null!;
     public GameObject? ljudHolder;
     public bool buttonPressed;
-    public UiButton btn1 = null!;
 
-    protected override void Awake() => btn1 ??= GetComponent<UiButton>()!;
-
-    protected override void Start() => btn1.OnClick.AddListener(TaskOnClick);
-
-    public void TaskOnClick()
+    public override void TaskOnClick()
     {
         adsmanager.instanceOf(World)?.showInterstitial();
         if (buttonPressed) return;

@@ -3,7 +3,7 @@ using Morvel.Platform;
 namespace Morvel.Game;
 
 /// <summary>Play: the main buttons give way to the difficulty and options screen. Works once per menu visit.</summary>
-public sealed class ClickPlayButton : Component
+public sealed class ClickPlayButton : ClickButton
 {
     public GameObject Menubackground = null!;
     public GameObject optionbackground = null!;
@@ -11,13 +11,8 @@ public sealed class ClickPlayButton : Component
     public GameObject OptionButtons = null!;
     public GameObject? ljudHolder;
     public bool buttonPressed;
-    public UiButton btn1 = null!;
 
-    protected override void Awake() => btn1 ??= GetComponent<UiButton>()!;
-
-    protected override void Start() => btn1.OnClick.AddListener(TaskOnClick);
-
-    public void TaskOnClick()
+    public override void TaskOnClick()
     {
         if (buttonPressed) return;
         buttonPressed = true;

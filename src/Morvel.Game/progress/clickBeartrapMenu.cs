@@ -3,19 +3,14 @@ using Morvel.Platform;
 namespace Morvel.Game;
 
 /// <summary>The bear trap lying in the menu: touched, it snaps shut, once per menu visit.</summary>
-public sealed class clickBeartrapMenu : Component
+public sealed class clickBeartrapMenu : ClickButton
 {
     public GameObject beartrapOpen = null!;
     public GameObject beartrapClose = null!;
     public GameObject? SoundHolder;
     public bool beartrapOK;
-    public UiButton btn1 = null!;
 
-    protected override void Awake() => btn1 ??= GetComponent<UiButton>()!;
-
-    protected override void Start() => btn1.OnClick.AddListener(TaskOnClick);
-
-    public void TaskOnClick()
+    public override void TaskOnClick()
     {
         if (beartrapOK) return;
         beartrapOK = true;

@@ -11,7 +11,7 @@ public sealed class inactivateButtons : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player")) return;
+        if (!other.GameObject.CompareTag(Tags.Player)) return;
         forwardButton.SetActive(false);
         backButton.SetActive(false);
         startButton.SetActive(false);

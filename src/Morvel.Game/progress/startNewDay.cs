@@ -161,13 +161,13 @@ public sealed class startNewDay : Component
         yield return new WaitForSeconds(5f);
 
         soundHolder.GetComponent<SoundEffectsPlayerInBed>()!.startTextSound();
-        yield return FadeText1(0f, 1f, 2f);
+        yield return FadeText1(0f, 1f);
 
         yield return new WaitForSeconds(2f);
 
         fadeTextSpeed = 1f;
         soundHolder2.GetComponent<backgroundSound>()!.fadeUp = true;
-        yield return FadeText1(1f, 0f, 2f);
+        yield return FadeText1(1f, 0f);
 
         day1Text.SetActive(false);
         animationHolder.GetComponent<Animation>()!.CrossFade("PlayerInBed");
@@ -188,7 +188,7 @@ public sealed class startNewDay : Component
         // The darker option also shortens the view; the fog hides where the world stops.
         clipPlaneHolder.GetComponent<Camera>()!.FarClip = World.Settings.GetInt(SettingsKeys.FogOnOff) == 1 ? NearFarClip : FarFarClip;
         joystick.SetActive(true);
-        yield return FadeJoy(0f, 0.5f, 2f);
+        yield return FadeJoy();
 
         crouchButton.SetActive(true);
         optionButton.SetActive(true);
@@ -335,7 +335,7 @@ public sealed class startNewDay : Component
             steps.day3 = true;
         }
         joystick.SetActive(true);
-        yield return FadeJoy(0f, 0.5f, 2f);
+        yield return FadeJoy();
 
         crouchButton.SetActive(true);
         optionButton.SetActive(true);
@@ -375,11 +375,11 @@ public sealed class startNewDay : Component
 
     private IEnumerator FadeTitle(int day, bool lastDay, float from, float to) => day switch
     {
-        2 => FadeText2(from, to, 2f),
-        3 => FadeText3(from, to, 2f),
-        4 => FadeText4(from, to, 2f),
-        5 => lastDay ? FadeText5LD(from, to, 2f) : FadeText5(from, to, 2f),
-        _ => FadeText6(from, to, 2f),
+        2 => FadeText2(from, to),
+        3 => FadeText3(from, to),
+        4 => FadeText4(from, to),
+        5 => lastDay ? FadeText5LD(from, to) : FadeText5(from, to),
+        _ => FadeText6(from, to),
     };
 
     /// <summary>The days have run out: one of the game-over scenes, in turn from game to game.</summary>
@@ -414,18 +414,19 @@ public sealed class startNewDay : Component
     }
 
     // --- the title fades -------------------------------------------------------------------------
-    // Each lasts 1 / fadeTextSpeed seconds whatever duration is asked for.
+    // A title fade lasts 1 / fadeTextSpeed seconds: the mornings set the speed to 3 for the title coming
+    // in and to 1 for it going out, and their waits are timed on that.
 
-    public IEnumerator FadeText1(float startLevel, float endLevel, float duration) => Fade(day1, startLevel, endLevel);
-    public IEnumerator FadeText2(float startLevel, float endLevel, float duration) => Fade(day2, startLevel, endLevel);
-    public IEnumerator FadeText3(float startLevel, float endLevel, float duration) => Fade(day3, startLevel, endLevel);
-    public IEnumerator FadeText4(float startLevel, float endLevel, float duration) => Fade(day4, startLevel, endLevel);
-    public IEnumerator FadeText5(float startLevel, float endLevel, float duration) => Fade(day5, startLevel, endLevel);
-    public IEnumerator FadeText5LD(float startLevel, float endLevel, float duration) => Fade(day5LastDay, startLevel, endLevel);
-    public IEnumerator FadeText6(float startLevel, float endLevel, float duration) => Fade(day6, startLevel, endLevel);
+    public IEnumerator FadeText1(float startLevel, float endLevel) => Fade(day1, startLevel, endLevel);
+    public IEnumerator FadeText2(float startLevel, float endLevel) => Fade(day2, startLevel, endLevel);
+    public IEnumerator FadeText3(float startLevel, float endLevel) => Fade(day3, startLevel, endLevel);
+    public IEnumerator FadeText4(float startLevel, float endLevel) => Fade(day4, startLevel, endLevel);
+    public IEnumerator FadeText5(float startLevel, float endLevel) => Fade(day5, startLevel, endLevel);
+    public IEnumerator FadeText5LD(float startLevel, float endLevel) => Fade(day5LastDay, startLevel, endLevel);
+    public IEnumerator FadeText6(float startLevel, float endLevel) => Fade(day6, startLevel, endLevel);
 
     /// <summary>Fades nothing: a wait of 1 / fadeTextSpeed seconds while the movement pad comes up.</summary>
-    public IEnumerator FadeJoy(float startLevel, float endLevel, float duration) => Fade(null, startLevel, endLevel);
+    public IEnumerator FadeJoy() => Fade(null, 0f, 0f);
 
     private IEnumerator Fade(UiImage? image, float startLevel, float endLevel)
     {

@@ -31,35 +31,11 @@ public sealed class FadeNightSound : Component
         float dt = Time.DeltaTime;
         // A rise only runs from below the ceiling, a fall only from at or under it: a request made
         // outside that band waits until the volume comes into it.
-        if (soundHigh && s.Volume < High)
-        {
-            s.Volume += ZoneRate * dt;
-            if (s.Volume > High)
-            {
-                soundHigh = false;
-                s.Volume = High;
-            }
-        }
-        if (soundLow && s.Volume <= High)
-        {
-            s.Volume -= ZoneRate * dt;
-            if (s.Volume < Low)
-            {
-                soundLow = false;
-                s.Volume = Low;
-            }
-        }
+        if (soundHigh && s.Volume < High && VolumeFade.Rise(s, ZoneRate, dt, High)) soundHigh = false;
+        if (soundLow && s.Volume <= High && VolumeFade.Fall(s, ZoneRate, dt, Low, orEqual: false)) soundLow = false;
         if (soundLow) soundHigh = false;
         if (soundHigh) soundLow = false;
-        if (gameStart)
-        {
-            s.Volume += StartRate * dt;
-            if (s.Volume >= High)
-            {
-                gameStart = false;
-                s.Volume = High;
-            }
-        }
+        if (gameStart && VolumeFade.Rise(s, StartRate, dt, High, orEqual: true)) gameStart = false;
         volume = s.Volume;
     }
 

@@ -1,15 +1,7 @@
-using Morvel.Platform;
-
 namespace Morvel.Game;
 
 /// <summary>Back indoors: the night sinks to a murmur.</summary>
-public sealed class TriggerNightSoundLow : Component
+public sealed class TriggerNightSoundLow : NightSoundTrigger
 {
-    public GameObject? nightSoundHolder;
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Tag != "Player") return;
-        nightSoundHolder!.GetComponent<FadeNightSound>()!.fadeDown();
-    }
+    protected override void Switch(FadeNightSound night) => night.fadeDown();
 }

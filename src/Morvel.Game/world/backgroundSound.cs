@@ -23,25 +23,9 @@ public sealed class backgroundSound : Component
     {
         var s = source;
         if (s == null) return;
-        float step = Rate * Time.DeltaTime;
-        if (fadeUp)
-        {
-            s.Volume += step;
-            if (s.Volume > Ceiling)
-            {
-                fadeUp = false;
-                s.Volume = Ceiling;
-            }
-        }
-        if (fadeDown)
-        {
-            s.Volume -= step;
-            if (s.Volume <= 0f)
-            {
-                fadeDown = false;
-                s.Volume = 0f;
-            }
-        }
+        float dt = Time.DeltaTime;
+        if (fadeUp && VolumeFade.Rise(s, Rate, dt, Ceiling)) fadeUp = false;
+        if (fadeDown && VolumeFade.Fall(s, Rate, dt)) fadeDown = false;
         // Asked both ways at once, the rise wins.
         if (fadeUp) fadeDown = false;
         else if (fadeDown) fadeUp = false;

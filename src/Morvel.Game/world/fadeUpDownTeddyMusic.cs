@@ -31,26 +31,16 @@ public sealed class fadeUpDownTeddyMusic : Component
         {
             musicOn = false;
             startMusic = false;
-            s.Volume -= CaughtRate * dt;
-            if (s.Volume <= 0f)
+            if (VolumeFade.Fall(s, CaughtRate, dt))
             {
                 startFade = false;
-                s.Volume = 0f;
                 s.Stop();
                 playerCaught = false;
             }
         }
         else if (startFade)
         {
-            if (!musicOn)
-            {
-                s.Volume += RiseRate * dt;
-                if (s.Volume >= Ceiling)
-                {
-                    musicOn = true;
-                    s.Volume = Ceiling;
-                }
-            }
+            if (!musicOn && VolumeFade.Rise(s, RiseRate, dt, Ceiling, orEqual: true)) musicOn = true;
             if (!startMusic)
             {
                 startMusic = true;
@@ -61,11 +51,9 @@ public sealed class fadeUpDownTeddyMusic : Component
         {
             musicOn = false;
             startMusic = false;
-            s.Volume -= FallRate * dt;
-            if (s.Volume <= 0f)
+            if (VolumeFade.Fall(s, FallRate, dt))
             {
                 startFade = false;
-                s.Volume = 0f;
                 s.Stop();
             }
         }

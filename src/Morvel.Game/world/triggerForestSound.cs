@@ -15,7 +15,7 @@ public sealed class triggerForestSound : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         soundHolder!.SetActive(true);
         StartRoutine(SwitchOffLater());
     }

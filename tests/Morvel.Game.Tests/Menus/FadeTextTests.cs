@@ -29,3 +29,33 @@ public class FadeTextTests
         Assert.True(text.Alpha > 0.9f); // once shown, it stays
     }
 }
+
+public class SinkingTextTests
+{
+    public static TheoryData<string, float> Texts => new()
+    {
+        { nameof(TextInactivate), TextInactivate.Height },
+        { nameof(TextInactive2), TextInactive2.Height },
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void A_floating_text_sinks_from_its_height_and_goes_out_after_three_seconds_back_at_that_height(string kind, float height)
+    {
+        var world = new World { RethrowErrors = true };
+        var host = new HeadlessHost(world);
+        var label = new GameObject(world, "floatingText");
+        SinkingText text = kind == nameof(TextInactivate) ? label.AddComponent<TextInactivate>() : label.AddComponent<TextInactive2>();
+
+        host.RunSeconds(2.5f);
+        Assert.True(label.ActiveSelf);
+        Assert.True(text.travelDown);
+        Assert.InRange(label.Transform.LocalPosition.Y, height - 1f, height - 0.01f);
+
+        host.RunSeconds(1f);
+        Assert.False(label.ActiveSelf);
+        Assert.False(text.travelDown);
+        Assert.Equal(height, label.Transform.LocalPosition.Y);
+        Assert.Equal(SinkingText.ResetTimer, text.timer);
+    }
+}
