@@ -140,6 +140,12 @@ public static class Geo
                 mb.AddVertex(p, nn, new Vector2(th * scale.X, -phi * scale.Y) * uv);
             }
         }
+        RingGrid(mb, start, rings, segments);
+    }
+
+    /// <summary>The triangles of a sphere's vertices laid out ring by ring (rings + 1 rows of segments + 1 from <paramref name="start"/>).</summary>
+    private static void RingGrid(MeshBuilder mb, int start, int rings, int segments)
+    {
         int w = segments + 1;
         for (int r = 0; r < rings; r++)
             for (int s = 0; s < segments; s++)
@@ -173,14 +179,7 @@ public static class Geo
             }
         }
         glass.VertexColor = old;
-        int w = segments + 1;
-        for (int r = 0; r < rings; r++)
-            for (int s = 0; s < segments; s++)
-            {
-                int a = start + r * w + s, b = a + 1, c = a + w, d = c + 1;
-                glass.AddTriangle(a, c, d);
-                glass.AddTriangle(a, d, b);
-            }
+        RingGrid(glass, start, rings, segments);
         if (halo == null || haloRadius <= 0f) return;
         Card(halo, center, Vector3.UnitX * haloRadius, Vector3.UnitY * haloRadius);
         Card(halo, center, Vector3.UnitZ * haloRadius, Vector3.UnitY * haloRadius);

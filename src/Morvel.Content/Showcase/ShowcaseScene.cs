@@ -54,6 +54,17 @@ public static class ShowcaseScene
             return go;
         }
 
+        // A point light that flickers about its intensity, like a flame or a failing lamp.
+        void FlickeringLight(string name, Vector3 pos, Color color, float intensity, float range, float depth = 0.35f, float phase = 0f)
+        {
+            var go = AddLight(name, LightType.Point, pos, color, intensity, range);
+            var flicker = go.AddComponent<Flicker>();
+            flicker.Target = go.GetComponent<Light>();
+            flicker.BaseIntensity = intensity;
+            flicker.Depth = depth;
+            flicker.Phase = phase;
+        }
+
         // Ground everywhere, concrete; the rooms have their own floors on top.
         Part("Ground", MeshKit.Plane(90, 90, 6, uvScale: 0.35f), m.Concrete, new Vector3(0, 0, 15));
 
@@ -115,10 +126,7 @@ public static class ShowcaseScene
         AddLight("LitRoom/Lamp1", LightType.Point, new Vector3(-4.5f, 2.6f, -4f), new Color(1f, 0.82f, 0.6f), 1.6f, 7.5f);
         AddLight("LitRoom/Lamp2", LightType.Point, new Vector3(-4.5f, 2.6f, 1f), new Color(1f, 0.82f, 0.6f), 1.6f, 7.5f);
         AddLight("LitRoom/Lamp3", LightType.Point, new Vector3(-4.5f, 2.6f, 6f), new Color(1f, 0.8f, 0.58f), 1.4f, 7.5f);
-        var candle = AddLight("LitRoom/Candle", LightType.Point, new Vector3(-4.6f, 1.1f, 1f), new Color(1f, 0.6f, 0.3f), 1.2f, 4f);
-        var flicker = candle.AddComponent<Flicker>();
-        flicker.Target = candle.GetComponent<Light>();
-        flicker.BaseIntensity = 1.2f;
+        FlickeringLight("LitRoom/Candle", new Vector3(-4.6f, 1.1f, 1f), new Color(1f, 0.6f, 0.3f), 1.2f, 4f);
         var bulb = MeshKit.Sphere(0.09f, 12, 8);
         Part("Bulb1", bulb, m.Glow, new Vector3(-4.5f, 2.75f, -4f));
         Part("Bulb2", bulb, m.Glow, new Vector3(-4.5f, 2.75f, 1f));
@@ -143,12 +151,7 @@ public static class ShowcaseScene
         Part("Glass", MeshKit.Cube(new Vector3(2.6f, 2.6f, 0.03f)), m.Glass, new Vector3(0, 1.35f, 3.5f));
         Part("GlassFrame", MeshKit.Cube(new Vector3(2.8f, 0.08f, 0.08f)), m.Metal, new Vector3(0, 2.68f, 3.5f));
         Part("Lamp", MeshKit.Sphere(0.22f), m.Glow, new Vector3(0, 2.7f, 10.5f));
-        var lampLight = AddLight("Corridor/LampLight", LightType.Point, new Vector3(0, 2.4f, 10.5f), new Color(0.7f, 0.85f, 1f), 1.3f, 8f);
-        var lampFlicker = lampLight.AddComponent<Flicker>();
-        lampFlicker.Target = lampLight.GetComponent<Light>();
-        lampFlicker.BaseIntensity = 1.3f;
-        lampFlicker.Depth = 0.15f;
-        lampFlicker.Phase = 3f;
+        FlickeringLight("Corridor/LampLight", new Vector3(0, 2.4f, 10.5f), new Color(0.7f, 0.85f, 1f), 1.3f, 8f, depth: 0.15f, phase: 3f);
         AddLight("Corridor/Spot", LightType.Spot, new Vector3(0, 3.4f, 6f), new Color(1f, 0.95f, 0.85f), 2.2f, 9f, new Vector3(90, 0, 0), 50f);
         var fan = Part("Fan", MeshKit.Cube(new Vector3(1.4f, 0.03f, 0.16f)), m.DarkWood, new Vector3(0, 2.9f, 6f));
         fan.AddComponent<Spin>().DegreesPerSecond = 140f;
@@ -170,12 +173,7 @@ public static class ShowcaseScene
         var smoke = smokeGo.AddComponent<ParticleEmitter>();
         smoke.Rate = 12; smoke.Lifetime = 4f; smoke.Speed = 0.5f; smoke.StartSize = 0.4f; smoke.EndSizeFactor = 3f;
         smoke.Color = new Color(0.25f, 0.24f, 0.23f, 0.35f); smoke.SpreadAngle = 20; smoke.Material = m.Smoke;
-        var fireLight = AddLight("Corridor/FireLight", LightType.Point, new Vector3(0.6f, 1.3f, 8.3f), new Color(1f, 0.5f, 0.2f), 1.5f, 5f);
-        var fireFlicker = fireLight.AddComponent<Flicker>();
-        fireFlicker.Target = fireLight.GetComponent<Light>();
-        fireFlicker.BaseIntensity = 1.5f;
-        fireFlicker.Depth = 0.45f;
-        fireFlicker.Phase = 1f;
+        FlickeringLight("Corridor/FireLight", new Vector3(0.6f, 1.3f, 8.3f), new Color(1f, 0.5f, 0.2f), 1.5f, 5f, depth: 0.45f);
 
         // --- beyond: a field of pillars into the fog, padding the scene to its mesh count ---
         AddLight("Field/Moon", LightType.Point, new Vector3(-6f, 6f, 24f), new Color(0.55f, 0.65f, 1f), 1.6f, 18f);

@@ -24,7 +24,7 @@ public sealed class FadeHuntMusic : MusicFader
         if (source != null) source.Clip = huntingMusic;
     }
 
-    protected override void Fade(AudioSource s, float dt)
+    protected override void Ramp(AudioSource s, float dt)
     {
         if (momHunt && !stopFade)
         {

@@ -6,7 +6,7 @@ namespace Morvel.Game;
 /// The night outside: swells slowly to 0.4 when the game starts, rises to 0.4 when the player steps out
 /// and sinks to 0.15 when he goes back in.
 /// </summary>
-public sealed class FadeNightSound : Component
+public sealed class FadeNightSound : SourceFader
 {
     public const float High = 0.4f;
     public const float Low = 0.15f;
@@ -18,17 +18,10 @@ public sealed class FadeNightSound : Component
     public bool soundHigh;
     public bool gameStart;
 
-    private AudioSource? source;
-
-    protected override void Awake() => source = GetComponent<AudioSource>();
-
     protected override void Start() => gameStart = true;
 
-    protected override void Update()
+    protected override void Fade(AudioSource s, float dt)
     {
-        var s = source;
-        if (s == null) return;
-        float dt = Time.DeltaTime;
         // A rise only runs from below the ceiling, a fall only from at or under it: a request made
         // outside that band waits until the volume comes into it.
         if (soundHigh && s.Volume < High && VolumeFade.Rise(s, ZoneRate, dt, High)) soundHigh = false;

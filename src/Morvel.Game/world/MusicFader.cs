@@ -7,21 +7,15 @@ namespace Morvel.Game;
 /// <see cref="playMusic"/>, and <see cref="stopFade"/> marks the end of a fade the one way until the
 /// other way is asked for.
 /// </summary>
-public abstract class MusicFader : Component
+public abstract class MusicFader : SourceFader
 {
     public float volume;
     public bool playMusic;
     public bool musicOn;
     public bool stopFade;
 
-    protected AudioSource? source;
-
-    protected override void Awake() => source = GetComponent<AudioSource>();
-
-    protected override void Update()
+    protected sealed override void Fade(AudioSource s, float dt)
     {
-        var s = source;
-        if (s == null) return;
         if (playMusic && !musicOn)
         {
             musicOn = true;
@@ -32,10 +26,10 @@ public abstract class MusicFader : Component
             musicOn = false;
             s.Stop();
         }
-        Fade(s, Time.DeltaTime);
+        Ramp(s, dt);
         volume = s.Volume;
     }
 
     /// <summary>This frame's fade, after playback has followed <see cref="playMusic"/>.</summary>
-    protected abstract void Fade(AudioSource s, float dt);
+    protected abstract void Ramp(AudioSource s, float dt);
 }

@@ -6,7 +6,7 @@ namespace Morvel.Game;
 /// One ambient loop (the house creaking, the wind outside). Other scripts set <see cref="fadeUp"/> or
 /// <see cref="fadeDown"/>; the loop never plays louder than 0.1 so it stays under everything else.
 /// </summary>
-public sealed class backgroundSound : Component
+public sealed class backgroundSound : SourceFader
 {
     public const float Rate = 0.3f;
     public const float Ceiling = 0.1f;
@@ -15,15 +15,8 @@ public sealed class backgroundSound : Component
     public bool fadeDown;
     public AudioClip? knappLjud;
 
-    private AudioSource? source;
-
-    protected override void Awake() => source = GetComponent<AudioSource>();
-
-    protected override void Update()
+    protected override void Fade(AudioSource s, float dt)
     {
-        var s = source;
-        if (s == null) return;
-        float dt = Time.DeltaTime;
         if (fadeUp && VolumeFade.Rise(s, Rate, dt, Ceiling)) fadeUp = false;
         if (fadeDown && VolumeFade.Fall(s, Rate, dt)) fadeDown = false;
         // Asked both ways at once, the rise wins.

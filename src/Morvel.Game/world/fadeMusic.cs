@@ -19,7 +19,7 @@ public sealed class fadeMusic : MusicFader
         if (source != null && Music != null) source.Clip = Music;
     }
 
-    protected override void Fade(AudioSource s, float dt)
+    protected override void Ramp(AudioSource s, float dt)
     {
         if (momHunting && !stopFade)
         {

@@ -6,7 +6,7 @@ namespace Morvel.Game;
 /// The music box that plays while Morvel knows the player has her teddy. She holds <see cref="startFade"/>
 /// while she is angry; the end of the day sets <see cref="playerCaught"/> and the tune dies away slowly.
 /// </summary>
-public sealed class fadeUpDownTeddyMusic : Component
+public sealed class fadeUpDownTeddyMusic : SourceFader
 {
     public const float Ceiling = 0.7f;
     public const float RiseRate = 0.2f;
@@ -18,15 +18,8 @@ public sealed class fadeUpDownTeddyMusic : Component
     public bool musicOn;
     public bool startMusic;
 
-    private AudioSource? source;
-
-    protected override void Awake() => source = GetComponent<AudioSource>();
-
-    protected override void Update()
+    protected override void Fade(AudioSource s, float dt)
     {
-        var s = source;
-        if (s == null) return;
-        float dt = Time.DeltaTime;
         if (playerCaught)
         {
             musicOn = false;

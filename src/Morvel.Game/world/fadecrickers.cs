@@ -4,16 +4,12 @@ using Morvel.Platform;
 namespace Morvel.Game;
 
 /// <summary>The crickets come in seven seconds after the scene starts and grow until they are at full voice.</summary>
-public sealed class fadecrickers : Component
+public sealed class fadecrickers : SourceFader
 {
     public const float Delay = 7f;
     public const float Rate = 0.2f;
 
     public bool startFade;
-
-    private AudioSource? source;
-
-    protected override void Awake() => source = GetComponent<AudioSource>();
 
     protected override void Start() => StartRoutine(WaitThenFade());
 
@@ -23,9 +19,9 @@ public sealed class fadecrickers : Component
         startFade = true;
     }
 
-    protected override void Update()
+    // The source itself stops the rise at 1.
+    protected override void Fade(AudioSource s, float dt)
     {
-        // The source itself stops the rise at 1.
-        if (startFade && source != null) source.Volume += Rate * Time.DeltaTime;
+        if (startFade) s.Volume += Rate * dt;
     }
 }
