@@ -10,6 +10,7 @@ namespace Morvel.Desktop.Rendering;
 internal struct DrawItem
 {
     public MeshRenderer? Renderer;
+    public DrawnRenderer? Drawn;
     public StaticBatches.Batch? Batch;
     public ParticleEmitter? Emitter;
     public Material? Material;
@@ -92,43 +93,47 @@ internal sealed class DrawList
             var mesh = r.Mesh;
             if (mat == null || mesh == null || mesh.TriangleCount == 0)
             {
-                if (r.cacheBatch is StaticBatches.Batch gone) gone.Broken = true;
-                r.cacheBatch = null;
+                if (DrawnRenderer.Find(r) is { } skipped)
+                {
+                    if (skipped.Batch is StaticBatches.Batch gone) gone.Broken = true;
+                    skipped.Batch = null;
+                }
                 continue;
             }
+            var d = DrawnRenderer.Of(r);
             var t = r.Transform;
-            if (r.cacheTransformVersion != t.Version || r.cacheMesh != mesh || r.cacheMeshVersion != mesh.Version)
+            if (d.TransformVersion != t.Version || d.Mesh != mesh || d.MeshVersion != mesh.Version)
             {
                 var ltw = t.LocalToWorld;
-                r.cacheBounds = mesh.Bounds.Transformed(ltw);
-                r.cacheMatrix = GlSpace.Model(ltw);
-                r.cacheMirrors = GlSpace.Mirrors(ltw);
-                r.cacheTransformVersion = t.Version;
-                r.cacheMesh = mesh;
-                r.cacheMeshVersion = mesh.Version;
-                r.cacheStableSince = frameNumber;
-                if (r.cacheBatch is StaticBatches.Batch moved) moved.Broken = true;
-                r.cacheBatch = null;
+                d.Bounds = mesh.Bounds.Transformed(ltw);
+                d.Matrix = GlSpace.Model(ltw);
+                d.Mirrors = GlSpace.Mirrors(ltw);
+                d.TransformVersion = t.Version;
+                d.Mesh = mesh;
+                d.MeshVersion = mesh.Version;
+                d.StableSince = frameNumber;
+                if (d.Batch is StaticBatches.Batch moved) moved.Broken = true;
+                d.Batch = null;
             }
-            if (r.cacheBatch is StaticBatches.Batch b)
+            if (d.Batch is StaticBatches.Batch b)
             {
                 if (!b.Broken && ReferenceEquals(b.Material, mat) && !mat.IsTransparent) { b.Seen++; continue; }
                 b.Broken = true;
-                r.cacheBatch = null;
-                r.cacheStableSince = frameNumber; // merge again with the rest once all are still
+                d.Batch = null;
+                d.StableSince = frameNumber; // merge again with the rest once all are still
             }
-            else if (r.cacheBatch == null && Batching && frameNumber - r.cacheStableSince >= StaticBatches.StableFrames && StaticBatches.Mergeable(mat, mesh))
+            else if (d.Batch == null && Batching && frameNumber - d.StableSince >= StaticBatches.StableFrames && StaticBatches.Mergeable(mat, mesh))
             {
-                batches.AddCandidate(r);
+                batches.AddCandidate(r, d);
             }
-            AddRenderer(r, mat);
+            AddRenderer(r, d, mat);
         }
 
         // Batches that lost a member this frame: the members already passed over draw alone.
         batches.FindMissing();
         released.Clear();
         batches.RemoveBroken(released, frameNumber);
-        for (int i = 0; i < released.Count; i++) AddRenderer(released[i], released[i].Material!);
+        for (int i = 0; i < released.Count; i++) AddRenderer(released[i], DrawnRenderer.Of(released[i]), released[i].Material!);
         released.Clear();
         var all = batches.All;
         for (int i = 0; i < all.Count; i++)
@@ -170,12 +175,12 @@ internal sealed class DrawList
     private static bool SameColour(GameColor a, GameColor b) =>
         MathF.Abs(a.R - b.R) < 0.004f && MathF.Abs(a.G - b.G) < 0.004f && MathF.Abs(a.B - b.B) < 0.004f;
 
-    private void AddRenderer(MeshRenderer r, Material mat)
+    private void AddRenderer(MeshRenderer r, DrawnRenderer d, Material mat)
     {
-        if (!InView(r.cacheBounds)) { Culled++; return; }
+        if (!InView(d.Bounds)) { Culled++; return; }
         Visible++;
-        float dist = Vector3.Dot(r.cacheBounds.Center - eye, camForward);
-        var item = new DrawItem { Renderer = r, Material = mat, Distance = dist, Queue = mat.RenderQueue };
+        float dist = Vector3.Dot(d.Bounds.Center - eye, camForward);
+        var item = new DrawItem { Renderer = r, Drawn = d, Material = mat, Distance = dist, Queue = mat.RenderQueue };
         if (mat.IsTransparent) Add(ref transparent, ref transparentCount, item);
         else Add(ref opaque, ref opaqueCount, item);
     }

@@ -144,7 +144,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref readonly var item = ref opaque[i];
             if (item.Batch != null) DrawBatch(item.Batch);
-            else DrawRenderer(item.Renderer!, item.Material!);
+            else DrawRenderer(item.Drawn!, item.Material!);
         }
 
         Rlgl.EnableColorBlend();
@@ -154,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref readonly var item = ref transparent[i];
             if (item.Emitter != null) DrawEmitter(item.Emitter, cam);
-            else DrawRenderer(item.Renderer!, item.Material!);
+            else DrawRenderer(item.Drawn!, item.Material!);
         }
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.EnableDepthMask();
@@ -248,22 +248,22 @@ internal sealed class SceneRenderer : IDisposable
         if (count < max) count++;
     }
 
-    private void DrawRenderer(MeshRenderer r, Material mat)
+    private void DrawRenderer(DrawnRenderer r, Material mat)
     {
-        var parts = cache.Get(r.cacheMesh!);
+        var parts = cache.Get(r.Mesh!);
         if (parts.Length == 0) return;
         var s = mat.ResolveShader(world.Log);
         Use(clips: s.AlphaClip || s.IsTransparent);
         ApplyMaterial(mat, s);
-        if (s.Lit) ChooseLights(r.cacheBounds);
+        if (s.Lit) ChooseLights(r.Bounds);
         if (s.Blend != Platform.BlendMode.Opaque) Rlgl.SetBlendMode(s.Blend == Platform.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-        if (r.cacheMirrors) { Rlgl.DrawRenderBatchActive(); Rlgl.SetCullFace(0); }
+        if (r.Mirrors) { Rlgl.DrawRenderBatchActive(); Rlgl.SetCullFace(0); }
         for (int p = 0; p < parts.Length; p++)
         {
-            RL.DrawMesh(parts[p], rlMaterial, r.cacheMatrix);
+            RL.DrawMesh(parts[p], rlMaterial, r.Matrix);
             DrawCalls++;
         }
-        if (r.cacheMirrors) Rlgl.SetCullFace(1);
+        if (r.Mirrors) Rlgl.SetCullFace(1);
     }
 
     private void DrawBatch(StaticBatches.Batch b)
@@ -364,9 +364,8 @@ internal sealed class SceneRenderer : IDisposable
         var list = world.Render.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
-            var r = list[i];
-            if (r.cacheTransformVersion < 0) continue;
-            var b = r.cacheBounds;
+            if (DrawnRenderer.Find(list[i]) is not { TransformVersion: >= 0 } r) continue;
+            var b = r.Bounds;
             var min = GlSpace.Point(new Vector3(b.Min.X, b.Min.Y, b.Max.Z));
             var max = GlSpace.Point(new Vector3(b.Max.X, b.Max.Y, b.Min.Z));
             RL.DrawBoundingBox(new BoundingBox(min, max), new Raylib_cs.Color(0, 255, 120, 255));

@@ -34,8 +34,8 @@ internal sealed class StaticBatches
     internal static readonly object Alone = new();
 
     private readonly List<Batch> batches = new();
-    private readonly List<MeshRenderer> candidates = new();
-    private readonly Dictionary<(Material, int, int, int), List<MeshRenderer>> groups = new();
+    private readonly List<(MeshRenderer Renderer, DrawnRenderer Drawn)> candidates = new();
+    private readonly Dictionary<(Material, int, int, int), List<(MeshRenderer Renderer, DrawnRenderer Drawn)>> groups = new();
 
     public int Count => batches.Count;
     public IReadOnlyList<Batch> All => batches;
@@ -51,7 +51,7 @@ internal sealed class StaticBatches
     public static bool Mergeable(Material mat, Mesh mesh) =>
         !mat.IsTransparent && mesh.VertexCount <= MaxMemberVertices && mesh.Normals.Length == mesh.VertexCount && mesh.Uvs.Length == mesh.VertexCount;
 
-    public void AddCandidate(MeshRenderer r) => candidates.Add(r);
+    public void AddCandidate(MeshRenderer r, DrawnRenderer d) => candidates.Add((r, d));
 
     /// <summary>Batches whose members did not all show up this frame break.</summary>
     public void FindMissing()
@@ -72,9 +72,10 @@ internal sealed class StaticBatches
             if (!b.Broken) continue;
             foreach (var m in b.Members)
             {
-                if (!ReferenceEquals(m.cacheBatch, b)) continue;
-                m.cacheBatch = null;
-                m.cacheStableSince = frame;
+                var d = DrawnRenderer.Find(m);
+                if (d == null || !ReferenceEquals(d.Batch, b)) continue;
+                d.Batch = null;
+                d.StableSince = frame;
                 if (((IRenderListed)m).ListSlot >= 0) released.Add(m);
             }
             batches[i] = batches[^1];
@@ -86,35 +87,38 @@ internal sealed class StaticBatches
     public void Build()
     {
         if (candidates.Count == 0) return;
-        foreach (var r in candidates)
+        foreach (var candidate in candidates)
         {
-            var c = r.cacheBounds.Center;
-            var key = (r.Material!, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Y / CellHeight), (int)MathF.Floor(c.Z / CellSize));
-            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
-            list.Add(r);
+            var c = candidate.Drawn.Bounds.Center;
+            var key = (candidate.Renderer.Material!, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Y / CellHeight), (int)MathF.Floor(c.Z / CellSize));
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
+            list.Add(candidate);
         }
         foreach (var (key, list) in groups)
         {
             if (list.Count < 2)
             {
-                foreach (var r in list) r.cacheBatch = Alone;
+                foreach (var (_, d) in list) d.Batch = Alone;
                 continue;
             }
             var builder = new MeshBuilder();
-            var bounds = list[0].cacheBounds;
-            foreach (var r in list)
+            var bounds = list[0].Drawn.Bounds;
+            var members = new MeshRenderer[list.Count];
+            for (int i = 0; i < list.Count; i++)
             {
-                builder.AddMesh(r.cacheMesh!, r.Transform.LocalToWorld);
-                bounds = bounds.Encapsulate(r.cacheBounds);
+                var (r, d) = list[i];
+                builder.AddMesh(d.Mesh!, r.Transform.LocalToWorld);
+                bounds = bounds.Encapsulate(d.Bounds);
+                members[i] = r;
             }
             var batch = new Batch
             {
                 Material = key.Item1,
                 Mesh = builder.ToMesh($"Batch {key.Item1.Name} {key.Item2},{key.Item3},{key.Item4}"),
                 Bounds = bounds,
-                Members = list.ToArray(),
+                Members = members,
             };
-            foreach (var r in list) r.cacheBatch = batch;
+            foreach (var (_, d) in list) d.Batch = batch;
             batches.Add(batch);
             Builds++;
         }

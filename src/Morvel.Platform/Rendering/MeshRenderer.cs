@@ -12,16 +12,6 @@ public sealed class MeshRenderer : Component, IRenderListed, IAnimatableColor
     private MeshFilter? filter;
     private bool ownsMaterial;
 
-    // The renderer's cache of this object's world box and draw matrix, kept by transform and mesh version.
-    internal int cacheTransformVersion = -1;
-    internal int cacheMeshVersion = -1;
-    internal Mesh? cacheMesh;
-    internal Bounds cacheBounds;
-    internal Matrix4x4 cacheMatrix;
-    internal bool cacheMirrors;
-    internal int cacheStableSince;
-    internal object? cacheBatch;
-
     public Material[] Materials { get; set; } = [];
 
     /// <summary>The first material; setting it replaces the first (or only) one.</summary>
@@ -45,6 +35,12 @@ public sealed class MeshRenderer : Component, IRenderListed, IAnimatableColor
     }
 
     int IRenderListed.ListSlot { get; set; } = -1;
+
+    /// <summary>
+    /// What the drawing program keeps for this renderer between frames (its world box, draw matrix and batch),
+    /// of a type only the program knows. The engine stores it and drops it from a copy; nothing else.
+    /// </summary>
+    public object? DrawState { get; set; }
 
     public MeshFilter? Filter => filter != null && !filter.IsDestroyed && filter.GameObject == GameObject ? filter : filter = GetComponent<MeshFilter>();
 
@@ -94,8 +90,6 @@ public sealed class MeshRenderer : Component, IRenderListed, IAnimatableColor
             Materials[0] = Materials[0].Clone();
         }
         filter = null;
-        cacheTransformVersion = -1;
-        cacheMesh = null;
-        cacheBatch = null;
+        DrawState = null;
     }
 }
