@@ -4,6 +4,7 @@
 #
 # On Linux the window tests need a virtual display: when xvfb-run is missing this installs it
 # with the X11 and GL libraries the game's window uses (apt-get, as root or through sudo -n).
+# With CI set, a virtual display that cannot be installed fails the run.
 # Results: one .trx per test project in $MORVEL_TEST_RESULTS (default ./TestResults).
 set -uo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -13,14 +14,15 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_SKIP_FIRST_TIME_EXPE
 
 results="${MORVEL_TEST_RESULTS:-$PWD/TestResults}"
 
+# Makes sure xvfb-run is there, installing it when it is missing; fails when it could not.
 install_display_packages() {
     command -v xvfb-run >/dev/null 2>&1 && return 0
-    command -v apt-get >/dev/null 2>&1 || { echo "test.sh: no xvfb-run and no apt-get; window tests run without a virtual display"; return 0; }
+    command -v apt-get >/dev/null 2>&1 || { echo "test.sh: xvfb-run is missing and there is no apt-get to install it"; return 1; }
     local sudo=""
     if [ "$(id -u)" -ne 0 ]; then
         if command -v sudo >/dev/null 2>&1 && sudo -n true 2>/dev/null; then sudo="sudo -n"; else
-            echo "test.sh: xvfb-run is missing and installing it needs root; window tests run without a virtual display"
-            return 0
+            echo "test.sh: xvfb-run is missing and installing it needs root"
+            return 1
         fi
     fi
     echo "test.sh: installing the virtual display and X11/GL libraries"
@@ -34,7 +36,8 @@ install_display_packages() {
     done
     # shellcheck disable=SC2086
     $sudo apt-get install -y -qq --no-install-recommends $pkgs </dev/null >/dev/null \
-        || echo "test.sh: apt-get install failed; window tests may fail"
+        || { echo "test.sh: apt-get install failed"; return 1; }
+    command -v xvfb-run >/dev/null 2>&1 || { echo "test.sh: xvfb-run is still missing after the install"; return 1; }
 }
 
 # Sums the counters of every .trx in the results folder: "passed failed skipped" (a skipped test is one counted but not executed).
@@ -92,7 +95,18 @@ if [ "${1:-}" = "--inside-display" ]; then
     exit $?
 fi
 
-install_display_packages
+# CI must run the window tests: there a virtual display that cannot be had fails the run (the window
+# tests themselves fail too, rather than skip). Elsewhere they are skipped, with the reason.
+ci=false
+case "${CI:-}" in ""|false|0) ;; *) ci=true ;; esac
+if ! install_display_packages && [ -z "${DISPLAY:-}" ]; then
+    if [ "$ci" = true ]; then
+        echo "test.sh: CI is set and no virtual display could be installed, so the window tests cannot run"
+        echo "0 passed, 0 failed"
+        exit 1
+    fi
+    echo "test.sh: no display; the window tests are skipped"
+fi
 if command -v xvfb-run >/dev/null 2>&1; then
     exec xvfb-run -a -s "-screen 0 1280x720x24" bash "$here/test.sh" --inside-display
 fi

@@ -31,12 +31,22 @@ public class ClickThroughTests
             File.WriteAllText(replay, Replay(ClickPoints()));
 
             var output = new StringBuilder();
+            // The run is over once the house has stood for two game seconds, or when the program ends by
+            // itself: each line the program writes to the trace wakes the test, which reads it again.
+            var over = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            using var watcher = new FileSystemWatcher(dir.FullName, Path.GetFileName(trace))
+            {
+                NotifyFilter = NotifyFilters.LastWrite | NotifyFilters.Size | NotifyFilters.FileName,
+            };
+            watcher.Changed += (_, _) => { if (InHouseFor(trace, 2)) over.TrySetResult(); };
+            watcher.EnableRaisingEvents = true;
             using var game = Start(["--settings-dir", settings, "--size", $"{Width}x{Height}", "--replay", replay, "--trace", trace, "--seconds", "150"], output);
-            // The run is over once the house has stood for two game seconds (or the program ends by itself).
-            var clock = Stopwatch.StartNew();
-            while (!game.HasExited && !InHouseFor(trace, 2) && clock.Elapsed < TimeSpan.FromSeconds(170)) Thread.Sleep(250);
-            bool exitedByItself = game.HasExited;
-            if (!exitedByItself) game.Kill(entireProcessTree: true);
+            game.EnableRaisingEvents = true;
+            game.Exited += (_, _) => over.TrySetResult();
+            if (game.HasExited) over.TrySetResult();
+            over.Task.Wait(TimeSpan.FromSeconds(170));
+            watcher.EnableRaisingEvents = false;
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
             game.WaitForExit();
 
             var lines = ReadTrace(trace);
@@ -115,15 +125,7 @@ public class ClickThroughTests
 
     private static Process Start(string[] args, StringBuilder output)
     {
-        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (!Display.HasDisplay)
-        {
-            psi.FileName = Display.XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet" }) psi.ArgumentList.Add(a);
-        }
-        else psi.FileName = "dotnet";
-        psi.ArgumentList.Add(ProgramRunner.ProgramPath);
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        var psi = ProgramRunner.StartInfo(args, needsDisplay: true, $"{Width}x{Height}");
         var p = new Process { StartInfo = psi };
         p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };

@@ -12,15 +12,7 @@ internal static class ProgramRunner
 
     public static Result Run(IEnumerable<string> args, bool needsDisplay = false, int timeoutSeconds = 120)
     {
-        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (needsDisplay && !Display.HasDisplay)
-        {
-            psi.FileName = Display.XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) psi.ArgumentList.Add(a);
-        }
-        else psi.FileName = "dotnet";
-        psi.ArgumentList.Add(ProgramPath);
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        var psi = StartInfo(args, needsDisplay);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -31,6 +23,21 @@ internal static class ProgramRunner
         }
         p.WaitForExit();
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>How to start the program with its output redirected: under xvfb-run when it needs a display and none is set.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, bool needsDisplay, string screen = "1280x720")
+    {
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (needsDisplay && !Display.HasDisplay)
+        {
+            psi.FileName = Display.XvfbRun ?? throw new Xunit.Sdk.XunitException(Display.WhyNot);
+            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", "dotnet" }) psi.ArgumentList.Add(a);
+        }
+        else psi.FileName = "dotnet";
+        psi.ArgumentList.Add(ProgramPath);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return psi;
     }
 }
 
@@ -44,6 +51,9 @@ internal static class Display
     public static string? WhyNot =>
         HasDisplay || XvfbRun != null ? null : "no display: DISPLAY is not set and xvfb-run is not installed (test.sh installs it)";
 
+    /// <summary>A CI run (CI set, and not to false or 0): there a window test that finds no display fails.</summary>
+    public static bool InCi => Environment.GetEnvironmentVariable("CI") is { Length: > 0 } ci && ci != "false" && ci != "0";
+
     private static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
@@ -56,11 +66,14 @@ internal static class Display
     }
 }
 
-/// <summary>A test that opens a window: reported skipped, with the reason, where no display can be had.</summary>
+/// <summary>
+/// A test that opens a window: reported skipped, with the reason, where no display can be had; under CI
+/// it runs all the same and fails for the missing display, so a green CI run has run its window tests.
+/// </summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (Display.WhyNot is { } why) Skip = why;
+        if (Display.WhyNot is { } why && !Display.InCi) Skip = why;
     }
 }

@@ -32,4 +32,21 @@ public sealed class HeadlessHost(World world, float frameTime = 1f / 60f)
         }
         return condition();
     }
+
+    /// <summary>
+    /// Run frames until the condition holds, at most <paramref name="timeout"/> of real time; true when
+    /// it held. While a download is out it waits for it to land instead of spinning through empty frames.
+    /// </summary>
+    public bool RunUntilDelivered(Func<bool> condition, TimeSpan timeout)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            var left = timeout - clock.Elapsed;
+            if (left <= TimeSpan.Zero) return false;
+            if (World.Services.DownloadsRunning > 0 && !World.Services.WaitForDelivery(left)) return condition();
+            Step();
+        }
+        return true;
+    }
 }

@@ -15,6 +15,8 @@ public sealed class PlatformServices
     private readonly World world;
     private readonly ConcurrentQueue<(DownloadRequest request, string? text, string? error)> finished = new();
     private readonly ConcurrentQueue<Action> posted = new();
+    // Set whenever background work has queued something for the next Pump.
+    private readonly ManualResetEventSlim arrived = new(false);
     private HttpClient? http;
     private int running;
 
@@ -131,6 +133,7 @@ public sealed class PlatformServices
             try { text = await Fetch(client, uri, timeout, cap).ConfigureAwait(false); }
             catch (Exception e) { error = e is DownloadFailure f ? f.Message : $"{e.GetType().Name}: {e.Message}"; }
             finished.Enqueue((request, text, error));
+            arrived.Set();
         });
         return request;
     }
@@ -197,11 +200,24 @@ public sealed class PlatformServices
     // --- the game thread -------------------------------------------------------------------------
 
     /// <summary>Run an action on the game thread at the start of the next frame (safe from any thread).</summary>
-    public void Post(Action action) => posted.Enqueue(action);
+    public void Post(Action action)
+    {
+        posted.Enqueue(action);
+        arrived.Set();
+    }
+
+    /// <summary>
+    /// Block until a finished download or a posted action waits for the next <see cref="Pump"/>, at most
+    /// <paramref name="timeout"/>; false when nothing came. For hosts and tests that would otherwise run
+    /// empty frames while a download is out.
+    /// </summary>
+    public bool WaitForDelivery(TimeSpan timeout) => arrived.Wait(timeout);
 
     /// <summary>Deliver finished downloads and posted actions; called at the start of every frame.</summary>
     public void Pump()
     {
+        // Cleared before draining: anything queued from here on sets it again.
+        arrived.Reset();
         while (finished.TryDequeue(out var item))
         {
             Interlocked.Decrement(ref running);

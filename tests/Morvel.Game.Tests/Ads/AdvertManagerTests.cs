@@ -22,13 +22,8 @@ public class AdvertManagerTests
     /// <summary>Frames until the download has come back; it takes real time, however fast the frames run.</summary>
     internal static adsmanager RunUntilConfigured(World world, HeadlessHost host)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (adsmanager.instanceOf(world)?.configured != true)
-        {
-            Assert.True(clock.Elapsed.TotalSeconds < 15, "the advert configuration never arrived");
-            host.Step();
-            Thread.Sleep(1);
-        }
+        Assert.True(host.RunUntilDelivered(() => adsmanager.instanceOf(world)?.configured == true, TimeSpan.FromSeconds(15)),
+            "the advert configuration never arrived");
         return adsmanager.instanceOf(world)!;
     }
 

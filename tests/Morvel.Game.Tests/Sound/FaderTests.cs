@@ -7,52 +7,104 @@ public class FaderTests
 {
     private const float Frame = 1f / 60f;
 
-    [Fact]
-    public void An_ambient_loop_rises_at_point_three_a_second_to_point_one_and_falls_to_silence()
-    {
-        var f = new SoundFixture();
-        var (loop, source) = f.Holder<backgroundSound>("house", 0f, playing: true);
-        f.Frames(1);
-        loop.fadeUp = true;
-        f.Frames(10);
-        Assert.Equal(10 * 0.3f * Frame, source.Volume, 4);
-        f.Frames(15);
-        Assert.Equal(0.1f, source.Volume);
-        Assert.False(loop.fadeUp);
+    /// <summary>Frames in <paramref name="seconds"/> of game time.</summary>
+    private static int S(float seconds) => (int)MathF.Round(seconds / Frame);
 
-        loop.fadeDown = true;
-        f.Frames(10);
-        Assert.Equal(0.1f - 10 * 0.3f * Frame, source.Volume, 4);
-        f.Frames(15);
-        Assert.Equal(0f, source.Volume);
-        Assert.False(loop.fadeDown);
+    /// <summary>What a fade test holds: the fixture, the fader and its looping source.</summary>
+    private sealed record Rig<T>(SoundFixture Fixture, T Fader, AudioSource Source);
+
+    /// <summary>
+    /// One step of a fade: what is done, how many frames then run and the volume they end on
+    /// (null: not looked at), to <paramref name="Digits"/> decimals; then what else must hold.
+    /// </summary>
+    private sealed record Beat<T>(Action<Rig<T>>? Do, int Frames, float? Volume, int Digits = 4, Action<Rig<T>>? Then = null);
+
+    private abstract record Fade(string Name)
+    {
+        public abstract void Run();
     }
 
-    [Fact]
-    public void An_ambient_loop_asked_both_ways_at_once_rises()
+    /// <summary>A fader on a holder named <paramref name="Holder"/> whose looping source starts at <paramref name="Start"/>.</summary>
+    private sealed record Fade<T>(string Name, string Holder, float Start, bool Playing, params Beat<T>[] Beats) : Fade(Name)
+        where T : Component, new()
     {
-        var f = new SoundFixture();
-        var (loop, source) = f.Holder<backgroundSound>("house", 0.05f);
-        f.Frames(1);
-        loop.fadeUp = true;
-        loop.fadeDown = true;
-        f.Frames(1);
-        Assert.True(loop.fadeUp);
-        Assert.False(loop.fadeDown);
-        f.Frames(30);
-        Assert.Equal(0.1f, source.Volume);
+        public override void Run()
+        {
+            var f = new SoundFixture();
+            var (fader, source) = f.Holder<T>(Holder, Start, Playing);
+            var rig = new Rig<T>(f, fader, source);
+            for (int i = 0; i < Beats.Length; i++)
+            {
+                var beat = Beats[i];
+                beat.Do?.Invoke(rig);
+                f.Frames(beat.Frames);
+                if (beat.Volume is float v && MathF.Round(source.Volume, beat.Digits) != MathF.Round(v, beat.Digits))
+                    Assert.Fail($"{Name}, step {i + 1}: the volume is {source.Volume:0.#####}, not {v:0.#####}");
+                beat.Then?.Invoke(rig);
+            }
+        }
     }
 
-    [Fact]
-    public void A_louder_ambient_loop_is_brought_down_to_the_ceiling_by_a_rise()
-    {
-        var f = new SoundFixture();
-        var (loop, source) = f.Holder<backgroundSound>("outdoor", 0.6f);
-        f.Frames(1);
-        loop.fadeUp = true;
-        f.Frames(1);
-        Assert.Equal(0.1f, source.Volume);
-    }
+    private static readonly Fade[] Fades =
+    [
+        new Fade<backgroundSound>("an ambient loop rises at 0.3 a second to 0.1 and falls to silence", "house", 0f, Playing: true,
+            new(null, 1, 0f),
+            new(r => r.Fader.fadeUp = true, 10, 10 * 0.3f * Frame),
+            new(null, 15, 0.1f, Then: r => Assert.False(r.Fader.fadeUp)),
+            new(r => r.Fader.fadeDown = true, 10, 0.1f - 10 * 0.3f * Frame),
+            new(null, 15, 0f, Then: r => Assert.False(r.Fader.fadeDown))),
+        new Fade<backgroundSound>("an ambient loop asked both ways at once rises", "house", 0.05f, Playing: false,
+            new(null, 1, 0.05f),
+            new(r => { r.Fader.fadeUp = true; r.Fader.fadeDown = true; }, 1, null,
+                Then: r => Assert.Equal((true, false), (r.Fader.fadeUp, r.Fader.fadeDown))),
+            new(null, 30, 0.1f)),
+        new Fade<backgroundSound>("a louder ambient loop is brought down to the ceiling by a rise", "outdoor", 0.6f, Playing: false,
+            new(null, 1, 0.6f),
+            new(r => r.Fader.fadeUp = true, 1, 0.1f)),
+        new Fade<FadeNightSound>("the night swells to 0.4 over eight seconds at the start", "night", 0f, Playing: true,
+            new(null, S(4f), 0.2f, 2, r => Assert.True(r.Fader.gameStart)),
+            new(null, S(4.2f), 0.4f, Then: r => Assert.Equal((false, 0.4f), (r.Fader.gameStart, r.Fader.volume)))),
+        new Fade<FadeNightSound>("a night fade down runs at 0.4 a second to 0.15 and a fade up comes back", "night", 0.4f, Playing: false,
+            new(null, 1, 0.4f),
+            new(r => { r.Fader.gameStart = false; r.Fader.fadeDown(); }, 15, 0.4f - 15 * 0.4f * Frame),
+            new(null, S(0.5f), 0.15f, Then: r => Assert.False(r.Fader.soundLow)),
+            new(r => r.Fader.fadeUp(), S(1f), 0.4f, Then: r => Assert.False(r.Fader.soundHigh))),
+        // Above the ceiling a fall does not start; the later request clears the pending rise.
+        new Fade<FadeNightSound>("a night fade up at the ceiling waits and a fade down above it waits", "night", 0.4f, Playing: false,
+            new(null, 1, 0.4f),
+            new(r => { r.Fader.gameStart = false; r.Fader.fadeUp(); }, S(1f), 0.4f, Then: r => Assert.True(r.Fader.soundHigh)),
+            new(r => { r.Source.Volume = 0.7f; r.Fader.fadeDown(); }, S(1f), 0.7f,
+                Then: r => Assert.Equal((true, false), (r.Fader.soundLow, r.Fader.soundHigh))),
+            new(r => r.Source.Volume = 0.4f, S(1f), 0.15f, Then: r => Assert.False(r.Fader.soundLow))),
+        new Fade<fadecrickers>("crickets wait seven seconds then grow to full voice", "crickets", 0f, Playing: true,
+            new(null, S(6.9f), 0f, Then: r => Assert.False(r.Fader.startFade)),
+            new(null, S(2.1f), 0.4f, 1, r => Assert.True(r.Fader.startFade)),
+            new(null, S(5f), 1f)),
+        new Fade<fadeUpDownTeddyMusic>("the teddy music rises while Morvel holds it and falls when she lets go", "teddy", 0f, Playing: false,
+            new(null, 1, 0f),
+            new(r => r.Fader.startFade = true, 1, null, Then: r => Assert.True(r.Source.IsPlaying && r.Fader.startMusic)),
+            new(null, S(1f), 0.2f, 2),
+            new(null, S(3f), 0.7f, Then: r =>
+            {
+                Assert.True(r.Fader.musicOn);
+                Assert.Equal(1, r.Fixture.Plays("teddy loop", AudioEventKind.Play));
+            }),
+            new(r => r.Fader.startFade = false, S(1f), 0.6f, 2, r => Assert.False(r.Fader.musicOn)),
+            new(null, S(6.5f), 0f, Then: r => Assert.False(r.Source.IsPlaying))),
+        // Morvel still holds startFade, but the catch wins: 0.05 a second.
+        new Fade<fadeUpDownTeddyMusic>("the end of day fades the teddy music out slowly and the flag clears itself", "teddy", 0f, Playing: false,
+            new(null, 1, 0f),
+            new(r => r.Fader.startFade = true, S(4f), null),
+            new(r => r.Fader.playerCaught = true, S(2f), 0.6f, 2, r => Assert.True(r.Source.IsPlaying)),
+            new(null, S(12.5f), 0f, Then: r =>
+                Assert.Equal((false, false, false), (r.Source.IsPlaying, r.Fader.playerCaught, r.Fader.startFade)))),
+    ];
+
+    public static TheoryData<string> FadeNames => new(Fades.Select(f => f.Name));
+
+    [Theory]
+    [MemberData(nameof(FadeNames))]
+    public void Each_fader_reaches_its_volumes_at_their_times(string fade) => Fades.Single(f => f.Name == fade).Run();
 
     [Fact]
     public void The_button_click_plays_once_on_the_loops_source()
@@ -64,127 +116,6 @@ public class FaderTests
         loop.buttonClick();
         f.Frames(1);
         Assert.Equal(1, f.Plays("click"));
-    }
-
-    [Fact]
-    public void The_night_swells_to_point_four_over_eight_seconds_at_the_start()
-    {
-        var f = new SoundFixture();
-        var (night, source) = f.Holder<FadeNightSound>("night", 0f, playing: true);
-        f.Seconds(4f);
-        Assert.Equal(0.2f, source.Volume, 2);
-        Assert.True(night.gameStart);
-        f.Seconds(4.2f);
-        Assert.Equal(0.4f, source.Volume);
-        Assert.False(night.gameStart);
-        Assert.Equal(0.4f, night.volume);
-    }
-
-    [Fact]
-    public void A_night_fade_down_runs_at_point_four_a_second_to_point_fifteen_and_a_fade_up_comes_back()
-    {
-        var f = new SoundFixture();
-        var (night, source) = f.Holder<FadeNightSound>("night", 0.4f);
-        f.Frames(1);
-        night.gameStart = false;
-        night.fadeDown();
-        f.Frames(15);
-        Assert.Equal(0.4f - 15 * 0.4f * Frame, source.Volume, 4);
-        f.Seconds(0.5f);
-        Assert.Equal(0.15f, source.Volume);
-        Assert.False(night.soundLow);
-
-        night.fadeUp();
-        f.Seconds(1f);
-        Assert.Equal(0.4f, source.Volume);
-        Assert.False(night.soundHigh);
-    }
-
-    [Fact]
-    public void A_night_fade_up_at_the_ceiling_waits_and_a_fade_down_above_it_waits()
-    {
-        var f = new SoundFixture();
-        var (night, source) = f.Holder<FadeNightSound>("night", 0.4f);
-        f.Frames(1);
-        night.gameStart = false;
-        night.fadeUp();
-        f.Seconds(1f);
-        Assert.True(night.soundHigh);
-        Assert.Equal(0.4f, source.Volume);
-
-        // Above the ceiling a fall does not start; the later request clears the pending rise.
-        source.Volume = 0.7f;
-        night.fadeDown();
-        f.Seconds(1f);
-        Assert.True(night.soundLow);
-        Assert.False(night.soundHigh);
-        Assert.Equal(0.7f, source.Volume);
-
-        source.Volume = 0.4f;
-        f.Seconds(1f);
-        Assert.Equal(0.15f, source.Volume);
-        Assert.False(night.soundLow);
-    }
-
-    [Fact]
-    public void Crickets_wait_seven_seconds_then_grow_to_full_voice()
-    {
-        var f = new SoundFixture();
-        var (crickets, source) = f.Holder<fadecrickers>("crickets", 0f, playing: true);
-        f.Seconds(6.9f);
-        Assert.False(crickets.startFade);
-        Assert.Equal(0f, source.Volume);
-        f.Seconds(2.1f);
-        Assert.True(crickets.startFade);
-        Assert.Equal(0.4f, source.Volume, 1);
-        f.Seconds(5f);
-        Assert.Equal(1f, source.Volume);
-    }
-
-    [Fact]
-    public void The_teddy_music_rises_while_Morvel_holds_it_and_falls_when_she_lets_go()
-    {
-        var f = new SoundFixture();
-        var (teddy, source) = f.Holder<fadeUpDownTeddyMusic>("teddy");
-        f.Frames(1);
-        teddy.startFade = true;
-        f.Frames(1);
-        Assert.True(source.IsPlaying);
-        Assert.True(teddy.startMusic);
-        f.Seconds(1f);
-        Assert.Equal(0.2f, source.Volume, 2);
-        f.Seconds(3f);
-        Assert.Equal(0.7f, source.Volume);
-        Assert.True(teddy.musicOn);
-        Assert.Equal(1, f.Plays("teddy loop", AudioEventKind.Play));
-
-        teddy.startFade = false;
-        f.Seconds(1f);
-        Assert.Equal(0.6f, source.Volume, 2);
-        Assert.False(teddy.musicOn);
-        f.Seconds(6.5f);
-        Assert.Equal(0f, source.Volume);
-        Assert.False(source.IsPlaying);
-    }
-
-    [Fact]
-    public void The_end_of_day_fades_the_teddy_music_out_slowly_and_the_flag_clears_itself()
-    {
-        var f = new SoundFixture();
-        var (teddy, source) = f.Holder<fadeUpDownTeddyMusic>("teddy");
-        f.Frames(1);
-        teddy.startFade = true;
-        f.Seconds(4f);
-        teddy.playerCaught = true;
-        f.Seconds(2f);
-        // Morvel still holds startFade, but the catch wins: 0.05 a second.
-        Assert.Equal(0.6f, source.Volume, 2);
-        Assert.True(source.IsPlaying);
-        f.Seconds(12.5f);
-        Assert.Equal(0f, source.Volume);
-        Assert.False(source.IsPlaying);
-        Assert.False(teddy.playerCaught);
-        Assert.False(teddy.startFade);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class RoutineAndTimeTests
         real.StartRoutine(real.Count());
         host.RunSeconds(1f);
         fixedSteps = probe.Journal.Count(s => s.EndsWith("FixedUpdate"));
-        Assert.InRange(fixedSteps, 49, 51); // 0.02 s steps
+        Assert.Equal(50, fixedSteps); // one second of 0.02 s steps
         Assert.Equal(2, scaled.Steps);
 
         world.Time.TimeScale = 0f;
@@ -132,7 +132,7 @@ public class RoutineAndTimeTests
         host.RunSeconds(0.5f);
         Assert.True(a.IsDone);
         Assert.False(b.IsDone);
-        Assert.InRange(c.Steps, 6, 8);
+        Assert.Equal(6, c.Steps); // at once, then at 0.1, 0.2, 0.3, 0.4 and 0.5 s
         c.StopAllRoutines();
         Assert.True(b.IsDone);
     }

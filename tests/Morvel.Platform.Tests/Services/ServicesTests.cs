@@ -178,17 +178,9 @@ public class DownloadTests
         return (world, new HeadlessHost(world));
     }
 
-    /// <summary>Run frames (in real time, the download runs on a background thread) until the request is done.</summary>
-    private static void RunUntilDone(HeadlessHost host, DownloadRequest r, double seconds = 10)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!r.IsDone && clock.Elapsed.TotalSeconds < seconds)
-        {
-            host.Step();
-            Thread.Sleep(5);
-        }
-        Assert.True(r.IsDone, "the download did not finish");
-    }
+    /// <summary>Run frames until the request is done, waiting for the download's thread between them.</summary>
+    private static void RunUntilDone(HeadlessHost host, DownloadRequest r, double seconds = 10) =>
+        Assert.True(host.RunUntilDelivered(() => r.IsDone, TimeSpan.FromSeconds(seconds)), "the download did not finish");
 
     [Fact]
     public void A_download_is_delivered_on_the_game_thread_and_a_routine_can_wait_for_it()
