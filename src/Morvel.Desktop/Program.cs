@@ -19,7 +19,7 @@ public static class Program
             return 0;
         }
 
-        if (SettingsLocation.Problem(SettingsLocation.Resolve(options.SettingsDir)) is { } settingsError) return BadUsage(settingsError);
+        if (SettingsLocation.Problem(ProgramFolders.Settings(options.SettingsDir)) is { } settingsError) return BadUsage(settingsError);
         var world = CreateWorld(options);
         var (look, lookError) = Morvel.Content.Explore.DevOptions.Read(options.Args);
         if (lookError != null) return BadUsage(lookError);
@@ -64,7 +64,7 @@ public static class Program
     public static World CreateWorld(Options options)
     {
         var world = new World(options.Seed);
-        world.Settings = new JsonSettingsStore(SettingsLocation.Resolve(options.SettingsDir), world.Log.Log);
+        world.Settings = new JsonSettingsStore(ProgramFolders.Settings(options.SettingsDir), world.Log.Log);
         Morvel.Content.Scenes.RegisterAll(world.Scenes);
         world.Input.Bindings = Morvel.Content.GameControls.Bindings();
         Morvel.Content.Wiring.WiringCheck.Install(world);
