@@ -7,7 +7,7 @@ namespace Morvel.Desktop;
 /// <summary>
 /// The run's trace, one JSON object a line: every scene load, every debug log line and, once a
 /// game second (scaled time, so none while paused), a snapshot of the game time, the active scene,
-/// the time scale, the main camera's position and every value registered in <see cref="TraceValues"/>.
+/// the time scale, the main camera's position and every value registered in the world's <see cref="World.TraceValues"/>.
 /// Nothing in it depends on the wall clock, so a replayed run writes the same lines.
 /// </summary>
 public sealed class Trace : IDisposable
@@ -56,8 +56,10 @@ public sealed class Trace : IDisposable
             var cam = world.Render.MainCamera;
             if (cam != null) WriteValue(w, "camera", cam.Transform.Position);
             else w.WriteNull("camera");
-            foreach (var (name, provider) in TraceValues.Providers)
+            var providers = world.TraceValues.Providers;
+            for (int i = 0; i < providers.Count; i++)
             {
+                var (name, provider) = providers[i];
                 object? value;
                 try { value = provider(world); }
                 catch (Exception e) { value = $"error: {e.GetType().Name}: {e.Message}"; }

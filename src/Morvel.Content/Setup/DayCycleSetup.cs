@@ -109,16 +109,16 @@ public static class DayCycleSetup
         world.Render.FogStart = 3f;
         world.Render.FogEnd = startNewDay.NearFarClip;
 
-        RegisterTrace();
+        RegisterTrace(world);
     }
 
     /// <summary>The values the program's trace writes beside its own: where the day cycle stands.</summary>
-    public static void RegisterTrace()
+    public static void RegisterTrace(World world)
     {
-        TraceValues.Add("daysCounter", w => w.FindComponents<startNewDay>(includeInactive: true).FirstOrDefault()?.daysCounter);
-        TraceValues.Add("playerActive", w => w.FindComponents<startNewDay>(includeInactive: true).FirstOrDefault()?.Player?.ActiveSelf);
-        TraceValues.Add("morvelEnabled", w => w.FindComponents<EnemyAIMorvel>(includeInactive: true).FirstOrDefault()?.Enabled);
-        TraceValues.Add("blackScreenAlpha", w => w.FindComponents<startNewDay>(includeInactive: true).FirstOrDefault()?.blackScreenTexture?.Alpha);
+        world.TraceValues.Add("daysCounter", w => w.FindComponents<startNewDay>(includeInactive: true).FirstOrDefault()?.daysCounter);
+        world.TraceValues.Add("playerActive", w => w.FindComponents<startNewDay>(includeInactive: true).FirstOrDefault()?.Player?.ActiveSelf);
+        world.TraceValues.Add("morvelEnabled", w => w.FindComponents<EnemyAIMorvel>(includeInactive: true).FirstOrDefault()?.Enabled);
+        world.TraceValues.Add("blackScreenAlpha", w => w.FindComponents<startNewDay>(includeInactive: true).FirstOrDefault()?.blackScreenTexture?.Alpha);
     }
 
     private static void BedRig(World world, Finder find, startNewDay day, GameObject player, GameObject playerCamera)

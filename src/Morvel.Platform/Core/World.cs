@@ -51,6 +51,7 @@ public sealed class World
         Navigation = new NavigationWorld(this);
         Audio = new AudioMixer(this);
         Services = new PlatformServices(this);
+        TraceValues = new TraceValues();
     }
 
     public GameTime Time { get; }
@@ -66,6 +67,9 @@ public sealed class World
     public NavigationWorld Navigation { get; }
     public AudioMixer Audio { get; }
     public PlatformServices Services { get; }
+
+    /// <summary>The values a program's trace writes beside its own.</summary>
+    public TraceValues TraceValues { get; }
 
     /// <summary>When set, an exception in a component step is rethrown instead of logged (tests).</summary>
     public bool RethrowErrors { get; set; }

@@ -67,12 +67,12 @@ public class DayCycleSetupTests
     {
         var s = new Scene();
         s.Host.RunSeconds(22f);
-        var values = TraceValues.Providers.ToDictionary(p => p.Key, p => p.Value(s.World));
+        var values = s.World.TraceValues.Providers.ToDictionary(p => p.Key, p => p.Value(s.World));
         Assert.Equal(1f, values["daysCounter"]);
         Assert.Equal(true, values["playerActive"]);
         Assert.Equal(true, values["morvelEnabled"]);
         Assert.Equal(0f, (float)values["blackScreenAlpha"]!, 3);
-        Assert.Null(TraceValues.Providers.First(p => p.Key == "daysCounter").Value(new World()));
+        Assert.Null(s.World.TraceValues.Providers.First(p => p.Key == "daysCounter").Value(new World()));
     }
 
     [Fact]
