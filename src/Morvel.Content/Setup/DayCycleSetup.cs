@@ -115,10 +115,10 @@ public static class DayCycleSetup
     /// <summary>The values the program's trace writes beside its own: where the day cycle stands.</summary>
     public static void RegisterTrace(World world)
     {
-        world.TraceValues.Add("daysCounter", w => w.FindComponents<startNewDay>(includeInactive: true).FirstOrDefault()?.daysCounter);
-        world.TraceValues.Add("playerActive", w => w.FindComponents<startNewDay>(includeInactive: true).FirstOrDefault()?.Player?.ActiveSelf);
-        world.TraceValues.Add("morvelEnabled", w => w.FindComponents<EnemyAIMorvel>(includeInactive: true).FirstOrDefault()?.Enabled);
-        world.TraceValues.Add("blackScreenAlpha", w => w.FindComponents<startNewDay>(includeInactive: true).FirstOrDefault()?.blackScreenTexture?.Alpha);
+        world.TraceValues.Add("daysCounter", w => w.FindComponent<startNewDay>(includeInactive: true)?.daysCounter);
+        world.TraceValues.Add("playerActive", w => w.FindComponent<startNewDay>(includeInactive: true)?.Player?.ActiveSelf);
+        world.TraceValues.Add("morvelEnabled", w => w.FindComponent<EnemyAIMorvel>(includeInactive: true)?.Enabled);
+        world.TraceValues.Add("blackScreenAlpha", w => w.FindComponent<startNewDay>(includeInactive: true)?.blackScreenTexture?.Alpha);
     }
 
     private static void BedRig(World world, Finder find, startNewDay day, GameObject player, GameObject playerCamera)

@@ -72,6 +72,8 @@ public abstract class Component
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
     public GameObject? Find(string name) => World.Find(name);
     public GameObject? FindWithTag(string tag) => World.FindWithTag(tag);
+    /// <summary>Fills the caller's list (cleared first) with the active objects with this tag; their number.</summary>
+    public int FindAllWithTag(string tag, List<GameObject> into) => World.FindAllWithTag(tag, into);
     public void Log(string line) => World.Log.Log(line);
 
     // --- timed routines ------------------------------------------------------------------------

@@ -114,38 +114,59 @@ public sealed class World
         return null;
     }
 
-    /// <summary>All active objects with this tag, in creation order.</summary>
+    /// <summary>All active objects with this tag, in creation order, in a new list (for set-up; per-frame code fills its own).</summary>
     public List<GameObject> FindAllWithTag(string tag)
     {
         var result = new List<GameObject>();
-        if (byTag.TryGetValue(tag, out var list))
-            foreach (var o in list)
-                if (o.ActiveInHierarchy) result.Add(o);
+        FindAllWithTag(tag, result);
         return result;
     }
 
-    public T? FindComponent<T>() where T : class
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the active objects with this tag, in creation order; their number.</summary>
+    public int FindAllWithTag(string tag, List<GameObject> into)
+    {
+        into.Clear();
+        if (byTag.TryGetValue(tag, out var list))
+            foreach (var o in list)
+                if (o.ActiveInHierarchy) into.Add(o);
+        return into.Count;
+    }
+
+    /// <summary>The first component of type T on an active object (with <paramref name="includeInactive"/>, on any object but a template).</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
     {
         foreach (var o in objects)
         {
-            if (!o.ActiveInHierarchy) continue;
-            var c = o.GetComponent<T>();
-            if (c != null) return c;
+            if (!Searched(o, includeInactive)) continue;
+            foreach (var c in o.components)
+                if (c is T t && !c.destroyed) return t;
         }
         return null;
     }
 
+    /// <summary>Every component of type T on active objects (or any but templates), in a new list (for set-up; per-frame code fills its own).</summary>
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
-        foreach (var o in objects)
-        {
-            if (o.destroyed || (includeInactive ? o.IsTemplate : !o.ActiveInHierarchy)) continue;
-            foreach (var c in o.components)
-                if (c is T t && !c.destroyed) result.Add(t);
-        }
+        FindComponents(result, includeInactive);
         return result;
     }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with every component of type T, as <see cref="FindComponents{T}(bool)"/>; their number.</summary>
+    public int FindComponents<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        foreach (var o in objects)
+        {
+            if (!Searched(o, includeInactive)) continue;
+            foreach (var c in o.components)
+                if (c is T t && !c.destroyed) into.Add(t);
+        }
+        return into.Count;
+    }
+
+    private static bool Searched(GameObject o, bool includeInactive) =>
+        !o.destroyed && (includeInactive ? !o.IsTemplate : o.ActiveInHierarchy);
 
     // --- building --------------------------------------------------------------------------
 

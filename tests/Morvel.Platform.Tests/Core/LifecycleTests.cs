@@ -145,6 +145,36 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void The_filling_finds_clear_the_callers_list_and_match_the_finds_that_make_one()
+    {
+        var (world, _) = NewWorld();
+        var shown = new GameObject(world, "shown") { Tag = "crate" };
+        var hidden = new GameObject(world, "hidden") { Tag = "crate" };
+        hidden.SetActive(false);
+        var template = GameObject.CreateTemplate(world, "template");
+        template.Tag = "crate";
+        var onShown = shown.AddComponent<Probe>();
+        var onHidden = hidden.AddComponent<Probe>();
+        template.AddComponent<Probe>();
+
+        var objects = new List<GameObject> { template };
+        Assert.Equal(1, world.FindAllWithTag("crate", objects));
+        Assert.Equal([shown], objects);
+        Assert.Equal(world.FindAllWithTag("crate"), objects);
+
+        var probes = new List<Probe> { onHidden };
+        Assert.Equal(1, world.FindComponents(probes));
+        Assert.Equal([onShown], probes);
+        Assert.Equal(2, world.FindComponents(probes, includeInactive: true));
+        Assert.Equal([onShown, onHidden], probes);
+        Assert.Equal(world.FindComponents<Probe>(includeInactive: true), probes);
+        Assert.Same(onShown, world.FindComponent<Probe>());
+        shown.SetActive(false);
+        Assert.Null(world.FindComponent<Probe>());
+        Assert.NotNull(world.FindComponent<Probe>(includeInactive: true));
+    }
+
+    [Fact]
     public void An_exception_in_a_step_ends_that_step_only()
     {
         var world = new World();
