@@ -298,7 +298,7 @@ public sealed class World
         if (!c.awoken)
         {
             c.awoken = true;
-            Call(c, 0);
+            Call(c, StepKind.Awake);
             if (c.destroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         if (c.Enabled && !c.wantLive) Enable(c);
@@ -308,7 +308,7 @@ public sealed class World
     {
         if (c.wantLive) return;
         c.wantLive = true;
-        Call(c, 1);
+        Call(c, StepKind.OnEnable);
         if (!c.wantLive) return; // disabled again inside OnEnable
         if (!c.started)
         {
@@ -331,7 +331,7 @@ public sealed class World
             c.liveSlot = -1;
             liveHoles++;
         }
-        Call(c, 2);
+        Call(c, StepKind.OnDisable);
     }
 
     /// <summary>Starts for components that became live, then puts them on the live list.</summary>
@@ -345,7 +345,7 @@ public sealed class World
                 c.queuedStart = false;
                 if (!c.wantLive || c.started || c.destroyed) continue;
                 c.started = true;
-                Call(c, 3);
+                Call(c, StepKind.Start);
                 if (c.wantLive && !c.destroyed && c.liveSlot < 0 && !c.queuedLive) { c.queuedLive = true; pendingLive.Add(c); }
             }
             pendingStart.Clear();
@@ -376,30 +376,25 @@ public sealed class World
         }
     }
 
-    // Steps by number, so the hot loop has one call site and one try block.
-    private void Call(Component c, int step)
+    // Lifecycle steps through one call site and one try block.
+    private void Call(Component c, StepKind step)
     {
         try
         {
             switch (step)
             {
-                case 0: c.Awake(); break;
-                case 1: c.OnEnable(); break;
-                case 2: c.OnDisable(); break;
-                case 3: c.Start(); break;
-                case 4: c.OnDestroy(); break;
+                case StepKind.Awake: c.Awake(); break;
+                case StepKind.OnEnable: c.OnEnable(); break;
+                case StepKind.OnDisable: c.OnDisable(); break;
+                case StepKind.Start: c.Start(); break;
+                case StepKind.OnDestroy: c.OnDestroy(); break;
             }
         }
         catch (Exception e) when (!RethrowErrors)
         {
-            ReportError(c, StepName(step), e);
+            ReportError(c, step.Name(), e);
         }
     }
-
-    private static string StepName(int step) => step switch
-    {
-        0 => "Awake", 1 => "OnEnable", 2 => "OnDisable", 3 => "Start", 4 => "OnDestroy", _ => "step",
-    };
 
     /// <summary>Log an exception from a component; the step it happened in ends there, the frame goes on.</summary>
     public void ReportError(Component? c, string where, Exception e)
@@ -443,7 +438,7 @@ public sealed class World
             t.fixedTime += fixedDt;
             try
             {
-                RunStep(StepKind.Fixed);
+                RunStep(StepKind.FixedUpdate);
                 Physics.Step(fixedDt);
                 Routines.RunPhysicsStep();
             }
@@ -458,7 +453,7 @@ public sealed class World
         Routines.RunFrame();
 
         // 6. late step
-        RunStep(StepKind.Late);
+        RunStep(StepKind.LateUpdate);
 
         // 7. audio
         Audio.EndFrame();
@@ -466,8 +461,6 @@ public sealed class World
         // 8. end of frame
         EndOfFrame();
     }
-
-    private enum StepKind { Fixed, Update, Late }
 
     private void RunStep(StepKind kind)
     {
@@ -481,20 +474,20 @@ public sealed class World
             {
                 switch (kind)
                 {
-                    case StepKind.Fixed: c.FixedUpdate(); break;
+                    case StepKind.FixedUpdate: c.FixedUpdate(); break;
                     case StepKind.Update: c.Update(); break;
-                    default: c.LateUpdate(); break;
+                    case StepKind.LateUpdate: c.LateUpdate(); break;
                 }
             }
             catch (Exception e) when (!RethrowErrors)
             {
-                ReportError(c, kind.ToString(), e);
+                ReportError(c, kind.Name(), e);
             }
         }
     }
 
     /// <summary>Deliver a trigger event to every live component of <paramref name="target"/> (used by physics).</summary>
-    internal void SendTrigger(GameObject target, Collider other, int phase)
+    internal void SendTrigger(GameObject target, Collider other, StepKind phase)
     {
         var list = target.components;
         for (int i = 0; i < list.Count; i++)
@@ -505,14 +498,14 @@ public sealed class World
             {
                 switch (phase)
                 {
-                    case 0: c.OnTriggerEnter(other); break;
-                    case 1: c.OnTriggerStay(other); break;
-                    default: c.OnTriggerExit(other); break;
+                    case StepKind.OnTriggerEnter: c.OnTriggerEnter(other); break;
+                    case StepKind.OnTriggerStay: c.OnTriggerStay(other); break;
+                    case StepKind.OnTriggerExit: c.OnTriggerExit(other); break;
                 }
             }
             catch (Exception e) when (!RethrowErrors)
             {
-                ReportError(c, phase == 0 ? "OnTriggerEnter" : phase == 1 ? "OnTriggerStay" : "OnTriggerExit", e);
+                ReportError(c, phase.Name(), e);
             }
         }
     }
@@ -585,7 +578,7 @@ public sealed class World
         if (c.destroyed) return;
         Routines.StopOwnedBy(c);
         if (c.wantLive) Disable(c);
-        if (c.awoken) Call(c, 4);
+        if (c.awoken) Call(c, StepKind.OnDestroy);
         c.destroyed = true;
     }
 

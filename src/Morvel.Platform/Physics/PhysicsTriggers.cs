@@ -70,31 +70,29 @@ public sealed partial class PhysicsWorld
         currentPairs.Sort(ByKey);
     }
 
-    private const int Enter = 0, Stay = 1, Exit = 2;
-
     private void DispatchTriggers()
     {
         // Leaves first: a body that slips from one zone into the next ends up with the second zone's state.
         for (int i = 0; i < previousPairs.Count; i++)
         {
             var p = previousPairs[i];
-            if (!currentKeys.Contains(p.Key)) Send(p, Exit);
+            if (!currentKeys.Contains(p.Key)) Send(p, StepKind.OnTriggerExit);
         }
         for (int i = 0; i < currentPairs.Count; i++)
         {
             var p = currentPairs[i];
-            Send(p, previousKeys.Contains(p.Key) ? Stay : Enter);
+            Send(p, previousKeys.Contains(p.Key) ? StepKind.OnTriggerStay : StepKind.OnTriggerEnter);
         }
     }
 
-    private void Send(in TriggerPair p, int phase)
+    private void Send(in TriggerPair p, StepKind phase)
     {
         SendTo(p.A, p.B, phase);
         SendTo(p.B, p.A, phase);
     }
 
     /// <summary>To the collider's object, and to its rigid body's object when that is another one.</summary>
-    private void SendTo(Collider self, Collider other, int phase)
+    private void SendTo(Collider self, Collider other, StepKind phase)
     {
         var go = self.GameObject;
         if (go.IsDestroyed) return;
