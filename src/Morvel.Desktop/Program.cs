@@ -11,24 +11,26 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var (options, error) = CommandLine.Parse(args);
+        var commandLine = new CommandLine();
+        var (options, error) = commandLine.Parse(args);
         if (error != null) return BadUsage(error);
         if (options!.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.Write(commandLine.HelpText());
             return 0;
         }
+        if (options.MapDirectory != null) return Morvel.Content.Maps.HouseMaps.Write(options.MapDirectory, Console.WriteLine);
 
         if (SettingsLocation.Problem(ProgramFolders.Settings(options.SettingsDir)) is { } settingsError) return BadUsage(settingsError);
-        var world = CreateWorld(options);
-        var (look, lookError) = Morvel.Content.Explore.DevOptions.Read(options.Args);
-        if (lookError != null) return BadUsage(lookError);
-        if (look.MapDirectory != null) return Morvel.Content.Maps.HouseMaps.Write(look.MapDirectory, Console.WriteLine);
+        var (addresses, addressError) = MenuAddresses.Resolve(options, Environment.GetEnvironmentVariable);
+        if (addressError != null) return BadUsage(addressError);
+        var world = CreateWorld(options, addresses!);
+        var look = new Morvel.Content.Explore.DevOptions(options.Explore, options.CameraFeet, options.CameraYaw, options.CameraPitch, options.Fly);
         look.Use(world);
         string? scene = options.Scene ?? (look.Explore ? Morvel.Content.SceneBuilders.GameScene.SceneName : world.Scenes.Names.FirstOrDefault());
         if (scene == null) return Fail("no scenes are registered");
         if (!world.Scenes.Exists(scene))
-            return BadUsage($"unknown scene \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
+            return BadUsage($"--scene needs one of the game's scenes ({string.Join(", ", world.Scenes.Names)}), not \"{Printable.Escape(scene)}\"");
         if (options.ReplayFile != null && ReplayProblem(options.ReplayFile) is { } replayError) return BadUsage(replayError);
 
         try
@@ -60,24 +62,24 @@ public static class Program
         catch (IOException e) { return $"replay file \"{path}\": {e.Message}"; }
     }
 
-    /// <summary>A world with the run's seed, its settings store and every scene.</summary>
-    public static World CreateWorld(Options options)
+    /// <summary>A world with the run's seed, its settings store, the menus' addresses and every scene.</summary>
+    public static World CreateWorld(Options options, Morvel.Content.Menus.FrontEndSettings addresses)
     {
         var world = new World(options.Seed);
         world.Settings = new JsonSettingsStore(ProgramFolders.Settings(options.SettingsDir), world.Log.Log);
         Morvel.Content.Scenes.RegisterAll(world.Scenes);
         world.Input.Bindings = Morvel.Content.GameControls.Bindings();
         Morvel.Content.Wiring.WiringCheck.Install(world);
-        Morvel.Content.Menus.FrontEndSettings.Read(options.Args).Use(world);
+        addresses.Use(world);
         Morvel.Content.Menus.PlaceholderAdvertService.Install(world);
         if (options.Quality is int q) world.Render.SetQualityLevel(q, applyExpensiveChanges: true);
         return world;
     }
 
+    /// <summary>The command line cannot be run: one line that says why, and status 2.</summary>
     internal static int BadUsage(string message)
     {
-        Console.Error.WriteLine($"Morvel: {message}");
-        Console.Error.WriteLine("Run Morvel --help for the options.");
+        Console.Error.WriteLine($"Morvel: {message} (Morvel --help lists the options)");
         return 2;
     }
 

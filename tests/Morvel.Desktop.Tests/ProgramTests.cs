@@ -12,14 +12,42 @@ public class ProgramTests : IDisposable
     [Theory]
     [InlineData("--size 12", "--size needs WIDTHxHEIGHT")]
     [InlineData("--nonsense", "unknown option --nonsense")]
-    [InlineData("--headless", "--headless needs --seconds")]
-    [InlineData("--scene NoSuchPlace --headless --seconds 1", "unknown scene \"NoSuchPlace\"")]
+    [InlineData("--headless", "--headless needs --seconds N")]
+    [InlineData("--scene NoSuchPlace --headless --seconds 1", "--scene needs one of the game's scenes (Splash, ")]
     public void Bad_options_exit_with_status_2_and_a_message(string args, string message)
     {
         var r = ProgramRunner.Run([.. args.Split(' '), .. Settings]);
         Assert.Equal(2, r.ExitCode);
         Assert.Contains(message, r.Stderr);
         Assert.Contains("--help", r.Stderr);
+    }
+
+    [Fact]
+    public void The_README_lists_every_option_as_the_help_prints_it()
+    {
+        var r = ProgramRunner.Run(["--help"]);
+        Assert.Equal(0, r.ExitCode);
+        var help = CommandLineTests.HelpRows(r.Stdout);
+        Assert.NotEmpty(help);
+        Assert.Equal(help.OrderBy(h => h.Usage), ReadmeOptions().OrderBy(h => h.Usage));
+    }
+
+    /// <summary>The rows of the README's option table: "--seed N" and what it does.</summary>
+    private static List<(string Usage, string Help)> ReadmeOptions()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Morvel.sln"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var lines = File.ReadAllLines(Path.Combine(dir.FullName, "README.md"))
+            .SkipWhile(l => !l.StartsWith("<!-- Options", StringComparison.Ordinal))
+            .TakeWhile(l => !l.StartsWith("<!-- End of options", StringComparison.Ordinal));
+        var rows = new List<(string Usage, string Help)>();
+        foreach (var line in lines)
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(line, @"^\| `([^`]+)` \| (.*) \|$");
+            if (m.Success) rows.Add((m.Groups[1].Value, m.Groups[2].Value));
+        }
+        return rows;
     }
 
     [Fact]

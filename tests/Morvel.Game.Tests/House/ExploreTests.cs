@@ -6,21 +6,10 @@ namespace Morvel.Game.Tests.House;
 
 public class ExploreTests
 {
-    [Theory]
-    [InlineData("--camera", "1,2", "--camera needs X,Y,Z")]
-    [InlineData("--camera", "a,b,c", "--camera needs X,Y,Z")]
-    [InlineData("--map", "", "--map needs a folder")]
-    public void Bad_look_round_options_say_what_is_wrong(string option, string value, string message)
-    {
-        var (_, error) = DevOptions.Read([option, value]);
-        Assert.StartsWith(message, error);
-    }
-
     [Fact]
     public void The_explorer_stands_where_asked_in_the_house_alone_and_walks_on_its_keys()
     {
-        var (options, error) = DevOptions.Read(["--camera", "17,0,3,0,0"]);
-        Assert.Null(error);
+        var options = new DevOptions(Explore: true, new Vector3(17f, 0f, 3f), Yaw: 0f, Pitch: 0f, Fly: false);
         var world = new World(5) { RethrowErrors = true };
         Content.Scenes.RegisterAll(world.Scenes);
         options.Use(world);
@@ -47,8 +36,7 @@ public class ExploreTests
     [InlineData("Cellar stairs", 13.5f, -5f, 25.6f, 180f, 0f, 16.3f)]
     public void The_standing_explorer_walks_up_every_flight_and_down_again(string flight, float x, float y, float z, float yaw, float topY, float topZ)
     {
-        var (options, error) = DevOptions.Read(["--camera", FormattableString.Invariant($"{x},{y},{z},{yaw},0")]);
-        Assert.Null(error);
+        var options = new DevOptions(Explore: true, new Vector3(x, y, z), yaw, Pitch: 0f, Fly: false);
         var world = new World(5) { RethrowErrors = true };
         Content.Scenes.RegisterAll(world.Scenes);
         options.Use(world);

@@ -197,17 +197,4 @@ public class AppStartTests
         rig.Play(rig.Script().Click("quitButton"));
         Assert.True(rig.World.Services.QuitRequested);
     }
-
-    [Theory]
-    [InlineData(new[] { "--ads-config", "http://a.test/c.txt" }, "", "http://a.test/c.txt", FrontEndSettings.DefaultStoreUrl)]
-    [InlineData(new[] { "--store-url=https://s.test/" }, "http://env.test/c", "http://env.test/c", "https://s.test/")]
-    [InlineData(new string[0], "", "", FrontEndSettings.DefaultStoreUrl)]
-    public void The_addresses_come_from_the_command_line_then_the_environment_then_the_defaults(string[] args, string envAds, string ads, string storeUrl)
-    {
-        var env = new Dictionary<string, string> { ["MORVEL_ADS_CONFIG_URL"] = envAds, ["MORVEL_STORE_URL"] = "" };
-        var s = FrontEndSettings.Read(args, name => env.GetValueOrDefault(name));
-        Assert.Equal(ads, s.AdsConfigUrl);
-        Assert.Equal(storeUrl, s.StoreUrl);
-        Assert.Equal(FrontEndSettings.DefaultInfoUrl, s.InfoUrl);
-    }
 }
