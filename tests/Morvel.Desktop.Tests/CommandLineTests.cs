@@ -87,14 +87,7 @@ public class CommandLineTests
     [InlineData("--store-url example.com", "--store-url needs an absolute http or https address, not \"example.com\"")]
     [InlineData("--info-url file:///etc/passwd", "--info-url needs an absolute http or https address")]
     [InlineData("--ads-config ftp://me:secret@a.test/x", "--ads-config needs an absolute http or https address, not \"ftp://***@a.test/x\"")]
-    public void A_bad_value_is_named_with_what_its_option_needs(string args, string message)
-    {
-        var (o, error) = Parse(args);
-        Assert.Null(o);
-        Assert.StartsWith(message, error);
-    }
-
-    [Theory]
+    // Options that cannot go together.
     [InlineData("--headless", "--headless needs --seconds N")]
     [InlineData("--headless --seconds 1 --screenshot a.png", "--screenshot and --headless cannot go together: choose one")]
     [InlineData("--headless --seconds 1 --benchmark", "--benchmark and --headless cannot go together")]
@@ -104,11 +97,12 @@ public class CommandLineTests
     [InlineData("--frames 3", "--frames goes with --screenshot, --benchmark or --benchmark-bare")]
     [InlineData("--headless --seconds 1 --fullscreen", "--fullscreen does not go with --headless")]
     [InlineData("--benchmark --replay r", "--replay does not go with --benchmark")]
-    public void Options_that_cannot_go_together_say_so(string args, string message)
+    public void A_bad_command_line_is_one_line_naming_the_option_and_what_it_needs(string args, string message)
     {
         var (o, error) = Parse(args);
         Assert.Null(o);
         Assert.StartsWith(message, error);
+        Assert.DoesNotContain('\n', error);
     }
 
     [Theory]
