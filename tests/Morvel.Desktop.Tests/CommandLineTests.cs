@@ -102,7 +102,7 @@ public class CommandLineTests
         var (o, error) = Parse(args);
         Assert.Null(o);
         Assert.StartsWith(message, error);
-        Assert.DoesNotContain('\n', error);
+        Assert.DoesNotContain('\n', error!);
     }
 
     [Theory]
