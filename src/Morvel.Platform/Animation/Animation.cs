@@ -3,7 +3,7 @@ namespace Morvel.Platform;
 /// <summary>
 /// Plays named clips on its object: <see cref="Play(string)"/> restarts a clip and stops the others,
 /// <see cref="CrossFade"/> blends over to one, each clip has its own speed and time
-/// (<c>anim["PlayerDie"].Speed = -50</c> runs it backwards from where it stands, so right after a Play it is
+/// (<c>anim["fall"].Speed = -50</c> runs it backwards from where it stands, so right after a Play it is
 /// back at its start within the frame and stops). Clips advance in scaled time in the late step, after
 /// the frame step and the routines, so a clip started this frame has its first pose before drawing.
 /// </summary>

@@ -27,7 +27,7 @@ public sealed record AnimatorTransition(string? From, string To, float Duration,
 /// A state machine of named states, each playing one clip: <see cref="Play(string)"/> and <see cref="CrossFade"/>
 /// switch state, each state has its own speed, and optional transitions follow bool, float and trigger
 /// parameters. Asking for the state it is already in changes nothing, so callers may ask every frame
-/// ("run" while the rat moves); <see cref="Play(string, float)"/> with a time restarts.
+/// ("run" while the walker moves); <see cref="Play(string, float)"/> with a time restarts.
 /// Cross-fade durations are in seconds.
 /// </summary>
 public sealed class Animator : Component

@@ -291,7 +291,7 @@ public sealed class DeviceControls : IInputSource
         }
     }
 
-    /// <summary>In the car the pad is gone and the forward and back keys hold the driving buttons.</summary>
+    /// <summary>With no pad on screen the forward and back keys hold the driving buttons.</summary>
     private void Drive(InputSystem input, Vector2 d)
     {
         driveForwardDown = HoldButton(input, FirstButtonFinger - 2, d.Y < -0.5f, driveForwardDown, Bindings.DriveForwardButtons);

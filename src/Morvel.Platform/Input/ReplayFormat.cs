@@ -35,7 +35,7 @@ public readonly record struct ReplayEvent(
 /// </summary>
 public static class ReplayFormat
 {
-    public const string Header = "# morvel input replay, one timed event a line: see docs/replay-format.md";
+    public const string Header = "# input replay, one timed event a line: see docs/replay-format.md";
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

@@ -10,9 +10,9 @@ namespace Morvel.Platform;
 /// path a real finger does (whatever lies on top there gets it).
 /// <code>
 /// ScriptInputSource.For(world)
-///     .Click("playButton")
+///     .Click("okButton")
 ///     .Wait(0.5f)
-///     .PressButton("forwardButton").Wait(2).ReleaseButton("forwardButton")
+///     .PressButton("holdButton").Wait(2).ReleaseButton("holdButton")
 ///     .Drag(1, new(1000, 400), new(1100, 400), 0.5f);
 /// </code>
 /// A step that cannot be done (no active element of that name) throws out of the frame, naming the step.

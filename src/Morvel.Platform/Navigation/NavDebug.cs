@@ -6,7 +6,7 @@ namespace Morvel.Platform;
 public readonly record struct NavDebugQuad(Vector3 A, Vector3 B, Vector3 C, Vector3 D, int Area, float MinY, float MaxY);
 
 /// <summary>
-/// A top-down picture of the mesh between two heights (one storey of a house plan): one byte per grid
+/// A top-down picture of the mesh between two heights (one storey of a building): one byte per grid
 /// cell, row by row from the smallest z. <see cref="Walkable"/> cells are mesh, <see cref="Carved"/> ones are
 /// closed by an obstacle, <see cref="Edge"/> ones are ground too close to a wall or drop for the walker.
 /// </summary>

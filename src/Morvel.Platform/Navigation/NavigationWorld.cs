@@ -169,7 +169,7 @@ public sealed class NavigationWorld
         return Mesh?.FindPath(start, end, corners) ?? NavPathStatus.None;
     }
 
-    /// <summary>The mesh's rectangles as quads, for the debug view and the house plans.</summary>
+    /// <summary>The mesh's rectangles as quads, for the debug view and maps.</summary>
     public void GetDebugQuads(List<NavDebugQuad> into)
     {
         into.Clear();

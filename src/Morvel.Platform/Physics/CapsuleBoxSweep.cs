@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Morvel.Platform;
 
 /// <summary>
-/// Sweeps an upright capsule against a box in closed form. Most of the house is boxes, and the general
+/// Sweeps an upright capsule against a box in closed form. Most of a building is boxes, and the general
 /// support-map sweep creeps toward a rounded contact a little at a time (dozens of rounds for a capsule a
 /// skin width off a wall); here the exact distance from the capsule's core segment to the box is a convex
 /// function of the distance travelled, so Newton steps from the near side never pass the contact and land on
