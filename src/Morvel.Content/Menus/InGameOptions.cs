@@ -85,7 +85,7 @@ public static class InGameOptions
         var fetch = gameController.GetComponent<FetchAds>() ?? gameController.AddComponent<FetchAds>();
         fetch.blackScreen = blackScreen;
         fetch.optionMenu = menu;
-        fetch.morvel ??= world.FindIncludingInactive("MorvelParent")!;
+        fetch.morvel = world.FindIncludingInactive("MorvelParent")!;
         return menu;
     }
 

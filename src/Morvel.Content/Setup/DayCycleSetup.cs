@@ -116,9 +116,9 @@ public static class DayCycleSetup
     public static void RegisterTrace(World world)
     {
         world.TraceValues.Add("daysCounter", w => w.FindComponent<startNewDay>(includeInactive: true)?.daysCounter);
-        world.TraceValues.Add("playerActive", w => w.FindComponent<startNewDay>(includeInactive: true)?.Player?.ActiveSelf);
+        world.TraceValues.Add("playerActive", w => w.FindComponent<startNewDay>(includeInactive: true)?.Player.ActiveSelf);
         world.TraceValues.Add("morvelEnabled", w => w.FindComponent<EnemyAIMorvel>(includeInactive: true)?.Enabled);
-        world.TraceValues.Add("blackScreenAlpha", w => w.FindComponent<startNewDay>(includeInactive: true)?.blackScreenTexture?.Alpha);
+        world.TraceValues.Add("blackScreenAlpha", w => w.FindComponent<startNewDay>(includeInactive: true)?.blackScreenTexture.Alpha);
     }
 
     private static void BedRig(World world, Finder find, startNewDay day, GameObject player, GameObject playerCamera)

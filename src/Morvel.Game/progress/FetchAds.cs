@@ -14,9 +14,9 @@ public sealed class FetchAds : Component
     public void toMainMenu()
     {
         Time.TimeScale = 1f;
-        blackScreen?.SetActive(true);
-        optionMenu?.SetActive(false);
-        morvel?.SetActive(false);
+        blackScreen.SetActive(true);
+        optionMenu.SetActive(false);
+        morvel.SetActive(false);
         World.Scenes.Load(MenuScene);
     }
 

@@ -17,7 +17,7 @@ public sealed class FadeHuntMusic : MusicFader
     public AudioClip? headHuntMusic;
     public AudioClip? bookMusic;
     public bool momHunt;
-    public GameObject? musicHolder;
+    public GameObject musicHolder = null!;
 
     protected override void Start()
     {
@@ -43,7 +43,7 @@ public sealed class FadeHuntMusic : MusicFader
         }
     }
 
-    private fadeMusic MainMusic() => musicHolder!.GetComponent<fadeMusic>()!;
+    private fadeMusic MainMusic() => musicHolder.GetComponent<fadeMusic>()!;
 
     public void fightOmbrelia() => SetClip(fightOmbreliaMusic);
 

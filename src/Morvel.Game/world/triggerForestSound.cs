@@ -11,18 +11,18 @@ public sealed class triggerForestSound : Component
 {
     public const float Duration = 30f;
 
-    public GameObject? soundHolder;
+    public GameObject soundHolder = null!;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != Tags.Player) return;
-        soundHolder!.SetActive(true);
+        soundHolder.SetActive(true);
         StartRoutine(SwitchOffLater());
     }
 
     private IEnumerator SwitchOffLater()
     {
         yield return new WaitForSeconds(Duration);
-        soundHolder!.SetActive(false);
+        soundHolder.SetActive(false);
     }
 }
