@@ -1,3 +1,4 @@
+using StbImageWriteSharp;
 using System.Numerics;
 using System.Text;
 using Morvel.Content.House;
@@ -53,7 +54,8 @@ public static class HouseMaps
 
     private static void Save(Canvas canvas, string file, Action<string>? log)
     {
-        PngWriter.Write(file, canvas.Width, canvas.Height, canvas.Pixels);
+        using (var output = File.Create(file))
+            new ImageWriter().WritePng(canvas.Pixels, canvas.Width, canvas.Height, ColorComponents.RedGreenBlue, output);
         log?.Invoke($"wrote {file} ({canvas.Width}x{canvas.Height})");
     }
 
