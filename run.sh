@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Runs the game; every argument goes to the game (see README.md for the options).
 # On Linux it first installs the X11, OpenGL and sound libraries the window needs when they are
-# missing (apt-get, as root or through sudo -n).
+# missing (apt-get, as root or through sudo -n). It builds the game only when a source is newer than
+# the last build it made, then runs the built program directly (no `dotnet run`, whose build check
+# alone takes seconds).
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -37,4 +39,15 @@ if [ "$(uname -s)" = "Linux" ] && command -v ldconfig >/dev/null 2>&1 && [ -n "$
     fi
 fi
 
-exec dotnet run --project src/Morvel.Desktop -c Release -- "$@"
+out=src/Morvel.Desktop/bin/Release/net10.0
+stamp=src/Morvel.Desktop/obj/run.sh.built
+# Anything that goes into the build: code, project files, the program's assets.
+changed() {
+    [ -f "$stamp" ] && [ -f "$out/Morvel.dll" ] || return 0
+    [ -n "$(find src Directory.Build.props \( -name bin -o -name obj \) -prune -o -type f -newer "$stamp" -print -quit 2>/dev/null)" ]
+}
+if changed; then
+    dotnet build src/Morvel.Desktop -c Release -nologo -v q -clp:NoSummary || { echo "run.sh: the build failed" >&2; exit 1; }
+    touch "$stamp"
+fi
+exec dotnet "$out/Morvel.dll" "$@"

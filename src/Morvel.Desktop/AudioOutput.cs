@@ -28,14 +28,14 @@ public static unsafe class AudioOutput
             RL.InitAudioDevice();
             if (!RL.IsAudioDeviceReady())
             {
-                world.Log.Log("Audio: no output device; the game runs silent");
+                world.Log.Warn("Audio: no output device; the game runs silent");
                 return;
             }
             RL.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
             stream = RL.LoadAudioStream(AudioMixer.SampleRate, 32, 2);
             if (!RL.IsAudioStreamValid(stream))
             {
-                world.Log.Log("Audio: the output stream could not be opened; the game runs silent");
+                world.Log.Warn("Audio: the output stream could not be opened; the game runs silent");
                 RL.CloseAudioDevice();
                 return;
             }
@@ -47,7 +47,7 @@ public static unsafe class AudioOutput
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
         {
-            world.Log.Log($"Audio: {e.GetType().Name}: {e.Message}; the game runs silent");
+            world.Log.Warn($"Audio: {e.GetType().Name}: {e.Message}; the game runs silent");
         }
     }
 

@@ -24,15 +24,22 @@ public static class Program
         if (SettingsLocation.Problem(ProgramFolders.Settings(options.SettingsDir)) is { } settingsError) return BadUsage(settingsError);
         var (addresses, addressError) = MenuAddresses.Resolve(options, Environment.GetEnvironmentVariable);
         if (addressError != null) return BadUsage(addressError);
-        var world = CreateWorld(options, addresses!);
+        if ((options.Mode & RunModes.Drawn) != 0 && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+            return CannotRun($"{noDisplay}; {DisplayCheck.Advice}");
+        if (options.ReplayFile != null && ReplayProblem(options.ReplayFile) is { } replayError) return BadUsage(replayError);
+
+        // Nothing is written (the log, the settings) until the command line has been found good.
+        var world = new World(options.Seed);
+        Morvel.Content.Scenes.RegisterAll(world.Scenes);
         var look = new Morvel.Content.Explore.DevOptions(options.Explore, options.CameraFeet, options.CameraYaw, options.CameraPitch, options.Fly);
         look.Use(world);
         string? scene = options.Scene ?? (look.Explore ? Morvel.Content.SceneBuilders.GameScene.SceneName : world.Scenes.Names.FirstOrDefault());
         if (scene == null) return Fail("no scenes are registered");
         if (!world.Scenes.Exists(scene))
             return BadUsage($"--scene needs one of the game's scenes ({string.Join(", ", world.Scenes.Names)}), not \"{Printable.Escape(scene)}\"");
-        if (options.ReplayFile != null && ReplayProblem(options.ReplayFile) is { } replayError) return BadUsage(replayError);
 
+        using var log = GameLog.Attach(world, options.Verbose, ProgramFolders.User().State);
+        SetUp(world, options, addresses!);
         try
         {
             if (options.Headless) return HeadlessRun.Run(world, options, scene);
@@ -62,24 +69,28 @@ public static class Program
         catch (IOException e) { return $"replay file \"{path}\": {e.Message}"; }
     }
 
-    /// <summary>A world with the run's seed, its settings store, the menus' addresses and every scene.</summary>
-    public static World CreateWorld(Options options, Morvel.Content.Menus.FrontEndSettings addresses)
+    /// <summary>The world's settings store, controls, wiring check, the menus' addresses, adverts and quality.</summary>
+    public static void SetUp(World world, Options options, Morvel.Content.Menus.FrontEndSettings addresses)
     {
-        var world = new World(options.Seed);
-        world.Settings = new JsonSettingsStore(ProgramFolders.Settings(options.SettingsDir), world.Log.Log);
-        Morvel.Content.Scenes.RegisterAll(world.Scenes);
+        world.Settings = new JsonSettingsStore(ProgramFolders.Settings(options.SettingsDir), world.Log.Warn);
         world.Input.Bindings = Morvel.Content.GameControls.Bindings();
         Morvel.Content.Wiring.WiringCheck.Install(world);
         addresses.Use(world);
         Morvel.Content.Menus.PlaceholderAdvertService.Install(world);
         if (options.Quality is int q) world.Render.SetQualityLevel(q, applyExpensiveChanges: true);
-        return world;
     }
 
     /// <summary>The command line cannot be run: one line that says why, and status 2.</summary>
     internal static int BadUsage(string message)
     {
         Console.Error.WriteLine($"Morvel: {message} (Morvel --help lists the options)");
+        return 2;
+    }
+
+    /// <summary>The run cannot start here (no display): one line that says why and what to do, and status 2.</summary>
+    internal static int CannotRun(string message)
+    {
+        Console.Error.WriteLine($"Morvel: {message}");
         return 2;
     }
 

@@ -13,7 +13,6 @@ internal sealed class RunSession : IDisposable
 
     public RunSession(World world, Options options)
     {
-        world.Log.AddSink(DebugLog.Console);
         if (options.TraceFile != null) trace = Trace.Open(world, options.TraceFile);
         if (options.ReplayFile != null) world.Input.AddSource(ReplayInputSource.FromFile(options.ReplayFile));
         if (options.RecordFile != null)

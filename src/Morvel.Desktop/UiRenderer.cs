@@ -120,7 +120,7 @@ public static unsafe class UiRenderer
         }
         else
         {
-            world.Log.Log($"UI font not found in {FontFolder}; using raylib's default font");
+            world.Log.Warn($"UI font not found in {FontFolder}; using raylib's default font");
             regular = bold = RL.GetFontDefault();
         }
     }

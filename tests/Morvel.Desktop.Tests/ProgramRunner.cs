@@ -10,9 +10,19 @@ internal static class ProgramRunner
     /// <summary>The program next to the tests (the build copies it here).</summary>
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Morvel.dll");
 
-    public static Result Run(IEnumerable<string> args, bool needsDisplay = false, int timeoutSeconds = 120)
+    /// <summary>Where the runs keep their log unless a test says otherwise: beside the tests, never in the user's folder.</summary>
+    public static string StateDir => Path.Combine(AppContext.BaseDirectory, "state");
+
+    /// <param name="environment">Variables to set for the run (null: to remove).</param>
+    public static Result Run(IEnumerable<string> args, bool needsDisplay = false, int timeoutSeconds = 120,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var psi = StartInfo(args, needsDisplay);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -29,6 +39,8 @@ internal static class ProgramRunner
     public static ProcessStartInfo StartInfo(IEnumerable<string> args, bool needsDisplay, string screen = "1280x720")
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.Environment["XDG_STATE_HOME"] = StateDir;
+        psi.Environment["LOCALAPPDATA"] = StateDir;
         if (needsDisplay && !Display.HasDisplay)
         {
             psi.FileName = Display.XvfbRun ?? throw new Xunit.Sdk.XunitException(Display.WhyNot);

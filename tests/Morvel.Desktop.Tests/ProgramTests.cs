@@ -81,6 +81,44 @@ public class ProgramTests : IDisposable
         Assert.Contains("Showcase", r.Stderr);
     }
 
+    [Theory]
+    [InlineData(null, "--scene Showcase", 2)]
+    [InlineData(":9999", "--scene Showcase --screenshot shot.png", 2)]
+    [InlineData(null, "--scene Showcase --benchmark", 2)]
+    [InlineData(null, "--scene Showcase --headless --seconds 0.5", 0)]
+    public void Without_a_display_a_window_run_says_so_in_one_line_and_a_headless_run_goes_on(string? display, string args, int exit)
+    {
+        var r = ProgramRunner.Run([.. args.Split(' '), .. Settings],
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(exit == r.ExitCode, $"exit {r.ExitCode}: {r.Stderr}");
+        if (exit == 0) return;
+        var line = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("display", line);
+        Assert.Contains("--headless --seconds N", line);
+        Assert.Contains("xvfb-run", line);
+        Assert.False(Directory.Exists(Path.Combine(dir, "settings")), "the settings folder was made");
+    }
+
+    [Fact]
+    public void Every_line_goes_to_the_log_file_and_the_console_shows_warnings_unless_verbose()
+    {
+        string state = Path.Combine(dir, "state");
+        Directory.CreateDirectory(Path.Combine(dir, "settings"));
+        File.WriteAllText(Path.Combine(dir, "settings", "settings.json"), "{ not json");
+        var env = new Dictionary<string, string?> { ["XDG_STATE_HOME"] = state, ["LOCALAPPDATA"] = state };
+        var quiet = ProgramRunner.Run(["--scene", "Showcase", "--headless", "--seconds", "0.5", .. Settings], environment: env);
+        Assert.True(quiet.ExitCode == 0, quiet.Stderr);
+        Assert.DoesNotContain("Loading scene", quiet.Stdout + quiet.Stderr);
+        Assert.Contains("warning: settings:", quiet.Stderr);
+        string log = File.ReadAllText(Path.Combine(state, "morvel", "morvel.log"));
+        Assert.Contains("info    Loading scene Showcase", log);
+        Assert.Contains("warning settings:", log);
+
+        var verbose = ProgramRunner.Run(["--scene", "Showcase", "--headless", "--seconds", "0.5", "--verbose", .. Settings], environment: env);
+        Assert.Contains("Loading scene Showcase", verbose.Stdout);
+        Assert.True(File.Exists(Path.Combine(state, "morvel", "morvel.1.log")));
+    }
+
     [Fact]
     public void A_headless_run_writes_a_trace_of_loads_and_snapshots()
     {

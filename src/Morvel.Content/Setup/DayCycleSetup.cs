@@ -192,7 +192,7 @@ public static class DayCycleSetup
         {
             var found = world.FindIncludingInactive(name);
             if (found != null) return found;
-            world.Log.Log($"DayCycleSetup: the scene has no \"{name}\"; a stand-in takes its place");
+            world.Log.Warn($"DayCycleSetup: the scene has no \"{name}\"; a stand-in takes its place");
             var go = new GameObject(world, name);
             go.Transform.SetParent((parent ?? (standIns ??= new GameObject(world, "DayCycleStandIns"))).Transform, worldPositionStays: false);
             go.SetActive(active);
@@ -213,7 +213,7 @@ public static class DayCycleSetup
             var p = world.FindWithTag(Tags.Player) ?? world.FindIncludingInactive(Tags.Player);
             if (p == null)
             {
-                world.Log.Log("DayCycleSetup: the scene has no player; a stand-in takes his place");
+                world.Log.Warn("DayCycleSetup: the scene has no player; a stand-in takes his place");
                 p = new GameObject(world, Tags.Player) { Tag = Tags.Player };
                 var start = world.FindIncludingInactive("PlayerStartPos")?.Transform;
                 if (start != null)
@@ -236,7 +236,7 @@ public static class DayCycleSetup
         {
             foreach (var o in world.Objects)
                 if (o.Name == name && o.IsTemplate && o.Transform.Parent == null) return o;
-            world.Log.Log($"DayCycleSetup: the scene has no template \"{name}\"; a stand-in takes its place");
+            world.Log.Warn($"DayCycleSetup: the scene has no template \"{name}\"; a stand-in takes its place");
             var t = GameObject.CreateTemplate(world, name);
             t.Tag = "teddy";
             return t;

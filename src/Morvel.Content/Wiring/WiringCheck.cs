@@ -103,7 +103,7 @@ public sealed class WiringProbe : Component
 
     protected override void LateUpdate()
     {
-        foreach (var line in WiringCheck.Check(World, Scene)) Log("Wiring: " + line);
+        foreach (var line in WiringCheck.Check(World, Scene)) World.Log.Error("Wiring: " + line);
         World.Destroy(GameObject);
         Enabled = false;
     }

@@ -98,5 +98,5 @@ public sealed class Animation : Component
         return clip.Name;
     }
 
-    private void Unknown(string name) => Log($"{GameObject.Name}: no clip '{name}' on its animation");
+    private void Unknown(string name) => World.Log.Warn($"{GameObject.Name}: no clip '{name}' on its animation");
 }

@@ -189,5 +189,5 @@ public sealed class Animator : Component
         return true;
     }
 
-    private void Unknown(string state) => Log($"{GameObject.Name}: no state '{state}' in its animator");
+    private void Unknown(string state) => World.Log.Warn($"{GameObject.Name}: no state '{state}' in its animator");
 }

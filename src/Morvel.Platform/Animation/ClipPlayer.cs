@@ -170,6 +170,6 @@ internal sealed class ClipPlayer
             }
         }
         if (!answered && (unanswered ??= new HashSet<string>(StringComparer.Ordinal)).Add(e.Operation))
-            owner.World.Log.Log($"{go.Name}: animation event '{e.Operation}' of clip '{state.Name}' has no receiver on the object");
+            owner.World.Log.Warn($"{go.Name}: animation event '{e.Operation}' of clip '{state.Name}' has no receiver on the object");
     }
 }

@@ -1,9 +1,13 @@
 namespace Morvel.Platform;
 
-/// <summary>Plain diagnostic lines, no levels; they change nothing in the game.</summary>
+/// <summary>
+/// Diagnostic lines, each with its <see cref="LogLevel"/>; they change nothing in the game. Sinks take
+/// every line: those of the plain kind the text alone, the others the level too.
+/// </summary>
 public sealed class DebugLog
 {
     private readonly List<Action<string>> sinks = new();
+    private readonly List<Action<LogLevel, string>> levelSinks = new();
     private readonly List<string> recent = new();
 
     /// <summary>How many recent lines are kept for tests and the trace.</summary>
@@ -13,26 +17,29 @@ public sealed class DebugLog
 
     public void AddSink(Action<string> sink) => sinks.Add(sink);
     public void RemoveSink(Action<string> sink) => sinks.Remove(sink);
+    public void AddSink(Action<LogLevel, string> sink) => levelSinks.Add(sink);
+    public void RemoveSink(Action<LogLevel, string> sink) => levelSinks.Remove(sink);
 
-    public void Log(string line)
+    /// <summary>A line of what happened.</summary>
+    public void Log(string line) => Write(LogLevel.Info, line);
+
+    /// <summary>A line of something missing or refused that the game goes on without.</summary>
+    public void Warn(string line) => Write(LogLevel.Warning, line);
+
+    /// <summary>A line of a fault.</summary>
+    public void Error(string line) => Write(LogLevel.Error, line);
+
+    public void Write(LogLevel level, string line)
     {
         if (recent.Count >= Keep) recent.RemoveRange(0, Keep / 2);
         recent.Add(line);
         foreach (var s in sinks) s(line);
+        foreach (var s in levelSinks) s(level, line);
     }
 
     public bool Contains(string fragment)
     {
         foreach (var l in recent) if (l.Contains(fragment, StringComparison.Ordinal)) return true;
         return false;
-    }
-
-    public static Action<string> Console => static line => System.Console.WriteLine(line);
-
-    /// <summary>A sink that appends to a file, one line each.</summary>
-    public static Action<string> File(string path)
-    {
-        var writer = new StreamWriter(path, append: true) { AutoFlush = true };
-        return line => { lock (writer) writer.WriteLine(line); };
     }
 }

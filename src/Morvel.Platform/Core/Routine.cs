@@ -181,7 +181,7 @@ public sealed class RoutineScheduler
         var r = new Routine(owner, steps);
         if (!owner.GameObject.ActiveInHierarchy)
         {
-            world.Log.Log($"Routine of {owner} not started: its object is inactive");
+            world.Log.Warn($"Routine of {owner} not started: its object is inactive");
             r.Stop();
             return r;
         }

@@ -401,7 +401,7 @@ public sealed class World
     {
         ErrorCount++;
         LastError = e;
-        Log.Log($"{c?.ToString() ?? "?"}: {where}: {e.GetType().Name}: {e.Message}");
+        Log.Error($"{c?.ToString() ?? "?"}: {where}: {e.GetType().Name}: {e.Message}");
         if (RethrowErrors) throw new ComponentException($"{c} {where}", e);
     }
 

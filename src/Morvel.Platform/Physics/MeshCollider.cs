@@ -57,7 +57,7 @@ public sealed class MeshCollider : Collider
             catch (ArgumentException e)
             {
                 // A flat or empty hull has no volume: the collider stays out of the world.
-                World.Log.Log($"{this}: convex mesh has no volume ({e.Message})");
+                World.Log.Warn($"{this}: convex mesh has no volume ({e.Message})");
             }
             return;
         }

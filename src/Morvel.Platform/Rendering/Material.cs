@@ -64,7 +64,7 @@ public sealed class Material
         {
             nameChecked = true;
             if (global::Morvel.Platform.Shader.TryFind(shader) == null)
-                log?.Log($"Material \"{Name}\": shader \"{shader}\" not found; drawing with Standard");
+                log?.Warn($"Material \"{Name}\": shader \"{shader}\" not found; drawing with Standard");
         }
         return ShaderInfo;
     }

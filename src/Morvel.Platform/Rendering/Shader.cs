@@ -61,7 +61,7 @@ public sealed class Shader
     {
         var s = TryFind(name);
         if (s != null) return s;
-        log?.Log($"Shader \"{name}\" not found; drawing with Standard");
+        log?.Warn($"Shader \"{name}\" not found; drawing with Standard");
         return Standard;
     }
 

@@ -44,18 +44,18 @@ public sealed class PlatformServices
         var uri = WebAddress.Check(url, out var reason);
         if (uri == null)
         {
-            world.Log.Log($"OpenUrl refused ({reason}): {WebAddress.ForLog(url)}");
+            world.Log.Warn($"OpenUrl refused ({reason}): {WebAddress.ForLog(url)}");
             return false;
         }
         var psi = BrowserStartInfo(uri.AbsoluteUri);
         try
         {
             if (Launcher(psi)) return true;
-            world.Log.Log($"OpenUrl: the browser did not start for {uri.AbsoluteUri}");
+            world.Log.Warn($"OpenUrl: the browser did not start for {uri.AbsoluteUri}");
         }
         catch (Exception e)
         {
-            world.Log.Log($"OpenUrl: {e.GetType().Name}: {e.Message}");
+            world.Log.Warn($"OpenUrl: {e.GetType().Name}: {e.Message}");
         }
         return false;
     }
@@ -119,7 +119,7 @@ public sealed class PlatformServices
         var uri = WebAddress.Check(url, out var reason);
         if (uri == null)
         {
-            world.Log.Log($"Download refused ({reason}): {WebAddress.ForLog(url)}");
+            world.Log.Warn($"Download refused ({reason}): {WebAddress.ForLog(url)}");
             request.Finish(null, "refused: " + reason);
             return request;
         }
@@ -221,7 +221,7 @@ public sealed class PlatformServices
         while (finished.TryDequeue(out var item))
         {
             Interlocked.Decrement(ref running);
-            if (item.error != null) world.Log.Log($"Download failed ({item.error}): {WebAddress.ForLog(item.request.Url)}");
+            if (item.error != null) world.Log.Warn($"Download failed ({item.error}): {WebAddress.ForLog(item.request.Url)}");
             var (request, text, error) = item;
             world.Invoke(null, "download", () => request.Finish(text, error));
         }
