@@ -58,7 +58,7 @@ public static class Attic
         kit.UseCell(Layout.Attic + "/Attic stairwell");
         Structure.Railing(kit, new Vector3(StairHole.X1, AtticY, StairHole.Z0 + 0.6f), new Vector3(StairHole.X1, AtticY, StairHole.Z1));
         Structure.Railing(kit, new Vector3(StairHole.X0, AtticY, StairHole.Z1), new Vector3(StairHole.X1, AtticY, StairHole.Z1));
-        Prefabs.Doors.InOpening(kit, "AtticDoor", o["AtticDoor"], LeafKind.Room, "innerdoorClosed", true, false, AtticY, "wood_grey");
+        Prefabs.Doors.InOpening(kit, "AtticDoor", o["AtticDoor"], LeafKind.Attic, "innerdoorClosed", true, false, AtticY, "wood_grey");
 
         Loft(kit, rooms["Attic"], rooms["Attic north"]);
         SpiderRoom(kit, rooms["Spider room"], o["SpiderHatch"]);

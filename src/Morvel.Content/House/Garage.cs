@@ -1,6 +1,8 @@
 using System.Numerics;
 using Morvel.Content.Kit;
 using Morvel.Content.Prefabs;
+using Morvel.Content.Sounds;
+using Morvel.Game;
 using Morvel.Platform;
 using static Morvel.Content.House.Layout;
 
@@ -140,6 +142,7 @@ public static class Garage
         bo.Transform.LocalRotation = Quaternion.Identity;
         bo.AddComponent<Rigidbody>().IsKinematic = true;
         Clips.Attach(bo, kit.Clips.Turn("motorhuvOpen", AnimatedProperty.RotationX, 0, -55, 1f), kit.Clips.Turn("motorhuvClose", AnimatedProperty.RotationX, -55, 0, 1f));
+        Lid(bo.AddComponent<openCloseMotorhuv>());
         Slot(kit, co, "topplockPlace", "topplockPlace", new Vector3(0, 1.15f, 2.3f), new Vector3(1.0f, 0.2f, 0.7f));
         var head = kit.Piece("topplockInPlace", t.TransformPoint(new Vector3(0, 1.15f, 2.3f)), 180f, parent: co);
         head.Box("metal", new(-0.5f, 0, -0.35f), new(0.5f, 0.2f, 0.35f));
@@ -167,6 +170,7 @@ public static class Garage
         bk.Transform.LocalRotation = Quaternion.Identity;
         bk.AddComponent<Rigidbody>().IsKinematic = true;
         Clips.Attach(bk, kit.Clips.Turn("bakluckaOpen", AnimatedProperty.RotationX, 0, 55, 1f), kit.Clips.Turn("bakluckaClose", AnimatedProperty.RotationX, 55, 0, 1f));
+        Lid(bk.AddComponent<openCloseBaklucka>());
         Places.ItemPlace(kit, "BootItemPlace", t.TransformPoint(new Vector3(0, 0.9f, -2.4f)), 180f);
         Slot(kit, co, "fueltankPlace", "fueltankPlace", new Vector3(-hw - 0.02f, 1.05f, -2.2f), new Vector3(0.1f, 0.3f, 0.3f));
         var cap = kit.Piece("tanklockAnim", t.TransformPoint(new Vector3(-hw - 0.04f, 1.05f, -2.35f)), 180f, parent: co);
@@ -257,5 +261,12 @@ public static class Garage
             kit.Zone("triggerCloseGarderobdoor" + suffix, lt.TransformPoint(new Vector3(0, 1.4f, 0)), new Vector3(1.6f, 2.8f, 1.0f), 90f);
             kit.AddNavObstacle(lt, new Vector3(-1.15f, 0, -0.75f), new Vector3(1.15f, 3.7f, 0.75f));
         }
+    }
+
+    /// <summary>A lid of the car: its sounds, from where it is.</summary>
+    private static void Lid(OpenCloseDoorBase lid)
+    {
+        Prefabs.Doors.Voice(lid.GameObject, 14f);
+        (lid.doorOpen, lid.doorClose) = (DoorSounds.carLidOpen, DoorSounds.carLidClose);
     }
 }

@@ -57,6 +57,7 @@ public static class House
         Facade.Build(kit);
         Dressing.Build(kit);
         Night(kit);
+        Setup.DoorSetup.Apply(world);
         yield return 0.6f;
 
         info.RendererCount = kit.FlushBatches();

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Morvel.Content.Kit;
+using Morvel.Content.Sounds;
+using Morvel.Game;
 using Morvel.Platform;
 
 namespace Morvel.Content.Prefabs;
@@ -9,6 +11,8 @@ public enum LeafKind
 {
     /// <summary>A room door: "InnerdoorOpen", "InnerdoorClose", "InnerdoorLocked".</summary>
     Room,
+    /// <summary>The attic door: a room door that shuts and locks itself.</summary>
+    Attic,
     /// <summary>The back door: "BackDoorOpen/Close/Locked", and the room-door names too.</summary>
     Back,
     /// <summary>A small door (a cupboard, a hatch): "SmallDoorOpen/Close/Locked".</summary>
@@ -40,7 +44,7 @@ public static class Doors
     /// <summary>Clip names (open, close, locked or null) of a family.</summary>
     public static (string Open, string Close, string? Locked) Names(LeafKind kind) => kind switch
     {
-        LeafKind.Room => ("InnerdoorOpen", "InnerdoorClose", "InnerdoorLocked"),
+        LeafKind.Room or LeafKind.Attic => (DoorClips.InnerdoorOpen, DoorClips.InnerdoorClose, DoorClips.InnerdoorLocked),
         LeafKind.Back => ("BackDoorOpen", "BackDoorClose", "BackDoorLocked"),
         LeafKind.Small => ("SmallDoorOpen", "SmallDoorClose", "SmallDoorLocked"),
         LeafKind.Wardrobe => ("Garde1Open", "Garde1Close", null),
@@ -143,7 +147,92 @@ public static class Doors
         p.Collider(new(0, 0, -t - 0.02f), new(width, height, t + 0.02f));
         p.Done();
         AddClips(kit, leaf, kind, openAngle, seconds);
+        Family(kit, mount, leaf, kind, width, height, thickness, openAngle);
         if (record != null) kit.Record(name, hinge + Vector3.Transform(new Vector3(width * 0.5f, 0, 0), MathX.Euler(0, yaw, 0)), record.Value);
         return leaf;
+    }
+
+    /// <summary>
+    /// The door component of a leaf's family with its sounds and its own audio source; the obstacle where the
+    /// leaf stands open (cut out of the antagonist's map while it is open), and for a door one walks
+    /// through, the trigger volume over the doorway.
+    /// </summary>
+    private static void Family(SceneKit kit, GameObject mount, GameObject leaf, LeafKind kind, float width, float height, float thickness, float openAngle)
+    {
+        OpenCloseDoorBase? door = kind switch
+        {
+            LeafKind.Room => leaf.AddComponent<OpenCloseDoors>(),
+            LeafKind.Attic => leaf.AddComponent<OpenCloseDoorVind>(),
+            LeafKind.Back => leaf.AddComponent<OpenCloseBackdoor>(),
+            LeafKind.Small => leaf.AddComponent<OpenCloseSmallDoors>(),
+            LeafKind.Wardrobe => leaf.AddComponent<OpenCloseGarde1>(),
+            LeafKind.KitchenDoor1 => leaf.AddComponent<OpenCloseKitchenDoor1>(),
+            LeafKind.KitchenDoor2 => leaf.AddComponent<OpenCloseKitchenDoor2>(),
+            LeafKind.Fridge => leaf.AddComponent<OpenCloseKyl>(),
+            LeafKind.VitrinHallR => leaf.AddComponent<openCloseVitrindoorR>(),
+            LeafKind.VitrinHallL => leaf.AddComponent<openCloseVitrindoorL>(),
+            LeafKind.VitrinVRL => leaf.AddComponent<openCloseVitrindoorVRL>(),
+            LeafKind.VitrinVRR => leaf.AddComponent<openCloseVitrindoorVRR>(),
+            LeafKind.Prison => leaf.AddComponent<prisonDoorOpenClose>(),
+            _ => null,
+        };
+        if (door == null) return;
+        Voice(leaf, kind is LeafKind.Room or LeafKind.Attic or LeafKind.Back or LeafKind.Prison ? 22f : 14f);
+        switch (kind)
+        {
+            case LeafKind.Room or LeafKind.Attic or LeafKind.Back:
+                (door.doorOpen, door.doorClose, door.doorLockedLjud, door.doorUnLockedLjud) =
+                    (DoorSounds.doorOpen, DoorSounds.doorClose, DoorSounds.doorLockedLjud, DoorSounds.doorUnLockedLjud);
+                break;
+            case LeafKind.Small or LeafKind.KitchenDoor1 or LeafKind.KitchenDoor2:
+                (door.doorOpen, door.doorClose, door.doorLockedLjud) = (DoorSounds.smallDoorOpen, DoorSounds.smallDoorClose, DoorSounds.smallDoorLocked);
+                break;
+            case LeafKind.Wardrobe:
+                (door.doorOpen, door.doorClose) = (DoorSounds.gardeOpen, DoorSounds.gardeClose);
+                break;
+            case LeafKind.Fridge:
+                ((OpenCloseKyl)door).doorLjud = DoorSounds.fridgeDoor;
+                break;
+            case LeafKind.Prison:
+                (door.doorOpen, door.doorClose, door.doorLockedLjud) = (DoorSounds.prisonDoorOpen, DoorSounds.prisonDoorClose, DoorSounds.doorLockedLjud);
+                // The cell door stands open until the camera slams it.
+                door.DoorOpen = true;
+                ((prisonDoorOpenClose)door).leafTop = new Vector3(width * 0.5f, height, 0f);
+                break;
+            default:
+                (door.doorOpen, door.doorClose) = (DoorSounds.vitrinDoorOpen, DoorSounds.vitrinDoorClose);
+                break;
+        }
+
+        // Wall cupboards hang above head height: nothing to walk round.
+        if (kind != LeafKind.KitchenDoor2)
+        {
+            var open = kit.NewObject(leaf.Name + "OpenObstacle", mount.Transform.Position, parent: mount);
+            open.Transform.LocalRotation = MathX.Euler(0, openAngle, 0);
+            var obstacle = open.AddComponent<NavMeshObstacle>();
+            obstacle.Center = new Vector3(width * 0.5f, height * 0.5f, 0);
+            obstacle.Size = new Vector3(width, height, thickness);
+            obstacle.Carving = false;
+            door.Innerdoor = obstacle;
+        }
+
+        if (kind is LeafKind.Room or LeafKind.Attic or LeafKind.Back or LeafKind.Small)
+        {
+            var zone = kit.NewObject(leaf.Name + "Trigger", mount.Transform.Position, parent: mount, layer: SceneKit.TriggerLayer);
+            zone.Transform.LocalRotation = Quaternion.Identity;
+            SceneKit.AddBox(zone, new Vector3(-0.3f, 0, -1.6f), new Vector3(width + 0.3f, height, 1.6f), trigger: true);
+            zone.AddComponent<DoorTrigger>().door = door;
+        }
+    }
+
+    /// <summary>The audio source a door's sounds come from, heard up to <paramref name="reach"/> away.</summary>
+    public static AudioSource Voice(GameObject go, float reach)
+    {
+        var source = go.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.SpatialBlend = 1f;
+        source.MinDistance = 2f;
+        source.MaxDistance = reach;
+        return source;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Morvel.Content.Kit;
+using Morvel.Content.Sounds;
+using Morvel.Game;
 using Morvel.Platform;
 
 namespace Morvel.Content.Prefabs;
@@ -45,6 +47,17 @@ public static class Drawers
         float travel = MathF.Min(depth * 0.75f, 1.2f);
         Clips.Attach(drawer, c.Slide(family + "Open", AnimatedProperty.PositionZ, 0, travel, 0.45f),
             c.Slide(family + "Close", AnimatedProperty.PositionZ, travel, 0, 0.45f));
+        OpenCloseLodaBase? component = family switch
+        {
+            "Loda1" => drawer.AddComponent<OpenCloseLoda1>(),
+            "Loda2" => drawer.AddComponent<OpenCloseLoda2>(),
+            _ => null,
+        };
+        if (component != null)
+        {
+            (component.LodaUt, component.LodaIn) = (DoorSounds.LodaUt, DoorSounds.LodaIn);
+            Doors.Voice(drawer, 12f);
+        }
         if (record != null) kit.Record(name, drawer.Transform.Position, record.Value);
         return drawer;
     }

@@ -8,6 +8,9 @@ namespace Morvel.Game;
 /// </summary>
 public sealed class EnemyAIMorvel : Component
 {
+    /// <summary>The name of her root object, the one this sits on.</summary>
+    public const string ObjectName = "MorvelParent";
+
     /// <summary>Seconds the player has stood at a hiding place.</summary>
     public float timerBed;
 
@@ -19,9 +22,21 @@ public sealed class EnemyAIMorvel : Component
 
     public bool playerHiding;
 
+    // What she knows of the player: she sees him, follows him, has heard him or an object he made fall.
+    public bool seePlayer;
+    public bool morvelIsFollow;
+    public bool morvelHearPlayer;
+    public bool morvelHearObject;
+
+    /// <summary>The player is shut in the prison cell; she cannot see him there.</summary>
+    public bool playerInPrison;
+
     // The sauna.
     public bool morvelInBastu;
     public float bastuTimer;
     public float bastuDoorTimer;
     public bool bastuTimeOff;
+    public bool bastuswitchOn;
+    public bool bastuBomNere;
+    public float bastuSafeTimer;
 }
