@@ -17,6 +17,12 @@ public static class Layout
     public const float AtticHeight = 4.5f;
     public const float GarageHeight = 6f;
 
+    /// <summary>
+    /// Height over the floor of a place that puts the player's body (a spawn, an exit from a hiding place, the
+    /// window's sides): his body's origin is the middle of his standing capsule, 2.76 high.
+    /// </summary>
+    public const float BodyCentre = 1.4f;
+
     /// <summary>Top of the grass outside, a step below the ground floor.</summary>
     public const float OutsideY = -0.15f;
 

@@ -103,7 +103,7 @@ public static class UpperFloor
         blood.Box("blood", new(0.3f, 0, 0.6f), new(0.7f, 0.01f, 1.0f));
         blood.Done().SetActive(false);
         kit.Point("PlayerStartPos", new Vector3(3.4f, UpperY, 7.3f), 90f, PlaceKind.Spawn);
-        kit.Point("PlayerSpawn", new Vector3(3.4f, UpperY, 7.3f), 90f, PlaceKind.Spawn);
+        kit.Point("PlayerSpawn", new Vector3(3.4f, UpperY + BodyCentre, 7.3f), 90f, PlaceKind.Spawn);
 
         kit.Wardrobe("Bedroom1Wardrobe", new Vector3(6.5f, UpperY, 11.2f), 180f, "door9", null, "wood_dark");
         kit.Dresser("Byro2", new Vector3(11.4f, UpperY, 3.4f), -90f, [("loda11", "Loda1", "loda1Closed"), ("loda12", "Loda1", "loda1Closed")],

@@ -29,6 +29,10 @@ public sealed class GameHud
     public GameObject Day1Text = null!, Day2Text = null!, Day3Text = null!, Day4Text = null!, Day5Text = null!, Day5LastDayText = null!, Day6Text = null!;
 
     public GameObject Joystick = null!;
+    /// <summary>The pad's knob, moved by the pad with its deflection.</summary>
+    public UiRect JoystickKnob = null!;
+    /// <summary>The look area: the right part of the screen, under every button.</summary>
+    public LookStick Swipe = null!;
     public GameObject CrouchButton = null!;
     public GameObject OptionButton = null!;
     public GameObject AllBedButtons = null!;
@@ -78,17 +82,23 @@ public sealed class GameHud
 
     private void BuildControls()
     {
+        // The look area first, so every control drawn after it takes its fingers first.
+        Swipe = Ui.LookStick(Controls);
+
         // The movement pad, bottom left; its behaviour comes with the player.
         var pad = Ui.Element(Controls, "joystick", BottomLeft, new Vector2(60f, -60f), new Vector2(220f, 220f)).GameObject;
         Ui.Image(pad, "joystickBase", Center, Vector2.Zero, new Vector2(220f, 220f), Color.White.WithAlpha(0.55f), HudTextures.Ring).RaycastTarget = false;
-        Ui.Image(pad, "joystickKnob", Center, Vector2.Zero, new Vector2(90f, 90f), Color.White.WithAlpha(0.7f), HudTextures.Disc).RaycastTarget = false;
+        var knob = Ui.Image(pad, "joystickKnob", Center, Vector2.Zero, new Vector2(90f, 90f), Color.White.WithAlpha(0.7f), HudTextures.Disc);
+        knob.RaycastTarget = false;
+        JoystickKnob = knob.GetComponent<UiRect>()!;
         pad.SetActive(false);
         Joystick = pad;
 
-        CrouchButton = AddButton("crouchButton", "CROUCH", BottomRight, new Vector2(-60f, -70f), new Vector2(150f, 150f)).GameObject;
+        // The crouch button's picture shows the stance: a standing figure, or a crouched one.
+        CrouchButton = AddButton("crouchButton", "", BottomRight, new Vector2(-60f, -70f), new Vector2(150f, 150f)).GameObject;
         var ring = CrouchButton.GetComponent<UiImage>()!;
-        ring.Texture = HudTextures.Ring;
-        ring.Color = Color.White.WithAlpha(0.5f);
+        ring.Texture = HudIcons.Standing;
+        ring.Color = Color.White.WithAlpha(0.8f);
         OptionButton = AddButton("optionButton", "II", TopRight, new Vector2(-24f, 24f), new Vector2(72f, 72f), fontSize: 30f).GameObject;
 
         // The hide-under-the-bed buttons: the group comes on from the second morning, each bed shows its own.

@@ -18,7 +18,9 @@ public static class GameScene
     {
         foreach (float p in House.House.Stages(world)) yield return p * 0.9f;
 
+        PlayerSetup.Build(world);
         DayCycleSetup.Apply(world);
+        PlayerSetup.Wire(world);
         InGameOptions.Apply(world);
         yield return 1f;
     }

@@ -9,13 +9,12 @@ namespace Morvel.Content.Setup;
 /// <summary>
 /// Puts the day cycle on the controller object and wires it to the house, the HUD and the sounds: the
 /// in-bed rig with its wake-up clips, the titles over the black screen, the placement sets, the picture
-/// layouts, the teddy's home, Morvel. Objects another part of the scene has not made yet get a plain
-/// stand-in, with a line in the log, so the days run all the same.
+/// layouts, the teddy's home, Morvel. The player must be there already (his own step makes him); other
+/// objects another part of the scene has not made yet get a plain stand-in, with a line in the log, so the
+/// days run all the same.
 /// </summary>
 public static class DayCycleSetup
 {
-    public const float EyeHeight = 2.4f;
-
     public static void Apply(World world)
     {
         var hud = GameHud.Of(world) ?? GameHud.Build(world);
@@ -53,11 +52,10 @@ public static class DayCycleSetup
         // The player, and the rig he wakes in.
         var player = find.Player();
         day.Player = player;
-        var camera = player.Transform.Find("Main Camera")?.GameObject ?? find.Inactive("Main Camera") ?? player;
+        var camera = player.Transform.FindDeep(PlayerNames.MainCamera)?.GameObject
+            ?? throw new InvalidOperationException($"The player has no \"{PlayerNames.MainCamera}\".");
         day.playerCam = camera.Transform;
         day.clipPlaneHolder = camera;
-        if (camera.GetComponent<Footsteps>() == null) camera.AddComponent<Footsteps>();
-        if (player.GetComponent<FPSControllerNEW>() == null) player.AddComponent<FPSControllerNEW>();
         BedRig(world, find, day, player, camera);
         day.bloodOnBed = find.Or("bloodOnBed", active: false);
 
@@ -136,10 +134,10 @@ public static class DayCycleSetup
         cam.Tag = Camera.MainCameraTag;
         if (cam.GetComponent<AudioListener>() == null) cam.AddComponent<AudioListener>();
 
-        // Where he stands when he takes over: the player's own spot, at eye height.
-        var start = find.Inactive("PlayerStartPos")?.Transform ?? player.Transform;
-        float eye = playerCamera != player ? MathF.Max(playerCamera.Transform.LocalPosition.Y, 1f) : EyeHeight;
-        var standing = rig.Transform.InverseTransformPoint(start.Position + new Vector3(0f, eye, 0f));
+        // Where he stands when he takes over: his body at the spawn point, the eye where his camera sits on it.
+        var start = find.Inactive(PlayerNames.PlayerSpawn)?.Transform ?? player.Transform;
+        var eye = playerCamera.Transform.Position - player.Transform.Position;
+        var standing = rig.Transform.InverseTransformPoint(start.Position + eye);
         float yaw = MathX.WrapSigned(start.EulerAngles.Y - rig.Transform.EulerAngles.Y);
 
         var anim = head.GetComponent<Animation>() ?? head.AddComponent<Animation>();
@@ -208,25 +206,11 @@ public static class DayCycleSetup
             return c;
         }
 
+        /// <summary>The player, made by the player's own set-up step; without him the scene cannot run.</summary>
         public GameObject Player()
         {
-            var p = world.FindWithTag(Tags.Player) ?? world.FindIncludingInactive(Tags.Player);
-            if (p == null)
-            {
-                world.Log.Warn("DayCycleSetup: the scene has no player; a stand-in takes his place");
-                p = new GameObject(world, Tags.Player) { Tag = Tags.Player };
-                var start = world.FindIncludingInactive("PlayerStartPos")?.Transform;
-                if (start != null)
-                {
-                    p.Transform.Position = start.Position;
-                    p.Transform.Rotation = start.Rotation;
-                }
-                var cam = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
-                cam.Transform.SetParent(p.Transform, worldPositionStays: false);
-                cam.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
-                cam.AddComponent<Camera>().FarClip = startNewDay.FarFarClip;
-                cam.AddComponent<AudioListener>();
-            }
+            var p = world.FindWithTag(Tags.Player) ?? world.FindIncludingInactive(Tags.Player)
+                ?? throw new InvalidOperationException("The game scene has no player (tagged \"Player\"): the player's set-up step must run before the day cycle's.");
             // He lies in bed until the morning is over.
             p.SetActive(false);
             return p;

@@ -39,4 +39,17 @@ public sealed class EnemyAIMorvel : Component
     public bool bastuswitchOn;
     public bool bastuBomNere;
     public float bastuSafeTimer;
+
+    // What the player's side writes: a catch or a deadly fall under way, the hiding places, the holes.
+    public bool playerGetCaught;
+    public bool playerFallDeath;
+    public bool playerInHole;
+    public float timerSearch;
+    public bool startTimerSearch, MorvelSearching;
+    public bool hidingUnderBed1, hidingUnderBed2, hidingUnderBed3, hidingInCoffin4, hidingInCoffinBY, hidingInCar;
+    public bool playerHidingUnderBed, playerHidingInCoffin, playerHidingInCoffinBackyard, playerHidingInCar;
+    public bool playerStartCar;
+
+    // Lying stunned: hit by a dart, a shot or the car, killed in the sauna, or frozen.
+    public bool hitByArrow, hitByGun, hitByCar, bastuKilled, freeze;
 }

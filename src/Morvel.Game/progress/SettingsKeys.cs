@@ -41,4 +41,7 @@ public static class SettingsKeys
 
     /// <summary>Which of the four game-over scenes plays next: 0..3.</summary>
     public const string DiffGOsceneData = "DiffGOsceneData";
+
+    /// <summary>1: moving the mouse or the right stick up looks down (the desktop's Invert-Y option).</summary>
+    public const string InvertY = "invertY";
 }

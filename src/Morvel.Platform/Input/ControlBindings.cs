@@ -32,9 +32,6 @@ public sealed class ControlBindings
     /// <summary>Look with the mouse while playing (cursor captured).</summary>
     public bool MouseLook { get; init; } = true;
 
-    /// <summary>Screen pixels the look finger moves per pixel of mouse movement.</summary>
-    public float MouseLookScale { get; init; } = 0.5f;
-
     /// <summary>Look-stick axis given by the right stick pushed fully.</summary>
     public float GamepadLookAxis { get; init; } = 0.3f;
 

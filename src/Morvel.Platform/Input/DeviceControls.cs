@@ -24,7 +24,7 @@ public sealed class DeviceState
 /// one path for its input whatever drives it:
 /// - the mouse is finger 0 on the UI whenever the cursor is free;
 /// - while playing (a look stick is on screen and the game is not paused) the cursor is captured and
-///   mouse movement drags a virtual finger on the look stick; holding Alt frees the cursor to press
+///   mouse movement is handed to the look as counts (<see cref="InputSystem.LookDelta"/>); holding Alt frees the cursor to press
 ///   on-screen controls with the mouse;
 /// - the movement keys or the left stick hold a virtual finger on the movement pad, deflected from the
 ///   centre of its zone by up to half the zone's size on each axis; the jump key double-taps the pad;
@@ -139,22 +139,22 @@ public sealed class DeviceControls : IInputSource
 
     private void Look(InputSystem input, DeviceState dev, LookStick? look, bool playing, GameTime time)
     {
+        // The captured mouse looks by its counts, handed straight to the look controller: a finger dragged
+        // over the stick would tie the turn to the frame time and cap it at the stick's full speed.
+        if (CursorCaptured) input.AddLookDelta(dev.MouseDelta);
+
         Vector2 stick = DeadZone(dev.HasGamepad ? dev.RightStick : Vector2.Zero);
-        bool want = look != null && playing && (CursorCaptured || stick != Vector2.Zero);
+        bool want = look != null && playing && stick != Vector2.Zero;
         if (!want)
         {
             if (lookDown) { input.FingerUp(LookFinger); lookDown = false; }
             return;
         }
 
-        var delta = CursorCaptured ? dev.MouseDelta * Bindings.MouseLookScale : Vector2.Zero;
-        if (stick != Vector2.Zero)
-        {
-            // A stick held fully gives the axis GamepadLookAxis: finger speed = axis × the stick's full speed.
-            float scale = look!.GetComponentInParent<UiCanvas>()?.ScaleFor(input.ScreenWidth, input.ScreenHeight) ?? 1f;
-            float speed = Bindings.GamepadLookAxis * look.FullSpeed * scale;
-            delta += new Vector2(stick.X * MathF.Abs(stick.X), stick.Y * MathF.Abs(stick.Y)) * speed * time.UnscaledDeltaTime;
-        }
+        // A stick held fully gives the axis GamepadLookAxis: finger speed = axis × the stick's full speed.
+        float scale = look!.GetComponentInParent<UiCanvas>()?.ScaleFor(input.ScreenWidth, input.ScreenHeight) ?? 1f;
+        float speed = Bindings.GamepadLookAxis * look.FullSpeed * scale;
+        var delta = new Vector2(stick.X * MathF.Abs(stick.X), stick.Y * MathF.Abs(stick.Y)) * speed * time.UnscaledDeltaTime;
 
         if (!lookDown)
         {

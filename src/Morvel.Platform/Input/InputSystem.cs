@@ -61,6 +61,7 @@ public sealed class InputSystem
     private Vector2 lastTapPosition;
     private int lastTapCount;
     private DeviceControls? deviceControls;
+    private Vector2 lookDelta;
 
     public InputSystem(World world)
     {
@@ -103,6 +104,19 @@ public sealed class InputSystem
     /// <summary>An axis such as "Horizontal" or "Vertical" in [-1, 1] (the look stick writes them); 0 when nothing does.</summary>
     public float GetAxis(string name) =>
         axes.TryGetValue(name, out var a) ? Math.Clamp(a.Value, -1f, 1f) : 0f;
+
+    /// <summary>
+    /// Mouse counts moved this frame while the cursor is captured for looking (the desktop's mouse look; a
+    /// replay's look lines); zero otherwise. Counts, not speeds: the same hand movement gives the same sum
+    /// whatever the frame rate.
+    /// </summary>
+    public Vector2 LookDelta => lookDelta;
+
+    /// <summary>Add mouse-look counts to this frame (sources, in their feed).</summary>
+    public void AddLookDelta(Vector2 counts)
+    {
+        if (float.IsFinite(counts.X) && float.IsFinite(counts.Y)) lookDelta += counts;
+    }
 
     /// <summary>The key is held this frame (debugging only; game logic reads touches and UI).</summary>
     public bool GetKey(Key key) => keys[(int)key];
@@ -224,6 +238,7 @@ public sealed class InputSystem
     {
         world.Services.Pump();
         foreach (var a in axes.Values) a.Value = 0f;
+        lookDelta = Vector2.Zero;
 
         for (int i = 0; i < sources.Count; i++) sources[i].Feed(this, world.Time);
 

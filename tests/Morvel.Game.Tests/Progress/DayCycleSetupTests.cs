@@ -6,7 +6,10 @@ using Morvel.Platform;
 
 namespace Morvel.Game.Tests.Progress;
 
-/// <summary>The day cycle as the game scene wires it, on a world without the house: every missing place gets a stand-in.</summary>
+/// <summary>
+/// The day cycle as the game scene wires it, on a world without the house: the player on a bare floor, and a
+/// stand-in for every other place that is missing.
+/// </summary>
 public class DayCycleSetupTests
 {
     private sealed class Scene
@@ -20,7 +23,15 @@ public class DayCycleSetupTests
         {
             World.Log.AddSink(Lines.Add);
             Host = new HeadlessHost(World);
-            World.Build(() => DayCycleSetup.Apply(World));
+            World.Build(() =>
+            {
+                var floor = new GameObject(World, "Golv") { Tag = Surfaces.Floor };
+                floor.Transform.Position = new Vector3(0f, -PlayerSetup.CentreHeight - 0.5f, 0f);
+                floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+                PlayerSetup.Build(World);
+                DayCycleSetup.Apply(World);
+                PlayerSetup.Wire(World);
+            });
             Day = World.FindComponent<startNewDay>()!;
         }
 
@@ -103,11 +114,18 @@ public class DayCycleSetupTests
     }
 
     [Fact]
+    public void Without_the_player_the_day_cycle_stops_the_scene_with_the_reason()
+    {
+        var world = new World(3) { RethrowErrors = true };
+        var e = Assert.Throws<InvalidOperationException>(() => world.Build(() => DayCycleSetup.Apply(world)));
+        Assert.Contains("no player", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Missing_places_are_reported_and_stood_in_for()
     {
         var s = new Scene();
         Assert.Contains(s.Lines, l => l.Contains("\"MorvelParent\"", StringComparison.Ordinal));
-        Assert.Contains(s.Lines, l => l.Contains("no player", StringComparison.Ordinal));
         Assert.Equal(7, s.Day.PlacementSet(1).Length);
         Assert.All(Enumerable.Range(1, 5).SelectMany(s.Day.PlacementSet), o => Assert.NotNull(o));
         Assert.NotNull(GameHud.Of(s.World));

@@ -84,6 +84,8 @@ internal sealed class DayFixture
         d.Player = Obj("Player", false);
         d.Player.Tag = "Player";
         Move = d.Player.AddComponent<FPSControllerNEW>();
+        // The days only write the controller's flags; it does not walk here.
+        Move.Enabled = false;
         var cam = Obj("Main Camera", parent: d.Player);
         Steps = cam.AddComponent<Footsteps>();
         d.playerCam = cam.Transform;

@@ -290,21 +290,26 @@ public class DeviceControlsTests
     }
 
     [Fact]
-    public void While_playing_the_mouse_looks_through_the_look_stick_and_losing_focus_lifts_every_finger()
+    public void While_playing_the_mouse_hands_its_counts_to_the_look_and_losing_focus_lifts_every_finger()
     {
         var (s, controls) = Playing();
         var input = s.World.Input;
         s.Host.Step();
         Assert.True(controls.CursorCaptured);
-        float sum = 0;
+        var sum = Vector2.Zero;
         for (int i = 0; i < 30; i++)
         {
-            controls.Device.MouseDelta = new Vector2(10, 0);
+            controls.Device.MouseDelta = new Vector2(10, -3);
             s.Host.Step();
-            sum += input.GetAxis("Horizontal") * s.World.Time.UnscaledDeltaTime;
+            sum += input.LookDelta;
         }
-        Assert.True(sum > 0, "moving the mouse right turns right");
-        Assert.Equal(0f, input.GetAxis("Vertical"));
+        // Counts as they came, no finger on the stick and no axis from them.
+        Assert.Equal(new Vector2(300, -90), sum);
+        Assert.False(input.TryGetTouch(DeviceControls.LookFinger, out _));
+        Assert.Equal(0f, input.GetAxis("Horizontal"));
+        controls.Device.MouseDelta = Vector2.Zero;
+        s.Host.Step();
+        Assert.Equal(Vector2.Zero, input.LookDelta);
 
         input.SetKey(Key.W, true);
         s.Host.Step(2);

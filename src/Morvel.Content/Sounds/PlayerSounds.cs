@@ -1,0 +1,116 @@
+using Morvel.Platform;
+using static Morvel.Content.Sounds.Dsp;
+
+namespace Morvel.Content.Sounds;
+
+/// <summary>
+/// The player's own sounds: a footfall on each surface in four takes (so no two steps in a row sound the
+/// same), and the wind of a long fall.
+/// </summary>
+public static class PlayerSounds
+{
+    // --- boards and concrete ----------------------------------------------------------------------
+
+    public static AudioClip footstepConcrete1 => ClipCache.Get("footstepConcrete1", () => Heel(1101, 1.00f));
+    public static AudioClip footstepConcrete2 => ClipCache.Get("footstepConcrete2", () => Heel(1102, 0.93f));
+    public static AudioClip footstepConcrete3 => ClipCache.Get("footstepConcrete3", () => Heel(1103, 1.07f));
+    public static AudioClip footstepConcrete4 => ClipCache.Get("footstepConcrete4", () => Heel(1104, 0.97f));
+
+    // --- nightmare: the floors are wet and every sole sticks a little -------------------------------
+
+    public static AudioClip footstepSticky1 => ClipCache.Get("footstepSticky1", () => Sticky(1201, 1.00f));
+    public static AudioClip footstepSticky2 => ClipCache.Get("footstepSticky2", () => Sticky(1202, 0.9f));
+    public static AudioClip footstepSticky3 => ClipCache.Get("footstepSticky3", () => Sticky(1203, 1.1f));
+    public static AudioClip footstepSticky4 => ClipCache.Get("footstepSticky4", () => Sticky(1204, 0.95f));
+
+    // --- gravel -------------------------------------------------------------------------------------
+
+    public static AudioClip footstepGrus1 => ClipCache.Get("footstepGrus1", () => Crunch(1301, 1.00f));
+    public static AudioClip footstepGrus2 => ClipCache.Get("footstepGrus2", () => Crunch(1302, 0.9f));
+    public static AudioClip footstepGrus3 => ClipCache.Get("footstepGrus3", () => Crunch(1303, 1.1f));
+    public static AudioClip footstepGrus4 => ClipCache.Get("footstepGrus4", () => Crunch(1304, 1.05f));
+
+    // --- shallow water --------------------------------------------------------------------------------
+
+    public static AudioClip footstepWater1 => ClipCache.Get("footstepWater1", () => Splash(1401, 1.00f));
+    public static AudioClip footstepWater2 => ClipCache.Get("footstepWater2", () => Splash(1402, 0.9f));
+    public static AudioClip footstepWater3 => ClipCache.Get("footstepWater3", () => Splash(1403, 1.12f));
+    public static AudioClip footstepWater4 => ClipCache.Get("footstepWater4", () => Splash(1404, 0.96f));
+
+    /// <summary>Air rushing past a falling body: a roar that rises and a whistle over it (a loop).</summary>
+    public static AudioClip fallWindSound => ClipCache.Loop("fallWindSound", () =>
+    {
+        const float seconds = 3f;
+        var roar = SweptBandPass(Synth.PinkNoise(seconds, 1501), t => 420f + 160f * MathF.Sin(t * MathF.Tau / seconds), 0.8f);
+        var whistle = SweptBandPass(Synth.WhiteNoise(seconds, 1502), t => 1800f + 500f * MathF.Sin(t * MathF.Tau * 2f / seconds), 6f);
+        return Seamless(Synth.Mix(Synth.Gain(Synth.Normalise(roar), 0.8f), Synth.Gain(Synth.Normalise(whistle), 0.25f)), 0.3f);
+    });
+
+    public static List<AudioClip> Concrete() => [footstepConcrete1, footstepConcrete2, footstepConcrete3, footstepConcrete4];
+    public static List<AudioClip> ConcreteSticky() => [footstepSticky1, footstepSticky2, footstepSticky3, footstepSticky4];
+    public static List<AudioClip> Gravel() => [footstepGrus1, footstepGrus2, footstepGrus3, footstepGrus4];
+    public static List<AudioClip> Water() => [footstepWater1, footstepWater2, footstepWater3, footstepWater4];
+
+    /// <summary>A shoe coming down: the heel's dull knock, the sole's slap after it, the grit under it.</summary>
+    private static float[] Heel(int seed, float pitch)
+    {
+        var rng = new Rng(seed);
+        var heel = Synth.Decay(Synth.Sweep(Waveform.Sine, 140f * pitch, 70f * pitch, 0.18f), 0.018f);
+        var knock = Synth.Decay(Synth.LowPass(Synth.BrownNoise(0.18f, seed), 900f * pitch), 0.012f);
+        var slap = Synth.Decay(Synth.BandPass(Synth.WhiteNoise(0.14f, seed + 7), 1700f * pitch, 1.4f), 0.01f);
+        var grit = Synth.Decay(Synth.HighPass(Synth.WhiteNoise(0.2f, seed + 11), 4000f), 0.03f);
+        var bed = Synth.Silence(0.3f);
+        AddAt(bed, Synth.Mix(Synth.Gain(heel, 0.9f), Synth.Gain(knock, 0.8f)), 0f);
+        AddAt(bed, slap, rng.Range(0.035f, 0.055f), 0.35f);
+        AddAt(bed, grit, 0.02f, 0.06f);
+        return Synth.Reverb(bed, 0.35f, 0.14f, 0.6f);
+    }
+
+    /// <summary>A step on a wet, tacky floor: the same heel, and the sole peeling off it after.</summary>
+    private static float[] Sticky(int seed, float pitch)
+    {
+        var bed = Heel(seed, pitch * 0.92f);
+        var peel = SweptBandPass(Synth.WhiteNoise(0.16f, seed + 3), t => 700f + 2600f * t / 0.16f, 3f);
+        var suck = Synth.Decay(Synth.Sweep(Waveform.Sine, 180f * pitch, 420f * pitch, 0.1f), 0.03f);
+        var tail = Synth.Silence(0.5f);
+        AddAt(tail, bed, 0f);
+        AddAt(tail, Synth.Fade(Synth.Normalise(peel), 0.04f, 0.05f), 0.16f, 0.22f);
+        AddAt(tail, suck, 0.18f, 0.2f);
+        return tail;
+    }
+
+    /// <summary>Gravel giving under a foot: a soft thump and a burst of small stones grinding over each other.</summary>
+    private static float[] Crunch(int seed, float pitch)
+    {
+        var rng = new Rng(seed);
+        var bed = Synth.Silence(0.38f);
+        AddAt(bed, Synth.Decay(Synth.LowPass(Synth.BrownNoise(0.2f, seed), 500f), 0.02f), 0f, 0.6f);
+        for (int i = 0; i < 70; i++)
+        {
+            // The stones crack most just after the heel lands and less as the weight settles.
+            float at = 0.3f * MathF.Pow(rng.Next(), 1.8f);
+            float hz = rng.Range(1800f, 5200f) * pitch;
+            var stone = Synth.Decay(Synth.BandPass(Synth.WhiteNoise(0.02f, seed + 20 + i), hz, 5f), 0.0025f);
+            AddAt(bed, stone, at, rng.Range(0.2f, 0.7f) * (1f - at * 2f));
+        }
+        return Synth.Reverb(bed, 0.2f, 0.08f, 0.7f);
+    }
+
+    /// <summary>A foot in a shallow puddle: the slap on the surface, the spray, and a few bubbles after.</summary>
+    private static float[] Splash(int seed, float pitch)
+    {
+        var rng = new Rng(seed);
+        var bed = Synth.Silence(0.5f);
+        var slap = Synth.Decay(Synth.BandPass(Synth.WhiteNoise(0.12f, seed), 900f * pitch, 1.1f), 0.02f);
+        var spray = SweptBandPass(Synth.WhiteNoise(0.3f, seed + 1), t => (3000f - 4000f * t) * pitch, 1.5f);
+        AddAt(bed, slap, 0f, 0.9f);
+        AddAt(bed, Synth.Fade(Synth.Normalise(spray), 0.01f, 0.2f), 0.01f, 0.3f);
+        for (int i = 0; i < 5; i++)
+        {
+            float hz = rng.Range(500f, 1300f) * pitch;
+            var bubble = Synth.Decay(Synth.Sweep(Waveform.Sine, hz, hz * 1.8f, 0.06f), 0.012f);
+            AddAt(bed, bubble, rng.Range(0.06f, 0.35f), rng.Range(0.1f, 0.25f));
+        }
+        return Synth.Reverb(bed, 0.3f, 0.12f);
+    }
+}
