@@ -43,8 +43,20 @@ public static class PlayerSounds
         const float seconds = 3f;
         var roar = SweptBandPass(Synth.PinkNoise(seconds, 1501), t => 420f + 160f * MathF.Sin(t * MathF.Tau / seconds), 0.8f);
         var whistle = SweptBandPass(Synth.WhiteNoise(seconds, 1502), t => 1800f + 500f * MathF.Sin(t * MathF.Tau * 2f / seconds), 6f);
-        return Seamless(Synth.Mix(Synth.Gain(Synth.Normalise(roar), 0.8f), Synth.Gain(Synth.Normalise(whistle), 0.25f)), 0.3f);
+        var loop = Seamless(Synth.Mix(Synth.Gain(Synth.Normalise(roar), 0.8f), Synth.Gain(Synth.Normalise(whistle), 0.25f)), 0.3f);
+        return StartAtQuietest(loop);
     });
+
+    /// <summary>The loop turned round to begin at its quietest sample, so it starts without a click and still joins up.</summary>
+    private static float[] StartAtQuietest(float[] loop)
+    {
+        int best = 0;
+        for (int i = 1; i < loop.Length; i++)
+            if (MathF.Abs(loop[i]) < MathF.Abs(loop[best])) best = i;
+        var turned = new float[loop.Length];
+        for (int i = 0; i < loop.Length; i++) turned[i] = loop[(best + i) % loop.Length];
+        return turned;
+    }
 
     public static List<AudioClip> Concrete() => [footstepConcrete1, footstepConcrete2, footstepConcrete3, footstepConcrete4];
     public static List<AudioClip> ConcreteSticky() => [footstepSticky1, footstepSticky2, footstepSticky3, footstepSticky4];

@@ -43,6 +43,7 @@ public class ClipTests
     [InlineData(nameof(MusicTracks), nameof(MusicTracks.headHuntMusic))]
     [InlineData(nameof(MusicTracks), nameof(MusicTracks.screenMusic))]
     [InlineData(nameof(DoorSounds), nameof(DoorSounds.slideDoor))]
+    [InlineData(nameof(PlayerSounds), nameof(PlayerSounds.fallWindSound))]
     public void A_loop_joins_its_end_to_its_start_without_a_jump(string type, string name)
     {
         var s = Get(type, name).Samples;
