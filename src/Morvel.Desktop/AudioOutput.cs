@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Morvel.Platform;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -6,17 +8,20 @@ namespace Morvel.Desktop;
 
 /// <summary>
 /// Sends the world's mixer to the sound card: a raylib audio stream at 48 kHz, stereo, 32-bit float,
-/// refilled from <c>world.Audio.Render</c> whenever raylib has played one of its two buffers. Without an
-/// audio device the game runs silent after one log line, and the mixer keeps time by itself.
+/// whose audio thread asks the mixer for each buffer itself. The game thread only moves sources; a long
+/// frame (a scene load, a hitch) therefore does not starve the sound card: loops go on looping and
+/// one-shots ring out from where the last frame left them. Without an audio device the game runs silent
+/// after one log line, and the mixer keeps time by itself.
 /// </summary>
 public static unsafe class AudioOutput
 {
-    /// <summary>Frames per buffer (two buffers are queued): about 21 ms each at 48 kHz.</summary>
-    public const int FramesPerBuffer = 1024;
+    /// <summary>Frames per buffer: about 11 ms at 48 kHz, so what the game does is heard at once.</summary>
+    public const int FramesPerBuffer = 512;
 
     private static AudioStream stream;
     private static bool ready;
-    private static readonly float[] buffer = new float[FramesPerBuffer * 2];
+    // The mixer the audio thread renders; the callback cannot carry a reference of its own.
+    private static AudioMixer? mixer;
 
     public static bool IsActive => ready;
 
@@ -39,10 +44,11 @@ public static unsafe class AudioOutput
                 RL.CloseAudioDevice();
                 return;
             }
-            // From now on the stream's pull moves playback; both buffers are filled before playing.
+            // From now on the audio thread's pull moves playback.
             world.Audio.RenderDriven = true;
+            Volatile.Write(ref mixer, world.Audio);
+            RL.SetAudioStreamCallback(stream, &Pull);
             ready = true;
-            Fill(world);
             RL.PlayAudioStream(stream);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
@@ -51,21 +57,36 @@ public static unsafe class AudioOutput
         }
     }
 
-    /// <summary>Call once a frame: hand the mixer's next samples to every buffer raylib has finished playing.</summary>
+    /// <summary>Call once a frame: a world that replaced the last one (a new game) is heard from now on.</summary>
     public static void Update(World world)
     {
         if (!ready) return;
-        world.Audio.RenderDriven = true;
-        Fill(world);
+        if (!ReferenceEquals(Volatile.Read(ref mixer), world.Audio))
+        {
+            world.Audio.RenderDriven = true;
+            Volatile.Write(ref mixer, world.Audio);
+        }
     }
 
-    private static void Fill(World world)
+    // raylib's audio thread asks for the next frames here.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Pull(void* buffer, uint frames)
     {
-        // At most both buffers: after a long stall the rest is simply lost, not caught up.
-        for (int i = 0; i < 2 && RL.IsAudioStreamProcessed(stream); i++)
+        var output = new Span<float>(buffer, (int)frames * 2);
+        var m = Volatile.Read(ref mixer);
+        if (m == null)
         {
-            world.Audio.Render(buffer);
-            fixed (float* p = buffer) RL.UpdateAudioStream(stream, p, FramesPerBuffer);
+            output.Clear();
+            return;
+        }
+        try
+        {
+            m.Render(output);
+        }
+        catch
+        {
+            // Nothing may escape onto the audio thread: a failed block is a silent one.
+            output.Clear();
         }
     }
 
@@ -76,5 +97,6 @@ public static unsafe class AudioOutput
         RL.StopAudioStream(stream);
         RL.UnloadAudioStream(stream);
         RL.CloseAudioDevice();
+        Volatile.Write(ref mixer, null);
     }
 }

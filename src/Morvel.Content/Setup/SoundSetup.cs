@@ -20,11 +20,13 @@ public static class SoundSetup
         if (world.FindIncludingInactive(RootName) != null) return;
         SoundLibrary.Warm();
         var root = new GameObject(world, RootName);
+        if (world.FindIncludingInactive("House")?.GetComponent<HouseInfo>() is { } house) RoomAcoustics.Apply(world, house.Plan);
 
         // Ambient layers: the house's own creaks under everything, and one of the places on top.
-        var house = Loop(root, "soundHolder2", AmbientSounds.house, 0f);
-        house.AddComponent<backgroundSound>().knappLjud = EffectSounds.knappLjud;
+        var houseBed = Loop(root, "soundHolder2", AmbientSounds.house, 0f);
+        houseBed.AddComponent<backgroundSound>().knappLjud = EffectSounds.knappLjud;
         var outdoor = Loop(root, "Sound1", AmbientSounds.outdoor, 0f);
+        outdoor.GetComponent<AudioSource>()!.Outdoor = true;
         outdoor.AddComponent<backgroundSound>();
         // The player wakes indoors: the wind through the walls is already there.
         var indoor = Loop(root, "Sound2", AmbientSounds.windIndoors, backgroundSound.Ceiling);
@@ -33,6 +35,7 @@ public static class SoundSetup
         cellar.AddComponent<backgroundSound>();
 
         var night = Loop(root, "nightSound", AmbientSounds.night, 0f);
+        night.GetComponent<AudioSource>()!.Outdoor = true;
         night.AddComponent<FadeNightSound>();
 
         // Doorways to the outside: a zone on each side, so crossing either way sets the right layer.
@@ -56,10 +59,12 @@ public static class SoundSetup
         // Crickets in the front garden, heard from nearby.
         var crickets = Loop(root, "crickets", AmbientSounds.crickets, 0f, spatial: true);
         crickets.Transform.Position = new Vector3(17f, 0.5f, -14f);
+        crickets.GetComponent<AudioSource>()!.Outdoor = true;
         crickets.AddComponent<fadecrickers>();
 
         // The forest at the back fence plays for a while once the player goes near it.
         var forest = Loop(root, "forestSound", AmbientSounds.forest, 0.6f);
+        forest.GetComponent<AudioSource>()!.Outdoor = true;
         forest.SetActive(false);
         Zone<triggerForestSound>(root, "forestTrigger", new Vector3(25f, 1.4f, Layout.GroundsZ1 - 6f), new Vector3(94f, 2.8f, 6f), z => z.soundHolder = forest);
 

@@ -214,6 +214,42 @@ internal static class Dsp
     /// <summary>Frequency of a note: semitones from A4 (440 Hz).</summary>
     public static float Note(int semitonesFromA4) => 440f * MathF.Pow(2f, semitonesFromA4 / 12f);
 
+    /// <summary>
+    /// Samples (mono, or interleaved stereo) made as loud as <paramref name="targetLufs"/> on their loudest
+    /// 400 ms. Where that would take a peak past <see cref="LoudnessTargets.PeakCeiling"/>, the peaks are
+    /// rounded off (<see cref="SoftLimit"/>) and the level set again; a clip that still cannot reach its
+    /// target without clipping stays a little under it.
+    /// </summary>
+    public static float[] ToLoudness(float[] samples, int channels, float targetLufs)
+    {
+        float level = Loudness.MaxMomentary(samples, channels);
+        if (level <= Loudness.Floor) return samples;
+        var s = Synth.Gain(samples, MathF.Pow(10f, (targetLufs - level) / 20f));
+        for (int pass = 0; pass < 4 && Synth.Peak(s) > LoudnessTargets.PeakCeiling; pass++)
+        {
+            s = SoftLimit(s, LoudnessTargets.PeakCeiling);
+            level = Loudness.MaxMomentary(s, channels);
+            s = Synth.Gain(s, MathF.Pow(10f, (targetLufs - level) / 20f));
+        }
+        return Synth.Peak(s) > LoudnessTargets.PeakCeiling ? SoftLimit(s, LoudnessTargets.PeakCeiling) : s;
+    }
+
+    /// <summary>
+    /// Rounds off whatever rises past 60 % of <paramref name="ceiling"/> so that nothing reaches it: below
+    /// that the sound is untouched, above it a tanh bend.
+    /// </summary>
+    public static float[] SoftLimit(float[] input, float ceiling)
+    {
+        float knee = 0.6f * ceiling, room = ceiling - knee;
+        var s = new float[input.Length];
+        for (int i = 0; i < s.Length; i++)
+        {
+            float a = MathF.Abs(input[i]);
+            s[i] = a <= knee ? input[i] : MathF.CopySign(knee + room * MathF.Tanh((a - knee) / room), input[i]);
+        }
+        return s;
+    }
+
     /// <summary>The finished clip: peak-normalised and clamped, so no sound is louder than it should be.</summary>
     public static AudioClip Finish(string name, float[] samples, float peak = 0.9f) =>
         Synth.Clip(name, Synth.Clamp(Synth.Normalise(samples, peak)));

@@ -3,6 +3,11 @@ namespace Morvel.Platform;
 /// <summary>
 /// A sound as float samples at <see cref="SampleRate"/>: mono, or stereo interleaved left/right.
 /// Clips are immutable by convention once handed to a source; the mixer reads the array directly.
+///
+/// A clip may stand for a set of variants (<see cref="Variants"/>, made by <see cref="Group"/>): wherever
+/// it is played, the mixer plays one of them, never the same one twice running, with a little pitch and
+/// level of its own (<see cref="PitchJitter"/>, <see cref="VolumeJitter"/>), so a repeated sound never
+/// repeats exactly. Such a clip's own samples are those of its first variant.
 /// </summary>
 public sealed class AudioClip
 {
@@ -22,6 +27,38 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
+
+    /// <summary>What kind of sound this is (how loud it is made, which voices give way first).</summary>
+    public SoundCategory Category { get; init; }
+
+    /// <summary>The variants one of which plays when this clip is played; empty for a single sound.</summary>
+    public IReadOnlyList<AudioClip> Variants { get; private init; } = [];
+
+    /// <summary>Each play is up to this many semitones off, either way.</summary>
+    public float PitchJitter { get; private init; }
+
+    /// <summary>Each play is up to this many decibels off, either way.</summary>
+    public float VolumeJitter { get; private init; }
+
+    /// <summary>
+    /// A clip that plays one of <paramref name="variants"/> each time, at up to <paramref name="pitchJitter"/>
+    /// semitones and <paramref name="volumeJitter"/> dB off. It takes the category of the first variant.
+    /// </summary>
+    public static AudioClip Group(string name, IReadOnlyList<AudioClip> variants, float pitchJitter = 0.5f, float volumeJitter = 1.5f)
+    {
+        ArgumentNullException.ThrowIfNull(variants);
+        if (variants.Count == 0) throw new ArgumentException($"clip group '{name}' has no variants", nameof(variants));
+        foreach (var v in variants)
+            if (v.Variants.Count > 0) throw new ArgumentException($"clip group '{name}': a variant is itself a group", nameof(variants));
+        var first = variants[0];
+        return new AudioClip(name, first.Samples, first.Channels)
+        {
+            Category = first.Category,
+            Variants = variants.ToArray(),
+            PitchJitter = MathF.Max(0f, pitchJitter),
+            VolumeJitter = MathF.Max(0f, volumeJitter),
+        };
+    }
 
     /// <summary>Interleaved samples, nominally in [-1, 1].</summary>
     public float[] Samples { get; }

@@ -8,14 +8,14 @@ public class MixerTests
     private const int Rate = AudioClip.SampleRate;
 
     /// <summary>A clip holding one level, so a mixed frame shows its gains directly.</summary>
-    private static AudioClip Level(string name, float level, float seconds)
+    internal static AudioClip Level(string name, float level, float seconds, SoundCategory category = SoundCategory.Foley)
     {
         var s = new float[(int)(seconds * Rate)];
         Array.Fill(s, level);
-        return new AudioClip(name, s);
+        return new AudioClip(name, s) { Category = category };
     }
 
-    private static (World world, HeadlessHost host) Scene()
+    internal static (World world, HeadlessHost host) Scene()
     {
         var world = new World(seed: 1) { RethrowErrors = true };
         var ears = new GameObject(world, "Main Camera");
@@ -23,7 +23,7 @@ public class MixerTests
         return (world, new HeadlessHost(world, 1f / 60f));
     }
 
-    private static AudioSource Source(World world, string name, Vector3 at, AudioClip? clip = null, bool loop = false)
+    internal static AudioSource Source(World world, string name, Vector3 at, AudioClip? clip = null, bool loop = false)
     {
         var go = new GameObject(world, name);
         go.Transform.Position = at;
@@ -38,26 +38,55 @@ public class MixerTests
     // distance, min, max, level
     [InlineData(0.5f, 1f, 50f, 1f)]
     [InlineData(1f, 1f, 50f, 1f)]
-    [InlineData(4f, 1f, 50f, 0.25f)]
-    [InlineData(10f, 2f, 50f, 0.2f)]
-    [InlineData(100f, 1f, 50f, 0.02f)] // held at min/max beyond the maximum
+    [InlineData(4f, 1f, 49f, 0.24902f)]  // inverse distance, tapered a little
+    [InlineData(25f, 1f, 49f, 0.03f)]    // halfway: 1/25, three quarters of it
+    [InlineData(49f, 1f, 49f, 0f)]       // silent at the maximum...
+    [InlineData(100f, 1f, 49f, 0f)]      // ...and past it
     [InlineData(3f, 0f, 50f, 0f)]
-    public void Rolloff_is_full_within_the_minimum_then_inverse_distance_held_past_the_maximum(float d, float min, float max, float expected) =>
-        Assert.Equal(expected, AudioMath.Rolloff(d, min, max), 5);
+    public void Rolloff_is_full_within_the_minimum_then_falls_to_silence_at_the_maximum(float d, float min, float max, float expected) =>
+        Assert.Equal(expected, AudioMath.Rolloff(d, min, max), 4);
+
+    public static TheoryData<string, Vector3, float, float, float, float, float, float, float> GainTable => new()
+    {
+        // case, source (listener at the origin facing +z, right +x; min 1, max 20), blend, walls,
+        // left, right, left delay (ms), right delay (ms), cutoff (Hz)
+        { "ahead, inside the minimum", new(0, 0, 1), 1f, 0f, 1f, 1f, 0f, 0f, 20000f },
+        { "ahead, 4 away", new(0, 0, 4), 1f, 0f, 0.24377f, 0.24377f, 0f, 0f, 20000f },
+        { "ahead, at the maximum", new(0, 0, 20), 1f, 0f, 0f, 0f, 0f, 0f, 20000f },
+        { "hard right, 2 away: the left ear hears it, late", new(2, 0, 0), 1f, 0f, 0.13757f, 0.69160f, 0.66f, 0f, 20000f },
+        { "hard left, inside the minimum", new(-1, 0, 0), 1f, 0f, 1.38704f, 0.27590f, 0f, 0.66f, 20000f },
+        { "45 degrees right, ahead", new(0.7071068f, 0, 0.7071068f), 1f, 0f, 0.50992f, 1.31908f, 0.46669f, 0f, 20000f },
+        { "straight behind: a little quieter and duller", new(0, 0, -1), 1f, 0f, 0.89f, 0.89f, 0f, 0f, 5000f },
+        { "45 degrees right, behind: partly dulled", new(0.7071068f, 0, -0.7071068f), 1f, 0f, 0.47026f, 1.21648f, 0.46669f, 0f, 7504f },
+        { "through one wall", new(0, 0, 1), 1f, 1f, 0.5f, 0.5f, 0f, 0f, 1600f },
+        { "through two walls", new(0, 0, 1), 1f, 2f, 0.25f, 0.25f, 0f, 0f, 800f },
+        { "behind and through a wall: the duller of the two", new(0, 0, -1), 1f, 1f, 0.445f, 0.445f, 0f, 0f, 1600f },
+        { "half placed, hard right", new(1, 0, 0), 0.5f, 0f, 0.63795f, 1.19352f, 0.33f, 0f, 20000f },
+        { "flat: where it is does not matter", new(7, 0, -3), 0f, 2f, 1f, 1f, 0f, 0f, 20000f },
+    };
 
     [Theory]
-    // source position (listener at origin, right +x), spatial blend, left, right
-    [InlineData(0f, 0f, 4f, 1f, 0.25f, 0.25f)]    // ahead, 4 away
-    [InlineData(4f, 0f, 0f, 1f, 0f, 0.25f)]       // hard right
-    [InlineData(-2f, 0f, 0f, 1f, 0.5f, 0f)]       // hard left
-    [InlineData(4f, 0f, 0f, 0f, 1f, 1f)]          // a flat sound ignores where it is
-    [InlineData(4f, 0f, 0f, 0.5f, 0.5f, 0.625f)]  // half placed
-    [InlineData(0f, 0f, 0f, 1f, 1f, 1f)]          // at the ears
-    public void Spatial_gains_attenuate_by_distance_and_pan_by_the_listeners_right(float x, float y, float z, float blend, float left, float right)
+    [MemberData(nameof(GainTable))]
+    public void The_mix_hears_a_sound_by_distance_direction_and_walls(string @case, Vector3 at, float blend, float walls,
+        float left, float right, float delayLeftMs, float delayRightMs, float cutoff)
     {
-        var (l, r) = AudioMath.SpatialGains(new Vector3(x, y, z), Vector3.Zero, Vector3.UnitX, blend, 1f, 500f);
-        Assert.Equal(left, l, 4);
-        Assert.Equal(right, r, 4);
+        var m = AudioMath.Spatialise(at, Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, blend, 1f, 20f, walls);
+        Assert.True(MathF.Abs(left - m.Left) < 1e-4f, $"{@case}: left {m.Left}");
+        Assert.True(MathF.Abs(right - m.Right) < 1e-4f, $"{@case}: right {m.Right}");
+        Assert.True(MathF.Abs(delayLeftMs - m.DelayLeft * 1000f) < 1e-3f, $"{@case}: left delay {m.DelayLeft}");
+        Assert.True(MathF.Abs(delayRightMs - m.DelayRight * 1000f) < 1e-3f, $"{@case}: right delay {m.DelayRight}");
+        Assert.True(MathF.Abs(cutoff - m.CutoffHz) < 1f, $"{@case}: cutoff {m.CutoffHz}");
+    }
+
+    [Fact]
+    public void Equal_power_keeps_the_sum_of_the_ears_power_wherever_the_sound_is_and_never_silences_the_far_ear()
+    {
+        for (float pan = -1f; pan <= 1f; pan += 0.125f)
+        {
+            var (l, r) = AudioMath.EqualPower(pan);
+            Assert.Equal(2f, l * l + r * r, 4);
+            Assert.True(MathF.Min(l, r) > 0.27f, $"pan {pan}: far ear {MathF.Min(l, r)}");
+        }
     }
 
     [Fact]
@@ -67,24 +96,27 @@ public class MixerTests
         var mixer = world.Audio;
         var hum = Source(world, "generator", new Vector3(4, 0, 0), Level("hum", 0.5f, 0.005f), loop: true); // right, 4 away
         hum.Play();
-        var drop = Source(world, "floor", new Vector3(0, 0, -2)); // behind, 2 away
+        var drop = Source(world, "floor", new Vector3(0, 0, 2)); // ahead, 2 away
         drop.PlayOneShot(Level("thud", 0.4f, 0.01f), volumeScale: 0.5f);
 
         var buffer = new float[2 * 960]; // 20 ms
         mixer.Render(buffer);
-        // While the thud sounds (first 10 ms): thud 0.4 × 0.5 scale × 0.5 distance in both ears, hum 0.5 × 0.25 right only.
-        Assert.Equal(0.1f, buffer[2 * 10], 4);
-        Assert.Equal(0.1f + 0.125f, buffer[2 * 10 + 1], 4);
+        // While the thud sounds (first 10 ms): thud 0.4 × 0.5 scale × 0.5 distance in both ears; the hum
+        // from the right, its left ear 0.66 ms late.
+        float humLeft = 0.034486f, humRight = 0.173374f;
+        Assert.Equal(0.1f + humRight, buffer[2 * 10 + 1], 3);
+        Assert.Equal(0.1f, buffer[2 * 10], 3);           // the hum has not reached the left ear yet
+        Assert.Equal(0.1f + humLeft, buffer[2 * 100], 3);
         // After it: the loop goes on past its own 5 ms length, the one-shot is over.
-        Assert.Equal(0f, buffer[2 * 700], 4);
-        Assert.Equal(0.125f, buffer[2 * 700 + 1], 4);
+        Assert.Equal(humLeft, buffer[2 * 700], 3);
+        Assert.Equal(humRight, buffer[2 * 700 + 1], 3);
         Assert.True(hum.IsPlaying);
         Assert.False(drop.IsPlaying);
 
         Assert.Equal(
             new[] { (AudioEventKind.Play, "hum", "generator"), (AudioEventKind.OneShot, "thud", "floor") },
             mixer.Events.Select(e => (e.Kind, e.Clip, e.Source)));
-        Assert.Equal(new Vector3(0, 0, -2), mixer.Events[1].Position);
+        Assert.Equal(new Vector3(0, 0, 2), mixer.Events[1].Position);
         Assert.Equal(0.5f, mixer.Events[1].Volume);
     }
 
@@ -113,16 +145,18 @@ public class MixerTests
     public void Moving_a_source_ramps_its_gains_across_the_block_without_a_jump()
     {
         var (world, _) = Scene();
-        var s = Source(world, "step", new Vector3(-1, 0, 0), Level("scrape", 1f, 1f));
+        var s = Source(world, "step", new Vector3(-1, 0, 0), Level("scrape", 0.4f, 1f));
         s.Play();
-        var buffer = new float[2 * 100];
+        var buffer = new float[2 * 480];
         world.Audio.Render(buffer);
-        Assert.Equal(0f, buffer[1], 4); // hard left: silent on the right
+        Assert.Equal(0.4f * 1.38704f, buffer[^2], 3); // hard left: the left ear near...
+        Assert.Equal(0.4f * 0.27590f, buffer[^1], 3); // ...the right one shadowed, not silent
         s.Transform.Position = new Vector3(1, 0, 0);
         world.Audio.Render(buffer);
-        Assert.Equal(0.99f, buffer[0], 2);     // starts where the last block ended...
-        Assert.Equal(0f, buffer[^2], 4);       // ...and arrives hard right by its end
-        Assert.Equal(1f, buffer[^1], 4);
+        Assert.Equal(0.4f * 1.38704f, buffer[0], 2);  // starts where the last block ended...
+        Assert.Equal(0.4f * 0.27590f, buffer[^2], 3); // ...and arrives hard right by its end
+        Assert.Equal(0.4f * 1.38704f, buffer[^1], 3);
+        for (int i = 2; i < buffer.Length; i++) Assert.True(MathF.Abs(buffer[i] - buffer[i - 2]) < 0.01f, $"jump at {i / 2}");
     }
 
     [Fact]
@@ -224,15 +258,14 @@ public class MixerTests
         var cam2 = new GameObject(world, "cam2");
         cam2.Transform.Position = new Vector3(10, 0, 0);
         cam2.AddComponent<AudioListener>();
-        var s = Source(world, "bell", new Vector3(10, 0, 0), Level("bell", 1f, 1f));
+        var s = Source(world, "bell", new Vector3(10, 0, 0), Level("bell", 0.5f, 1f));
         s.Play();
-        var buffer = new float[2 * 4];
+        var buffer = new float[2 * 480];
         world.Audio.Render(buffer);
-        Assert.Equal(1f, buffer[0], 4); // heard from cam2, where the bell is
+        Assert.Equal(0.5f, buffer[0], 4); // heard from cam2, where the bell is
         cam2.SetActive(false);
-        s.hasGains = false; // no ramp, to read the new gains directly
         world.Audio.Render(buffer);
-        Assert.Equal(0.1f, buffer[1], 4); // back at the first camera, 10 away on the right
-        Assert.Equal(0f, buffer[0], 4);
+        Assert.Equal(0.069329f, buffer[^1], 4); // back at the first camera, 10 away on the right
+        Assert.Equal(0.013790f, buffer[^2], 4);
     }
 }
