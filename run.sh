@@ -47,7 +47,12 @@ changed() {
     [ -n "$(find src Directory.Build.props \( -name bin -o -name obj \) -prune -o -type f -newer "$stamp" -print -quit 2>/dev/null)" ]
 }
 if changed; then
-    dotnet build src/Morvel.Desktop -c Release -nologo -v q -clp:NoSummary || { echo "run.sh: the build failed" >&2; exit 1; }
+    echo "run.sh: building the game" >&2
+    if ! log=$(dotnet build src/Morvel.Desktop -c Release -nologo -v q 2>&1); then
+        echo "$log" >&2
+        echo "run.sh: the build failed" >&2
+        exit 1
+    fi
     touch "$stamp"
 fi
 exec dotnet "$out/Morvel.dll" "$@"
