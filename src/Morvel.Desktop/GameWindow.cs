@@ -14,7 +14,7 @@ internal static class GameWindow
 {
     public const string Title = "Morvel";
 
-    public static int Run(World world, Options options, string scene)
+    public static int Run(World world, Options options, RunFiles files, string scene)
     {
         // The stored graphics quality decides now whether the window multisamples (it cannot change later).
         if (options.Quality == null && world.Settings.HasKey(Morvel.Game.SettingsKeys.GraphSettings))
@@ -36,7 +36,7 @@ internal static class GameWindow
             WindowIcon.Apply();
             if (options.Fullscreen) RL.ToggleBorderlessWindowed();
             AudioOutput.Init(world);
-            return Loop(world, options, scene, benchmark);
+            return Loop(world, options, files, scene, benchmark);
         }
         finally
         {
@@ -46,9 +46,9 @@ internal static class GameWindow
         }
     }
 
-    private static int Loop(World world, Options options, string scene, bool benchmark)
+    private static int Loop(World world, Options options, RunFiles files, string scene, bool benchmark)
     {
-        using var session = new RunSession(world, options);
+        using var session = new RunSession(world, options, files);
         using var renderer = new SceneRenderer(world);
         world.Scenes.LoadNow(scene);
 

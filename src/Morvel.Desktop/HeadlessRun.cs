@@ -5,9 +5,9 @@ namespace Morvel.Desktop;
 /// <summary>The game without a window: fixed 1/60 s frames for --seconds, as fast as they run.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(World world, Options options, string scene)
+    public static int Run(World world, Options options, RunFiles files, string scene)
     {
-        using var session = new RunSession(world, options);
+        using var session = new RunSession(world, options, files);
         world.Input.SetScreenSize(options.Width, options.Height);
         world.Scenes.LoadNow(scene);
         var host = new HeadlessHost(world);

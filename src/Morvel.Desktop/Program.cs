@@ -19,6 +19,8 @@ public static class Program
             Console.Write(commandLine.HelpText());
             return 0;
         }
+        var (files, filesError) = RunFiles.Check(options);
+        if (filesError != null) return BadUsage(filesError);
         if (options.MapDirectory != null) return Morvel.Content.Maps.HouseMaps.Write(options.MapDirectory, Console.WriteLine);
 
         if (SettingsLocation.Problem(ProgramFolders.Settings(options.SettingsDir)) is { } settingsError) return BadUsage(settingsError);
@@ -26,7 +28,6 @@ public static class Program
         if (addressError != null) return BadUsage(addressError);
         if ((options.Mode & RunModes.Drawn) != 0 && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
             return CannotRun($"{noDisplay}; {DisplayCheck.Advice}");
-        if (options.ReplayFile != null && ReplayProblem(options.ReplayFile) is { } replayError) return BadUsage(replayError);
 
         // Nothing is written (the log, the settings) until the command line has been found good.
         var world = new World(options.Seed);
@@ -42,9 +43,9 @@ public static class Program
         SetUp(world, options, addresses!);
         try
         {
-            if (options.Headless) return HeadlessRun.Run(world, options, scene);
+            if (options.Headless) return HeadlessRun.Run(world, options, files!, scene);
             if (options.BenchmarkBare) return BareLoop.Run(world, options, scene);
-            return GameWindow.Run(world, options, scene);
+            return GameWindow.Run(world, options, files!, scene);
         }
         catch (IOException e)
         {
@@ -54,19 +55,6 @@ public static class Program
         {
             return Fail(e.Message);
         }
-    }
-
-    /// <summary>Why the replay file cannot be played (its line and what is wrong), or null.</summary>
-    private static string? ReplayProblem(string path)
-    {
-        try
-        {
-            using var reader = new StreamReader(path);
-            ReplayFormat.Parse(reader);
-            return null;
-        }
-        catch (FormatException e) { return $"replay file \"{path}\": {e.Message}"; }
-        catch (IOException e) { return $"replay file \"{path}\": {e.Message}"; }
     }
 
     /// <summary>The world's settings store, controls, wiring check, the menus' addresses, adverts and quality.</summary>

@@ -11,10 +11,10 @@ internal sealed class RunSession : IDisposable
     private readonly Trace? trace;
     private readonly ReplayRecorder? recorder;
 
-    public RunSession(World world, Options options)
+    public RunSession(World world, Options options, RunFiles files)
     {
         if (options.TraceFile != null) trace = Trace.Open(world, options.TraceFile);
-        if (options.ReplayFile != null) world.Input.AddSource(ReplayInputSource.FromFile(options.ReplayFile));
+        if (files.Replay != null) world.Input.AddSource(new ReplayInputSource(files.Replay));
         if (options.RecordFile != null)
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(options.RecordFile));

@@ -55,9 +55,11 @@ public static class ReplayFormat
                 throw new FormatException($"replay line {number}: {e.Message} in \"{text}\"", e);
             }
         }
-        // Stable by time: lines with the same time keep their order.
-        var ordered = events.Select((e, i) => (e, i)).OrderBy(p => p.e.Time).ThenBy(p => p.i).Select(p => p.e).ToList();
-        return ordered;
+        // Stable by time: lines with the same time keep their order. A recording is in order already.
+        bool inOrder = true;
+        for (int i = 1; i < events.Count && inOrder; i++) inOrder = events[i - 1].Time <= events[i].Time;
+        if (inOrder) return events;
+        return events.Select((e, i) => (e, i)).OrderBy(p => p.e.Time).ThenBy(p => p.i).Select(p => p.e).ToList();
     }
 
     public static List<ReplayEvent> Parse(string text) => Parse(new StringReader(text));

@@ -13,13 +13,14 @@ public sealed class ReplayInputSource : IInputSource
     /// <summary>Events this much before a frame's time still belong to that frame (times are written to 0.1 ms).</summary>
     public const double Tolerance = 0.0005;
 
-    private readonly List<ReplayEvent> events;
+    private readonly IReadOnlyList<ReplayEvent> events;
     private int next;
     private Vector2 recordedScreen;
 
+    /// <param name="events">In time order; a list is played as it is (a long replay is not copied), it must not change.</param>
     public ReplayInputSource(IEnumerable<ReplayEvent> events)
     {
-        this.events = events.ToList();
+        this.events = events as IReadOnlyList<ReplayEvent> ?? events.ToList();
     }
 
     public static ReplayInputSource FromFile(string path)
