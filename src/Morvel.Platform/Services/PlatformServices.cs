@@ -51,11 +51,11 @@ public sealed class PlatformServices
         try
         {
             if (Launcher(psi)) return true;
-            world.Log.Warn($"OpenUrl: the browser did not start for {uri.AbsoluteUri}");
+            world.Log.Warn($"OpenUrl: the browser did not start for {WebAddress.ForLog(uri.AbsoluteUri)}");
         }
         catch (Exception e)
         {
-            world.Log.Warn($"OpenUrl: {e.GetType().Name}: {e.Message}");
+            world.Log.Warn($"OpenUrl: {e.GetType().Name}: {LogText.Safe(e.Message)}");
         }
         return false;
     }
@@ -105,13 +105,19 @@ public sealed class PlatformServices
     /// <summary>A download larger than this fails.</summary>
     public int DownloadMaxBytes { get; set; } = 1 << 20;
 
+    /// <summary>A download sent on more redirects than this fails.</summary>
+    public const int MaxRedirects = 5;
+
     /// <summary>Downloads started and not yet delivered.</summary>
     public int DownloadsRunning => Volatile.Read(ref running);
 
     /// <summary>
     /// Download a text from an http or https address, off the game thread. The request is done at the
     /// start of a later frame, with the text or an error; an address that is not http or https is refused
-    /// at once (done, with an error) and logged.
+    /// at once (done, with an error) and logged. A redirect must pass the same check (and never leads from
+    /// https to http); after <see cref="MaxRedirects"/> of them the download fails. The error and the log
+    /// line carry the server's words only escaped and cut short, and the address without its user name,
+    /// password or query.
     /// </summary>
     public DownloadRequest Download(string url)
     {
@@ -131,7 +137,7 @@ public sealed class PlatformServices
         {
             string? text = null, error = null;
             try { text = await Fetch(client, uri, timeout, cap).ConfigureAwait(false); }
-            catch (Exception e) { error = e is DownloadFailure f ? f.Message : $"{e.GetType().Name}: {e.Message}"; }
+            catch (Exception e) { error = e is DownloadFailure f ? f.Message : $"{e.GetType().Name}: {LogText.Safe(e.Message)}"; }
             finished.Enqueue((request, text, error));
             arrived.Set();
         });
@@ -142,8 +148,8 @@ public sealed class PlatformServices
     {
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,          // http and https only; never from https down to http
-            MaxAutomaticRedirections = 5,
+            // Redirects are followed by hand, so each address is checked like the first one.
+            AllowAutoRedirect = false,
             AutomaticDecompression = System.Net.DecompressionMethods.All,
         };
         return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
@@ -156,27 +162,56 @@ public sealed class PlatformServices
         using var cts = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
-                throw new DownloadFailure($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
-            if (response.Content.Headers.ContentLength is long declared && declared > cap)
-                throw new DownloadFailure($"larger than {cap} bytes ({declared})");
-            await using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
-            var body = new MemoryStream();
-            var buffer = new byte[16 * 1024];
-            while (true)
+            for (int hops = 0; ; hops++)
             {
-                int n = await stream.ReadAsync(buffer, cts.Token).ConfigureAwait(false);
-                if (n == 0) break;
-                if (body.Length + n > cap) throw new DownloadFailure($"larger than {cap} bytes");
-                body.Write(buffer, 0, n);
+                using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                if (IsRedirect(response.StatusCode))
+                {
+                    if (hops == MaxRedirects) throw new DownloadFailure($"more than {MaxRedirects} redirects");
+                    uri = NextAddress(uri, response);
+                    continue;
+                }
+                if (!response.IsSuccessStatusCode)
+                    throw new DownloadFailure($"HTTP {(int)response.StatusCode} {LogText.Safe(response.ReasonPhrase ?? "", 60)}");
+                return await ReadText(response, cap, cts.Token).ConfigureAwait(false);
             }
-            return Decode(body.GetBuffer().AsSpan(0, (int)body.Length), response.Content.Headers.ContentType);
         }
         catch (OperationCanceledException) when (cts.IsCancellationRequested)
         {
             throw new DownloadFailure($"timed out after {timeout.TotalSeconds:0.###} s");
         }
+    }
+
+    private static bool IsRedirect(System.Net.HttpStatusCode code) => (int)code is 300 or 301 or 302 or 303 or 307 or 308;
+
+    // Where a redirect leads, checked with the rule of the first address.
+    private static Uri NextAddress(Uri from, HttpResponseMessage response)
+    {
+        var location = response.Headers.Location;
+        if (location == null) throw new DownloadFailure($"redirect {(int)response.StatusCode} without an address");
+        string next = (location.IsAbsoluteUri ? location : new Uri(from, location)).AbsoluteUri;
+        var checkedNext = WebAddress.Check(next, out var reason);
+        if (checkedNext == null) throw new DownloadFailure($"redirect refused ({reason}): {WebAddress.ForLog(next)}");
+        if (from.Scheme == Uri.UriSchemeHttps && checkedNext.Scheme != Uri.UriSchemeHttps)
+            throw new DownloadFailure($"redirect refused (from https to {checkedNext.Scheme}): {WebAddress.ForLog(next)}");
+        return checkedNext;
+    }
+
+    private static async Task<string> ReadText(HttpResponseMessage response, int cap, CancellationToken token)
+    {
+        if (response.Content.Headers.ContentLength is long declared && declared > cap)
+            throw new DownloadFailure($"larger than {cap} bytes ({declared})");
+        await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        while (true)
+        {
+            int n = await stream.ReadAsync(buffer, token).ConfigureAwait(false);
+            if (n == 0) break;
+            if (body.Length + n > cap) throw new DownloadFailure($"larger than {cap} bytes");
+            body.Write(buffer, 0, n);
+        }
+        return Decode(body.GetBuffer().AsSpan(0, (int)body.Length), response.Content.Headers.ContentType);
     }
 
     private static string Decode(ReadOnlySpan<byte> bytes, MediaTypeHeaderValue? type)

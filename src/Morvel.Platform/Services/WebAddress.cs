@@ -29,16 +29,32 @@ public static class WebAddress
         return uri;
     }
 
-    /// <summary>A short, safe rendering of a refused address for a log line.</summary>
-    internal static string ForLog(string? address)
+    /// <summary>
+    /// An address as a log line may show it: without what may be a secret (a user name and password
+    /// before the host, the query and the fragment, where tokens and keys go), escaped and cut short.
+    /// </summary>
+    public static string ForLog(string? address) => address == null ? "(none)" : LogText.Safe(WithoutSecrets(address), 120);
+
+    private static string WithoutSecrets(string address)
     {
-        if (address == null) return "(null)";
-        var chars = new System.Text.StringBuilder(Math.Min(address.Length, 80));
-        foreach (char ch in address)
+        // An address without a query (ftp:) carries the '?' escaped in its path.
+        int cut = address.IndexOfAny(['?', '#']);
+        foreach (string escaped in new[] { "%3F", "%23" })
         {
-            if (chars.Length >= 80) { chars.Append('…'); break; }
-            chars.Append(char.IsControl(ch) ? '?' : ch);
+            int found = address.IndexOf(escaped, StringComparison.OrdinalIgnoreCase);
+            if (found >= 0 && (cut < 0 || found < cut)) cut = found;
         }
-        return chars.ToString();
+        string head = cut < 0 ? address : address[..cut];
+        string tail = cut < 0 ? "" : "?…";
+        // The authority runs from after the scheme and its slashes to the next slash; a user name and
+        // password end at its last '@'.
+        int colon = head.IndexOf(':');
+        int from = colon + 1;
+        while (from < head.Length && head[from] is '/' or '\\') from++;
+        int to = head.IndexOfAny(['/', '\\'], from);
+        if (to < 0) to = head.Length;
+        int at = to > from ? head.LastIndexOf('@', to - 1, to - from) : -1;
+        if (at >= 0) head = head[..from] + "…@" + head[(at + 1)..];
+        return head + tail;
     }
 }

@@ -108,28 +108,43 @@ public class OpenUrlTests
     }
 }
 
-/// <summary>A tiny HTTP server on a free loopback port that answers each request with a scripted behaviour.</summary>
+/// <summary>
+/// A tiny HTTP server on a free loopback port that answers each request with a scripted behaviour, given
+/// the request's path. It answers at most <see cref="MaxRequests"/> requests and lives at most
+/// <see cref="Lifetime"/>, whatever a test does.
+/// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    private readonly TcpListener listener;
-    private readonly Func<NetworkStream, Task> respond;
-    private readonly CancellationTokenSource stop = new();
-    private readonly List<TcpClient> clients = new(); // held, so a server that never answers keeps its sockets open
-    public int Requests;
+    public const int MaxRequests = 16;
+    public static readonly TimeSpan Lifetime = TimeSpan.FromSeconds(30);
 
-    public LoopbackServer(Func<NetworkStream, Task> respond)
+    private readonly TcpListener listener;
+    private readonly Func<NetworkStream, string, Task> respond;
+    private readonly CancellationTokenSource stop = new(Lifetime);
+    private readonly List<TcpClient> clients = new(); // held, so a server that never answers keeps its sockets open
+    private int requests;
+
+    public LoopbackServer(Func<NetworkStream, Task> respond) : this((s, _) => respond(s)) { }
+
+    public LoopbackServer(Func<NetworkStream, string, Task> respond)
     {
         this.respond = respond;
         listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
+        stop.Token.Register(() => listener.Stop());
         _ = Task.Run(Loop);
     }
 
-    public string Url(string path = "/config.txt") => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}{path}";
+    public int Requests => Volatile.Read(ref requests);
+
+    /// <summary>The server's host and port, "127.0.0.1:N".</summary>
+    public string HostAndPort => $"127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+
+    public string Url(string path = "/config.txt") => $"http://{HostAndPort}{path}";
 
     private async Task Loop()
     {
-        while (!stop.IsCancellationRequested)
+        while (!stop.IsCancellationRequested && Requests < MaxRequests)
         {
             TcpClient client;
             try { client = await listener.AcceptTcpClientAsync(stop.Token); }
@@ -142,14 +157,19 @@ internal sealed class LoopbackServer : IDisposable
                     var stream = client.GetStream();
                     var buf = new byte[4096];
                     var head = new StringBuilder();
-                    while (!head.ToString().Contains("\r\n\r\n"))
+                    try
                     {
-                        int n = await stream.ReadAsync(buf);
-                        if (n == 0) return;
-                        head.Append(Encoding.ASCII.GetString(buf, 0, n));
+                        while (!head.ToString().Contains("\r\n\r\n"))
+                        {
+                            int n = await stream.ReadAsync(buf, stop.Token);
+                            if (n == 0) return;
+                            head.Append(Encoding.ASCII.GetString(buf, 0, n));
+                        }
+                        Interlocked.Increment(ref requests);
+                        string path = head.ToString().Split(' ', 3) is [_, var p, ..] ? p : "/";
+                        await respond(stream, path);
                     }
-                    Interlocked.Increment(ref Requests);
-                    try { await respond(stream); } catch (IOException) { }
+                    catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException) { }
                 }
             });
         }
@@ -161,6 +181,9 @@ internal sealed class LoopbackServer : IDisposable
         await s.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n"));
         await s.WriteAsync(bytes);
     };
+
+    public static Task Redirect(NetworkStream s, string location, int status = 302) =>
+        s.WriteAsync(Encoding.UTF8.GetBytes($"HTTP/1.1 {status} Moved\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n")).AsTask();
 
     public void Dispose()
     {
@@ -205,7 +228,7 @@ public class DownloadTests
     [Fact]
     public void A_server_that_never_answers_times_out()
     {
-        using var server = new LoopbackServer(async s => await Task.Delay(Timeout.Infinite));
+        using var server = new LoopbackServer(async s => await Task.Delay(LoopbackServer.Lifetime));
         var (world, host) = NewWorld();
         world.Services.DownloadTimeout = TimeSpan.FromMilliseconds(300);
         var clock = Stopwatch.StartNew();
@@ -279,6 +302,97 @@ public class DownloadTests
         Assert.False(r.Succeeded);
         Assert.Contains("404", r.Error);
         Assert.Equal("", r.Text);
+    }
+
+    [Theory]
+    [InlineData("ftp://{self}/config.txt")]
+    [InlineData("gopher://{self}/1config")]
+    [InlineData("ws://{self}/config.txt")]
+    [InlineData("wss://{self}/config.txt")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("data:text/plain,bannerIDBeginxbannerIDLast")]
+    public void A_redirect_is_checked_like_the_first_address(string location)
+    {
+        LoopbackServer? self = null;
+        using var server = self = new LoopbackServer((s, path) =>
+            LoopbackServer.Redirect(s, location.Replace("{self}", self!.HostAndPort, StringComparison.Ordinal)));
+        var (world, host) = NewWorld();
+        var r = world.Services.Download(server.Url());
+        RunUntilDone(host, r);
+        Assert.False(r.Succeeded);
+        Assert.StartsWith("redirect refused", r.Error);
+        Assert.Equal("", r.Text);
+        // A refused address is never asked for, not even as plain http to the same host and port.
+        Assert.Equal(1, server.Requests);
+    }
+
+    [Fact]
+    public void A_relative_redirect_is_followed_and_endless_ones_stop_after_the_hop_limit()
+    {
+        using var server = new LoopbackServer((s, path) => path switch
+        {
+            "/config.txt" => LoopbackServer.Redirect(s, "/moved/config.txt", 301),
+            "/moved/config.txt" => LoopbackServer.Text("bannerIDBeginabcbannerIDLast")(s),
+            _ => LoopbackServer.Redirect(s, "/round" + path.Length, 307),
+        });
+        var (world, host) = NewWorld();
+        var found = world.Services.Download(server.Url());
+        RunUntilDone(host, found);
+        Assert.True(found.Succeeded, found.Error);
+        Assert.Equal("bannerIDBeginabcbannerIDLast", found.Text);
+        Assert.Equal(2, server.Requests);
+
+        var endless = world.Services.Download(server.Url("/round"));
+        RunUntilDone(host, endless);
+        Assert.False(endless.Succeeded);
+        Assert.Contains($"more than {PlatformServices.MaxRedirects} redirects", endless.Error);
+        Assert.Equal(2 + PlatformServices.MaxRedirects + 1, server.Requests);
+    }
+
+    [Fact]
+    public void Server_text_reaches_the_log_escaped_and_cut_short()
+    {
+        // A reason phrase that would clear the terminal, retitle its window, ring its bell and turn the text
+        // red with the one-byte escape, then goes on and on.
+        string reason = "Not Found \u001b[2J\u001b]0;owned\u0007 \u009b31mred" + new string('z', 4000);
+        using var server = new LoopbackServer(async s =>
+            await s.WriteAsync(Encoding.Latin1.GetBytes($"HTTP/1.1 404 {reason}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n")));
+        var (world, host) = NewWorld();
+        var r = world.Services.Download(server.Url());
+        RunUntilDone(host, r);
+        host.Step();
+
+        string line = Assert.Single(world.Log.Recent, l => l.StartsWith("Download failed", StringComparison.Ordinal));
+        foreach (string text in new[] { r.Error!, line })
+        {
+            Assert.Contains("404 Not Found \\x1B[2J\\x1B]0;owned\\x07 \\x9B31mred", text);
+            Assert.DoesNotContain(text, char.IsControl);
+            Assert.True(text.Length < 400, $"{text.Length} characters");
+        }
+    }
+
+    [Theory]
+    [InlineData("http://player:hunter2@{self}/config.txt?token=s3cret&key=k3y")] // the server answers 500
+    [InlineData("http://player:hunter2@{self}/moved?token=s3cret")]             // redirected to ftp: with the same secrets
+    [InlineData("ftp://player:hunter2@{self}/config.txt?token=s3cret")]         // refused at once
+    [InlineData("http://player:hunter2@127.0.0.1:9/config.txt#token=s3cret")]   // nobody listens
+    public void A_user_name_password_or_token_in_the_address_is_never_logged(string url)
+    {
+        LoopbackServer? self = null;
+        using var server = self = new LoopbackServer((s, path) => path.StartsWith("/moved", StringComparison.Ordinal)
+            ? LoopbackServer.Redirect(s, $"ftp://player:hunter2@{self!.HostAndPort}/x?token=s3cret")
+            : LoopbackServer.Text("broken", "500 Internal Server Error")(s));
+        var (world, host) = NewWorld();
+        var r = world.Services.Download(url.Replace("{self}", server.HostAndPort, StringComparison.Ordinal));
+        RunUntilDone(host, r);
+        host.Step();
+
+        Assert.False(r.Succeeded);
+        Assert.Contains(world.Log.Recent, l => l.Contains("127.0.0.1", StringComparison.Ordinal));
+        foreach (string text in world.Log.Recent.Append(r.Error!))
+            foreach (string secret in new[] { "player", "hunter2", "s3cret", "k3y" })
+                Assert.DoesNotContain(secret, text);
     }
 
     private sealed class Waiter : Component
