@@ -12,4 +12,7 @@ public interface ISettingsStore
     string GetString(string key, string def = "");
     void SetString(string key, string value);
     bool HasKey(string key);
+
+    /// <summary>What the player should be told about the store at start (a file set aside, nothing saved this run).</summary>
+    IReadOnlyList<string> Notices => [];
 }
