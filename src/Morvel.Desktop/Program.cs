@@ -41,6 +41,7 @@ public static class Program
 
         using var log = GameLog.Attach(world, options.Verbose, ProgramFolders.User().State);
         SetUp(world, options, addresses!);
+        using var saving = (JsonSettingsStore)world.Settings; // a clean end saves the last change, then the log closes
         try
         {
             if (options.Headless) return HeadlessRun.Run(world, options, files!, scene);
@@ -60,7 +61,9 @@ public static class Program
     /// <summary>The world's settings store, controls, wiring check, the menus' addresses, adverts and quality.</summary>
     public static void SetUp(World world, Options options, Morvel.Content.Menus.FrontEndSettings addresses)
     {
-        world.Settings = new JsonSettingsStore(ProgramFolders.Settings(options.SettingsDir), world.Log.Warn);
+        var settings = new JsonSettingsStore(ProgramFolders.Settings(options.SettingsDir), world.Log.Warn, post: world.Services.Post);
+        foreach (string notice in settings.Notices) world.Log.Warn(notice);
+        world.Settings = settings;
         world.Input.Bindings = Morvel.Content.GameControls.Bindings();
         Morvel.Content.Wiring.WiringCheck.Install(world);
         addresses.Use(world);

@@ -97,6 +97,7 @@ public static class MainMenu
         var trapClosed = MenuUi.Element(menuBackground, "beartrapClose", Vector2.One, new Vector2(-60f, -50f), new Vector2(160f, 100f));
         MenuUi.Image(trapClosed, Color.White).Texture = MenuPictures.BeartrapClosed();
         trapClosed.SetActive(false);
+        SettingsNotice.Build(menuBackground, world.Settings);
 
         // --- what the buttons do -----------------------------------------------------------------
         var controller = new GameObject(world, "MenuController");

@@ -87,7 +87,7 @@ public sealed class JsonSettingsStore : ISettingsStore, IDisposable
         folderLock = SettingsFolderLock.Take(Folder);
         Saves = folderLock.Current != SettingsFolderLock.State.TakenByAnother;
         if (!Saves)
-            Notice($"Settings: another copy of the game is using {Folder}; this copy starts with the settings it found there and saves no changes.");
+            Notice($"settings: another copy of the game is using {Folder}; this copy starts with the settings it found there and saves no changes.");
         if (FindTarget())
         {
             if (folderLock.Current == SettingsFolderLock.State.Held) ClearLeftoverTemps();
@@ -303,24 +303,24 @@ public sealed class JsonSettingsStore : ISettingsStore, IDisposable
     private void LeaveAlone(string what)
     {
         Saves = false;
-        Notice($"Settings: {FilePath} is {what}, not a settings file; it is left alone, the game starts with default settings and saves no changes.");
+        Notice($"settings: {FilePath} is {what}, not a settings file; it is left alone, the game starts with default settings and saves no changes.");
     }
 
     private void SetAside(string reason)
     {
         if (folderLock.Current == SettingsFolderLock.State.TakenByAnother)
         {
-            Notice($"Settings: {TargetPath} could not be read ({reason}); this copy starts with default settings.");
+            Notice($"settings: {TargetPath} could not be read ({reason}); this copy starts with default settings.");
             return;
         }
         try
         {
             string aside = MoveAside();
-            Notice($"Settings: {TargetPath} could not be read ({reason}); it was moved to {aside} and the game starts with default settings.");
+            Notice($"settings: {TargetPath} could not be read ({reason}); it was moved to {aside} and the game starts with default settings.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Notice($"Settings: {TargetPath} could not be read ({reason}) nor moved aside ({LogText.Safe(e.Message)}); the game starts with default settings.");
+            Notice($"settings: {TargetPath} could not be read ({reason}) nor moved aside ({LogText.Safe(e.Message)}); the game starts with default settings.");
         }
     }
 

@@ -36,6 +36,34 @@ public class AppStartTests
     }
 
     [Fact]
+    public void A_settings_file_that_was_set_aside_is_told_at_the_foot_of_the_menu_and_good_settings_say_nothing()
+    {
+        var folder = Directory.CreateTempSubdirectory("morvel-menu-");
+        try
+        {
+            // Saved by hand in Latin-1: the game starts on defaults, so the consent screen asks again.
+            File.WriteAllBytes(Path.Combine(folder.FullName, JsonSettingsStore.FileName), System.Text.Encoding.Latin1.GetBytes("{\"GDPRoption\": 1, \"name\": \"Jos\u00e9\"}"));
+            using var store = new JsonSettingsStore(folder.FullName);
+            var rig = new MenuRig(store);
+            rig.StartInMenu();
+            Assert.True(rig.Shown("GDPRmenu"));
+            var notice = rig.Object(SettingsNotice.ObjectName).GetComponent<UiText>()!;
+            Assert.True(rig.Shown(SettingsNotice.ObjectName));
+            Assert.StartsWith("Settings: ", notice.Text);
+            Assert.Contains("could not be read", notice.Text);
+            Assert.Contains("settings.json.corrupt", notice.Text);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+
+        var good = new MenuRig();
+        good.StartInMenu();
+        Assert.Null(good.World.FindIncludingInactive(SettingsNotice.ObjectName));
+    }
+
+    [Fact]
     public void Privacy_opens_the_consent_screen_again_over_the_hidden_buttons()
     {
         var store = new MemorySettingsStore();
