@@ -366,7 +366,7 @@ public class DownloadTests
         string line = Assert.Single(world.Log.Recent, l => l.StartsWith("Download failed", StringComparison.Ordinal));
         foreach (string text in new[] { r.Error!, line })
         {
-            Assert.Contains("404 Not Found \\x1B[2J\\x1B]0;owned\\x07 \\x9B31mred", text);
+            Assert.Contains("404 Not Found \\u001b[2J\\u001b]0;owned\\u0007 \\u009b31mred", text);
             Assert.DoesNotContain(text, char.IsControl);
             Assert.True(text.Length < 400, $"{text.Length} characters");
         }
