@@ -22,7 +22,7 @@ public static class Backyard
         var view = kit.Point("inCoffin2", t.TransformPoint(new Vector3(0, 0.5f, 0.2f)), 90f, PlaceKind.Point);
         kit.NewObject("coffinHead2", view.Transform.Position, 90f, view);
         view.SetActive(false);
-        kit.Point("PlayerCoffinBYPos", t.TransformPoint(new Vector3(2.0f, 0, 0.5f)), 0, PlaceKind.Spawn);
+        kit.Point("PlayerCoffinBYPos", t.TransformPoint(new Vector3(2.0f, BodyCentre, 0.5f)), 0, PlaceKind.Spawn);
         kit.Zone("coffinTriggerBY", t.TransformPoint(new Vector3(1.6f, 1.4f, 0)), new Vector3(2.6f, 2.8f, 3.8f), 90f);
         for (int i = 0; i < 6; i++)
         {

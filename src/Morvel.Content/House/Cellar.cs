@@ -77,6 +77,8 @@ public static class Cellar
         RootCellar(kit, rooms["Root cellar"], rooms["Crawl hole"]);
         kit.UseCell(Layout.Cellar + "/Shaft");
         kit.Zone("hideTrigger", rooms["Shaft"].Center(1f), new Vector3(2.4f, 1.9f, 13.5f));
+        // Too low to stand up in: the crouch button goes while the player is in the shaft.
+        kit.Zone("hideCrouchButtonShaft", rooms["Shaft"].Center(1f), new Vector3(2.4f, 1.9f, 13.5f));
     }
 
     private static void StairFoot(SceneKit kit, Room r)
@@ -375,7 +377,7 @@ public static class Cellar
         var view = kit.Point("inCoffin1", t.TransformPoint(new Vector3(0, 1.3f, 0.2f)), 0, PlaceKind.Point);
         kit.NewObject("coffinHead1", view.Transform.Position, 0, view);
         view.SetActive(false);
-        kit.Point("PlayerCoffinPos", t.TransformPoint(new Vector3(2.0f, 0, 0.5f)), 0, PlaceKind.Spawn);
+        kit.Point("PlayerCoffinPos", t.TransformPoint(new Vector3(2.0f, BodyCentre, 0.5f)), 0, PlaceKind.Spawn);
         kit.Zone("coffinTrigger", t.TransformPoint(new Vector3(1.5f, 1.4f, 0)), new Vector3(2.6f, 2.8f, 3.6f));
         for (int i = 0; i < 3; i++) kit.Candlestick($"CryptCandle{i + 1}", new Vector3(22.8f + i * 2.4f, CellarY, 25.3f), i != 1);
         kit.Picture("CryptPortrait", new Vector3(22.15f, CellarY + 2.9f, 17.0f), 90f, 1.4f, 1.8f);

@@ -209,7 +209,7 @@ public static class Garage
         kit.Zone("motorhuvLoss", new Vector3(CarPark.X, 2.0f, GarageZ0 + 1.8f), new Vector3(4f, 1.5f, 0.6f));
         kit.Zone("morvelStandCarTrigger", new Vector3(CarPark.X + 2.6f, 1.4f, CarPark.Z + 0.4f), new Vector3(2.2f, 2.8f, 3.2f));
         kit.Point("cartargetTemp", new Vector3(CarPark.X + 2.4f, GroundY, CarPark.Z + 0.4f), -90f, PlaceKind.Point);
-        kit.Point("PlayerCarPos", new Vector3(CarPark.X + 2.2f, GroundY, CarPark.Z - 0.6f), 90f, PlaceKind.Spawn);
+        kit.Point("PlayerCarPos", new Vector3(CarPark.X + 2.2f, GroundY + BodyCentre, CarPark.Z - 0.6f), 90f, PlaceKind.Spawn);
         var cam = kit.Point("escapeCam", new Vector3(CarPark.X - 6f, 3.0f, -16f), 25f, PlaceKind.Point);
         cam.SetActive(false);
         var cam2 = kit.Point("escapeCamNoMorvel", new Vector3(CarPark.X - 6f, 3.0f, -16f), 25f, PlaceKind.Point);

@@ -130,7 +130,7 @@ public static class GroundFloor
         kit.Point("Nav1", hall.At(0.5f, 0.55f), 0, PlaceKind.Waypoint);
         kit.Point("MorvelStartPos", new Vector3(16.2f, GroundY, 9.5f), 180f, PlaceKind.Spawn);
         kit.Point("MorvelEndPos", new Vector3(17.5f, GroundY, 3.5f), 180f, PlaceKind.Spawn);
-        kit.Point("playerResetPos", new Vector3(17f, GroundY, 5f), 0f, PlaceKind.Spawn);
+        kit.Point("playerResetPos", new Vector3(17f, GroundY + BodyCentre, 5f), 0f, PlaceKind.Spawn);
         kit.Point("bloodHanging", new Vector3(17f, GroundY + 3.2f, 10.6f), 0, PlaceKind.Spawn).SetActive(false);
         Places.ItemPlace(kit, "OP1", new Vector3(12.6f, 1.6f, 9.6f), 90f);          // in the glass cabinet
         Places.ItemPlace(kit, "padlockCodePL1", new Vector3(21.2f, 1.26f, 8.4f));    // on the hall table
@@ -370,8 +370,8 @@ public static class GroundFloor
             .AddCurve("", AnimatedProperty.PositionY, AnimationCurve.Smooth((0f, 0f), (0.6f, 1.8f), (1.5f, 1.8f), (2.1f, 0f)))));
         kit.Zone("CanJumpOut", new Vector3(6, 1.5f, 24.6f), new Vector3(3.2f, 3f, 2.2f));
         kit.Zone("CanJumpIn", new Vector3(6, 1.35f, 27.5f), new Vector3(3.2f, 3f, 2.2f));
-        kit.Point("PlayerOutPos", new Vector3(6, OutsideY, 28.6f), 180f, PlaceKind.Spawn);
-        kit.Point("PlayerInPos", new Vector3(6, GroundY, 24.0f), 0f, PlaceKind.Spawn);
+        kit.Point("PlayerOutPos", new Vector3(6, OutsideY + BodyCentre, 28.6f), 180f, PlaceKind.Spawn);
+        kit.Point("PlayerInPos", new Vector3(6, GroundY + BodyCentre, 24.0f), 0f, PlaceKind.Spawn);
         var camIn = kit.Point("camIndoor", new Vector3(6, 2.3f, 23.0f), 0f, PlaceKind.Point);
         camIn.SetActive(false);
         var camOut = kit.Point("camOutdoor", new Vector3(6, 2.2f, 29.5f), 180f, PlaceKind.Point);
@@ -484,14 +484,16 @@ public static class GroundFloor
         Places.Home(kit, "LitetBordSR3Pos", kit.Table("LitetBordSR3", new Vector3(29.4f, GroundY, 24.6f), 0, 1.2f, 1.2f, 1.1f, "wood", false));
         kit.TableLamp("GuestLamp", new Vector3(29.4f, 1.1f, 24.6f), 0.45f, 7f, null);
         Places.Home(kit, "TavlaSR3Pos", kit.Picture("TavlaSR3", new Vector3(28.15f, 3.0f, 20.0f), 90f, 1.6f, 1.1f));
-        kit.Chair("GuestChair", new Vector3(30.0f, GroundY, 14.0f), 30f, "wood", "fabric_blue");
+        kit.Chair("GuestChair", new Vector3(29.6f, GroundY, 19.2f), 60f, "wood", "fabric_blue");
         kit.Rug(new Vector3(32, GroundY, 19.5f), 4f, 4f, "fabric_blue");
         Places.RoomLight(kit, r, 0.35f, 9f, 0.5f, 0.45f);
         kit.Point("Nav6", r.At(0.45f, 0.45f), 0, PlaceKind.Waypoint);
         // Under the storage room's loose floor: where a fall lands, and the bats it wakes.
         var f = UpperFloor.BreakingFloor;
-        kit.Zone("playerLandBR", new Vector3(f.Center.X, GroundY + 1.4f, f.Center.Y), new Vector3(f.Width, 2.8f, f.Depth));
-        kit.Zone("fadeBGsoundsBR", new Vector3(f.Center.X, GroundY + 2.0f, f.Center.Y), new Vector3(f.Width + 1, 4f, f.Depth + 1));
+        // The landing zone waits, off, until a body falling through the hole (and only a falling one: the
+        // switch hangs above a standing head) arms it.
+        kit.Zone("playerLandBR", new Vector3(f.Center.X, GroundY + 1.4f, f.Center.Y), new Vector3(f.Width, 2.8f, f.Depth)).SetActive(false);
+        kit.Zone("fadeBGsoundsBR", new Vector3(f.Center.X, GroundY + 3.9f, f.Center.Y), new Vector3(f.Width + 1, 1.6f, f.Depth + 1));
         var holder = kit.Point("triggerHolder", new Vector3(f.Center.X, GroundY, f.Center.Y), 0, PlaceKind.Zone);
         kit.Zone("TriggerBats", new Vector3(f.Center.X, GroundY + 0.6f, f.Center.Y), new Vector3(f.Width, 1.2f, f.Depth), parent: holder);
         kit.Zone("resetFloorTrigger", new Vector3(f.Center.X, GroundY + 1.4f, f.Center.Y), new Vector3(f.Width, 2.8f, f.Depth), parent: holder);

@@ -21,7 +21,7 @@ internal static class Places
         var cam = kit.NewObject($"BedCam{n}", view.Transform.Position, yaw, view);
         cam.Transform.LocalRotation = Quaternion.Identity;
         view.SetActive(false);
-        kit.Point($"Bed{n}PlayerPosition", t.TransformPoint(new Vector3(standSide * 1.9f, 0, 0.6f)), yaw, PlaceKind.Spawn);
+        kit.Point($"Bed{n}PlayerPosition", t.TransformPoint(new Vector3(standSide * 1.9f, Layout.BodyCentre, 0.6f)), yaw, PlaceKind.Spawn);
         kit.Zone($"bedTrigger{n}", t.TransformPoint(new Vector3(standSide * 1.6f, 1.4f, 0.3f)), new Vector3(2.6f, 2.8f, 3.6f), yaw);
     }
 

@@ -19,7 +19,8 @@ public static class UpperFloor
     public static readonly Rect StairHole = new(19.2f, 15.0f, 21.7f, 22.0f);
 
     /// <summary>The floor that breaks: four pieces over the guest bedroom.</summary>
-    public static readonly Rect BreakingFloor = new(28f, 11f, 32f, 15f);
+    /// <summary>The storage room's rotten floor: over the guest room below, clear of its walls, so what falls lands on its floor.</summary>
+    public static readonly Rect BreakingFloor = new(28.6f, 12.4f, 32.6f, 15.6f);
 
     public static Storey Plan()
     {
@@ -248,7 +249,8 @@ public static class UpperFloor
                 var c = new Vector3(f.X0 + hw * (i + 0.5f), UpperY - 0.15f, f.Z0 + hd * (k + 0.5f));
                 var bit = kit.Piece($"bit{n}", c, 0, "floor", PlaceKind.Mechanism);
                 bit.Box("floor_boards_grey", new(-hw * 0.5f + 0.01f, -0.15f, -hd * 0.5f + 0.01f), new(hw * 0.5f - 0.01f, 0.15f, hd * 0.5f - 0.01f));
-                bit.Collider(new(-hw * 0.5f, -0.15f, -hd * 0.5f), new(hw * 0.5f, 0.15f, hd * 0.5f));
+                // A little loose in the hole, so nothing wedges them once they give way.
+                bit.Collider(new(-hw * 0.5f + 0.04f, -0.15f, -hd * 0.5f + 0.04f), new(hw * 0.5f - 0.04f, 0.15f, hd * 0.5f - 0.04f));
                 bit.Done().AddComponent<Rigidbody>().IsKinematic = true;
             }
         kit.Zone("triggerFallFloor", new Vector3(f.Center.X, UpperY + 1.4f, f.Center.Y), new Vector3(f.Width - 1.2f, 2.6f, f.Depth - 1.2f));

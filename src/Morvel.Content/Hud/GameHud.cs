@@ -23,6 +23,10 @@ public sealed class GameHud
     public GameObject Overlays = null!;
 
     public UiImage BlackScreen = null!;
+    /// <summary>The ice over the view while the player is frozen; clear until then.</summary>
+    public UiImage FreezeScreen = null!;
+    /// <summary>The look hint in the look area: a head that turns.</summary>
+    public UiImage LookHint = null!;
     public GameObject BloodscreenDay4 = null!;
 
     public UiImage Day1 = null!, Day2 = null!, Day3 = null!, Day4 = null!, Day5 = null!, Day5LastDay = null!, Day6 = null!;
@@ -84,6 +88,8 @@ public sealed class GameHud
     {
         // The look area first, so every control drawn after it takes its fingers first.
         Swipe = Ui.LookStick(Controls);
+        LookHint = Ui.Image(Swipe.GameObject, "lookHint", Center, new Vector2(0f, 40f), new Vector2(110f, 110f), Color.White.WithAlpha(0.55f), HudTextures.HeadRight);
+        LookHint.RaycastTarget = false;
 
         // The movement pad, bottom left; its behaviour comes with the player.
         var pad = Ui.Element(Controls, "joystick", BottomLeft, new Vector2(60f, -60f), new Vector2(220f, 220f)).GameObject;
@@ -130,6 +136,9 @@ public sealed class GameHud
         blood.Texture = HudTextures.BloodScreen;
         BloodscreenDay4 = blood.GameObject;
         BloodscreenDay4.SetActive(false);
+
+        FreezeScreen = Ui.Screen(Overlays, "FreezeScreen", Color.White.WithAlpha(0f));
+        FreezeScreen.RaycastTarget = false;
 
         BlackScreen = Ui.Screen(Overlays, "blackScreen", Color.Black);
 

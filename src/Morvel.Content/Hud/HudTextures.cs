@@ -57,4 +57,37 @@ public static class HudTextures
         float dark = 0.35f + 0.4f * Lettering.Noise(p * 1.7f, 94);
         return new Color(0.55f * dark + 0.1f, 0.01f, 0.01f, a);
     });
+
+    /// <summary>Ice grown over the view: frost thick at the edges, crystals reaching in, a thin glaze in the middle.</summary>
+    public static Texture2D Ice => Get("iceScreen", 640, 360, (u, v) =>
+    {
+        var p = new Vector2(u * 16f, v * 9f);
+        float edge = MathF.Max(MathF.Abs(u - 0.5f) * 2f, MathF.Abs(v - 0.5f) * 2f);
+        float frost = Lettering.Noise(p * 0.8f, 301) * 0.5f + Lettering.Noise(p * 2.6f, 302) * 0.3f + Lettering.Noise(p * 9f, 303) * 0.2f;
+        // Needles: thin bright streaks where a fine noise crosses its middle.
+        float needle = 1f - MathF.Min(1f, MathF.Abs(Lettering.Noise(p * 5.5f, 304) - 0.5f) * 14f);
+        float amount = edge * 1.25f + (frost - 0.5f) * 0.8f - 0.45f;
+        float a = Math.Clamp(0.22f + amount * 1.6f + needle * 0.35f * edge, 0f, 0.93f);
+        float white = 0.72f + 0.28f * frost + needle * 0.2f;
+        return new Color(0.78f * white, 0.9f * white, MathF.Min(1f, white * 1.08f), a);
+    });
+
+    /// <summary>The look hint: a head turned to the right (flipped, to the left), with an arrow the way it turns.</summary>
+    public static Texture2D HeadRight => Head("hintHeadRight", 1f);
+    public static Texture2D HeadLeft => Head("hintHeadLeft", -1f);
+
+    private static Texture2D Head(string name, float side) => Get(name, 128, 128, (u, v) =>
+    {
+        var q = new Vector2((u - 0.5f) * side + 0.5f, v);
+        float head = Vector2.Distance(q, new Vector2(0.45f, 0.45f)) - 0.2f;
+        float nose = Vector2.Distance(q, new Vector2(0.66f, 0.47f)) - 0.05f;
+        float shape = MathF.Min(head, nose);
+        // An arrow bent over the head, the way it turns.
+        float arc = MathF.Abs(Vector2.Distance(q, new Vector2(0.45f, 0.5f)) - 0.33f) - 0.02f;
+        float arcOn = q.Y < 0.32f && q.X > 0.25f ? 1f : 0f;
+        float tip = Vector2.Distance(q, new Vector2(0.76f, 0.3f)) - 0.05f;
+        float d = MathF.Min(shape, MathF.Min(arcOn > 0f ? arc : 1f, tip));
+        float a = Math.Clamp(0.5f - d * 128f * 0.9f, 0f, 1f) * 0.8f;
+        return new Color(0.9f, 0.87f, 0.82f, a);
+    });
 }

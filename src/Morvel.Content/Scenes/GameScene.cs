@@ -21,6 +21,7 @@ public static class GameScene
         PlayerSetup.Build(world);
         DayCycleSetup.Apply(world);
         PlayerSetup.Wire(world);
+        PlayerZonesSetup.Apply(world);
         InGameOptions.Apply(world);
         yield return 1f;
     }

@@ -82,12 +82,15 @@ public static class PlayerSetup
         Child(player, DropPointFreezeTrapName, new Vector3(0f, -CentreHeight + 0.15f, 1.6f));
         var ground = Child(player, CheckGroundName, new Vector3(0f, -CentreHeight + 0.3f, 0f));
 
-        var wind = Child(player, FallSoundName, Vector3.Zero);
+        // The wind of a fall hangs beside him, not on him, so it is not cut off while his body is away (a climb).
+        var wind = new GameObject(world, FallSoundName);
         var windSource = wind.AddComponent<AudioSource>();
         windSource.Loop = true;
         windSource.PlayOnAwake = false;
         windSource.Volume = 0f;
         wind.AddComponent<playerFallingSound>().fallWindSound = PlayerSounds.fallWindSound;
+        var follow = wind.AddComponent<FollowTransform>();
+        follow.targetTransform = player.Transform;
 
         // The sound bank hangs under the camera.
         SoundSetup.Apply(world);
@@ -98,6 +101,11 @@ public static class PlayerSetup
         pad.footstepScriptHolder = cam;
         pad.knob = hud.JoystickKnob;
         pad.deadZone = new Vector2(0.08f, 0.08f);
+
+        var hint = hud.LookHint.GameObject.AddComponent<movHead>();
+        hint.head = hud.LookHint;
+        hint.headR = HudTextures.HeadRight;
+        hint.headL = HudTextures.HeadLeft;
 
         var look = cam.AddComponent<CameraFollowExample>();
         look.RotateJoystick = hud.Swipe;

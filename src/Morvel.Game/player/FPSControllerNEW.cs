@@ -133,6 +133,13 @@ public sealed class FPSControllerNEW : Component
             velocity = Vector3.Zero;
             fallWind?.playerFallingNot();
             if (timeInAir > DeadlyFallSeconds) FallDeath();
+            else
+            {
+                // Down safely: the check is off and the air time gone, so a later hop or step is not
+                // added to this fall. A zone he still stands in arms it again on its next step.
+                fallTimerStarted = false;
+                timeInAir = 0f;
+            }
         }
         else
         {

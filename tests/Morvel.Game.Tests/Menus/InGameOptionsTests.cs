@@ -42,6 +42,8 @@ public class InGameOptionsTests
             Black.SetActive(false);
             var controller = O("GameController");
             Freeze = controller.AddComponent<PlayerFreeze>();
+            // Only its flag is read here; the ice itself is not wired.
+            Freeze.Enabled = false;
             Fetch = controller.AddComponent<FetchAds>();
             Fetch.blackScreen = Black;
             Fetch.optionMenu = OptionMenu;

@@ -23,6 +23,8 @@ public class InGamePanelTests
                 Hud = GameHud.Build(w);
                 var controller = new GameObject(w, "GameController") { Tag = "GameController" };
                 Freeze = controller.AddComponent<PlayerFreeze>();
+                // Only its flag is read here; the ice itself is not wired.
+                Freeze.Enabled = false;
                 new GameObject(w, "MorvelParent");
                 InGameOptions.Build(w, Hud, controller);
                 // As in play: the day has begun and the controls are up.
