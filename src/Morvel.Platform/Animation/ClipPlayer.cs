@@ -112,7 +112,8 @@ internal sealed class ClipPlayer
     /// <summary>One frame of <paramref name="dt"/> seconds (already multiplied by any overall speed).</summary>
     public void Step(float dt, Transform root)
     {
-        if (states.Count == 0) return;
+        // Nothing playing: nothing moves, fades or samples (most animations of a house stand still).
+        if (!AnyPlaying) return;
         for (int i = 0; i < states.Count; i++) states[i].Step(dt, onEvent);
         for (int i = 0; i < states.Count; i++) states[i].StepFade(dt);
         Sample(root);

@@ -3,9 +3,15 @@ using System.Collections;
 namespace Morvel.Platform;
 
 /// <summary>
-/// A behaviour attached to a <see cref="GameObject"/>. The engine calls the virtual steps; a step that is
-/// not overridden costs one empty virtual call. Steps run only while the object is active in the hierarchy
-/// and the component is enabled; <see cref="Start"/> runs once, before the first physics or frame step.
+/// A behaviour attached to a <see cref="GameObject"/>. The engine calls the virtual steps. Steps run only
+/// while the object is active in the hierarchy and the component is enabled; <see cref="Start"/> runs once,
+/// before the first physics or frame step.
+///
+/// The three frame steps (<see cref="FixedUpdate"/>, <see cref="Update"/>, <see cref="LateUpdate"/>) cost
+/// nothing for a type that does not override them: the first call that reaches the empty step here tells the
+/// world that the type has no such step, and it stops calling that step on every component of the type. So
+/// an override never calls <c>base.Update()</c> of this class (it is empty; calling it would take the
+/// component off the step).
 /// </summary>
 public abstract class Component
 {
@@ -18,7 +24,8 @@ public abstract class Component
     internal bool wantLive;
     internal bool queuedStart;
     internal bool queuedLive;
-    internal int liveSlot = -1;
+    internal bool isLive;
+    internal int fixedSlot = -1, updateSlot = -1, lateSlot = -1;
     internal bool destroyed;
     internal List<Routine>? routines;
 
@@ -46,13 +53,30 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
+    // The empty frame steps tell the world they were reached (see the class summary).
+    private void NoStep()
+    {
+        if (gameObject != null) gameObject.World.stepReachedBase = true;
+    }
+
+    /// <summary>This component's slot in the world's list of one frame step.</summary>
+    internal ref int SlotIn(StepKind kind)
+    {
+        switch (kind)
+        {
+            case StepKind.FixedUpdate: return ref fixedSlot;
+            case StepKind.Update: return ref updateSlot;
+            default: return ref lateSlot;
+        }
+    }
+
     // --- steps -------------------------------------------------------------------------------
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
+    protected internal virtual void FixedUpdate() => NoStep();
+    protected internal virtual void Update() => NoStep();
+    protected internal virtual void LateUpdate() => NoStep();
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
@@ -100,7 +124,8 @@ public abstract class Component
         var copy = (Component)MemberwiseClone();
         copy.gameObject = null;
         copy.awoken = copy.started = copy.wantLive = copy.queuedStart = copy.queuedLive = copy.destroyed = false;
-        copy.liveSlot = -1;
+        copy.isLive = false;
+        copy.fixedSlot = copy.updateSlot = copy.lateSlot = -1;
         copy.routines = null;
         return copy;
     }

@@ -245,10 +245,14 @@ public sealed class Transform
 
     internal void DetachChildForDestroy(Transform child) => children.Remove(child);
 
+    /// <summary>Colliders registered on this transform's object: the physics hears of every move.</summary>
+    internal int colliderCount;
+
     private void MarkDirty()
     {
         version++;
         dirty = true;
+        if (colliderCount > 0) GameObject.World.Physics.TransformMoved(this);
         MarkChildrenDirty();
     }
 
@@ -260,6 +264,7 @@ public sealed class Transform
             var c = children[i];
             c.version++;
             c.dirty = true;
+            if (c.colliderCount > 0) c.GameObject.World.Physics.TransformMoved(c);
             c.MarkChildrenDirty();
         }
     }

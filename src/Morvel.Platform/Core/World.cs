@@ -24,14 +24,20 @@ public sealed class World
     private readonly List<GameObject> objects = new();
     private readonly Dictionary<string, List<GameObject>> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<GameObject>> byTag = new(StringComparer.Ordinal);
-    private readonly List<Component> live = new();
+    // The live components by frame step, each list holding only the types that have the step.
+    private readonly StepList fixedSteps = new(StepKind.FixedUpdate);
+    private readonly StepList updateSteps = new(StepKind.Update);
+    private readonly StepList lateSteps = new(StepKind.LateUpdate);
+    // Per component type, the frame steps it turned out not to have (bit per StepKind).
+    private readonly Dictionary<Type, int> noSteps = new();
+    internal bool stepReachedBase;
+    private int liveCount;
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> pendingLive = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<(GameObject obj, double due)> delayedDestroys = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<GameObject> buildList = new();
-    private int liveHoles;
     private int buildDepth;
     private int serialCounter;
     private double physicsAccumulator;
@@ -68,6 +74,9 @@ public sealed class World
     public AudioMixer Audio { get; }
     public PlatformServices Services { get; }
 
+    /// <summary>When set, every frame adds the time of each of its phases here (benchmarks); null costs nothing.</summary>
+    public FrameTimings? Timings { get; set; }
+
     /// <summary>The values a program's trace writes beside its own.</summary>
     public TraceValues TraceValues { get; }
 
@@ -81,8 +90,17 @@ public sealed class World
     /// <summary>Every object of the world that is not destroyed, active or not, templates included.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
 
-    /// <summary>Components whose steps run, in the order they run.</summary>
-    public int LiveComponentCount => live.Count - liveHoles;
+    /// <summary>Components whose steps run (enabled, on active objects, started).</summary>
+    public int LiveComponentCount => liveCount;
+
+    /// <summary>Of the live components, those that take the frame step (FixedUpdate, Update or LateUpdate).</summary>
+    public int ComponentsTakingStep(string step) => step switch
+    {
+        nameof(Component.FixedUpdate) => fixedSteps.Count,
+        nameof(Component.Update) => updateSteps.Count,
+        nameof(Component.LateUpdate) => lateSteps.Count,
+        _ => throw new ArgumentException($"\"{step}\" is not a frame step", nameof(step)),
+    };
 
     internal int NextSerial() => ++serialCounter;
 
@@ -314,7 +332,7 @@ public sealed class World
         {
             if (!c.queuedStart) { c.queuedStart = true; pendingStart.Add(c); }
         }
-        else if (!c.queuedLive && c.liveSlot < 0)
+        else if (!c.queuedLive && !c.isLive)
         {
             c.queuedLive = true;
             pendingLive.Add(c);
@@ -325,11 +343,13 @@ public sealed class World
     {
         if (!c.wantLive) return;
         c.wantLive = false;
-        if (c.liveSlot >= 0)
+        if (c.isLive)
         {
-            live[c.liveSlot] = null!;
-            c.liveSlot = -1;
-            liveHoles++;
+            c.isLive = false;
+            liveCount--;
+            fixedSteps.Remove(c);
+            updateSteps.Remove(c);
+            lateSteps.Remove(c);
         }
         Call(c, StepKind.OnDisable);
     }
@@ -346,31 +366,25 @@ public sealed class World
                 if (!c.wantLive || c.started || c.destroyed) continue;
                 c.started = true;
                 Call(c, StepKind.Start);
-                if (c.wantLive && !c.destroyed && c.liveSlot < 0 && !c.queuedLive) { c.queuedLive = true; pendingLive.Add(c); }
+                if (c.wantLive && !c.destroyed && !c.isLive && !c.queuedLive) { c.queuedLive = true; pendingLive.Add(c); }
             }
             pendingStart.Clear();
         }
-        if (liveHoles > 0 && liveHoles * 4 >= live.Count)
-        {
-            int w = 0;
-            for (int r = 0; r < live.Count; r++)
-            {
-                var c = live[r];
-                if (c == null) continue;
-                c.liveSlot = w;
-                live[w++] = c;
-            }
-            live.RemoveRange(w, live.Count - w);
-            liveHoles = 0;
-        }
+        fixedSteps.Compact();
+        updateSteps.Compact();
+        lateSteps.Compact();
         if (pendingLive.Count > 0)
         {
             foreach (var c in pendingLive)
             {
                 c.queuedLive = false;
-                if (!c.wantLive || c.destroyed || c.liveSlot >= 0) continue;
-                c.liveSlot = live.Count;
-                live.Add(c);
+                if (!c.wantLive || c.destroyed || c.isLive) continue;
+                c.isLive = true;
+                liveCount++;
+                noSteps.TryGetValue(c.GetType(), out int none);
+                if ((none & (1 << (int)StepKind.FixedUpdate)) == 0) fixedSteps.Add(c);
+                if ((none & (1 << (int)StepKind.Update)) == 0) updateSteps.Add(c);
+                if ((none & (1 << (int)StepKind.LateUpdate)) == 0) lateSteps.Add(c);
             }
             pendingLive.Clear();
         }
@@ -411,6 +425,8 @@ public sealed class World
     public void Frame(float unscaledDeltaSeconds)
     {
         var t = Time;
+        var tm = Timings;
+        tm?.Start();
         if (unscaledDeltaSeconds < 0) unscaledDeltaSeconds = 0;
         // 1. clocks
         t.FrameCount++;
@@ -422,7 +438,9 @@ public sealed class World
 
         // 2. input and pointers
         Input.BeginFrame();
+        tm?.End(FramePhase.Input);
         UI.Process();
+        tm?.End(FramePhase.Pointers);
 
         // 3. physics steps
         physicsAccumulator += scaled;
@@ -439,8 +457,10 @@ public sealed class World
             try
             {
                 RunStep(StepKind.FixedUpdate);
+                tm?.End(FramePhase.FixedUpdate);
                 Physics.Step(fixedDt);
                 Routines.RunPhysicsStep();
+                tm?.End(FramePhase.PhysicsRoutines);
             }
             finally { t.inFixedStep = false; }
         }
@@ -448,28 +468,40 @@ public sealed class World
         // 4. frame step
         FlushPending();
         RunStep(StepKind.Update);
+        tm?.End(FramePhase.Update);
 
         // 5. routines
         Routines.RunFrame();
+        tm?.End(FramePhase.Routines);
 
         // 6. late step
         RunStep(StepKind.LateUpdate);
+        tm?.End(FramePhase.LateUpdate);
 
         // 7. audio
         Audio.EndFrame();
+        tm?.End(FramePhase.Audio);
 
         // 8. end of frame
         EndOfFrame();
+        if (tm != null)
+        {
+            tm.End(FramePhase.EndOfFrame);
+            tm.Frames++;
+            tm.PhysicsSteps += steps;
+        }
     }
 
     private void RunStep(StepKind kind)
     {
+        var list = kind switch { StepKind.FixedUpdate => fixedSteps, StepKind.Update => updateSteps, _ => lateSteps };
         // Components that become live during this loop wait for the next flush; holes are skipped.
-        int count = live.Count;
+        int count = list.Slots;
         for (int i = 0; i < count; i++)
         {
-            var c = live[i];
+            var c = list[i];
             if (c == null) continue;
+            stepReachedBase = false;
             try
             {
                 switch (kind)
@@ -483,7 +515,18 @@ public sealed class World
             {
                 ReportError(c, kind.Name(), e);
             }
+            if (stepReachedBase) HasNoStep(c, list);
         }
+    }
+
+    /// <summary>The component's type does not override the step: no component of the type takes it from now on.</summary>
+    private void HasNoStep(Component c, StepList list)
+    {
+        stepReachedBase = false;
+        var type = c.GetType();
+        noSteps.TryGetValue(type, out int none);
+        noSteps[type] = none | (1 << (int)list.Kind);
+        list.Remove(c);
     }
 
     /// <summary>Deliver a trigger event to every live component of <paramref name="target"/> (used by physics).</summary>

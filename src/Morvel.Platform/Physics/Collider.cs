@@ -30,8 +30,12 @@ public abstract class Collider : Component
     internal Vector3 builtRelPosition;
     internal Quaternion builtRelRotation = Quaternion.Identity;
     internal bool buildQueued;
-    internal bool inHot;
-    internal long hotUntil;
+    // On the physics' list of colliders whose transform changed since they were last placed.
+    internal bool queuedMoved;
+    // The transform version the trigger pass last saw (a mover that kept it finds the same partners).
+    internal int triggerVersion = int.MinValue;
+    // For a collider that is not a mover: the trigger pass it moved before (it asks for its movers then).
+    internal int triggerMovedPass;
     internal int ignoreCount;
     internal int queryStamp;
 
@@ -119,7 +123,9 @@ public abstract class Collider : Component
         go = null!;
         syncedVersion = int.MinValue;
         buildQueued = false;
-        inHot = false;
+        queuedMoved = false;
+        triggerVersion = int.MinValue;
+        triggerMovedPass = 0;
         ignoreCount = 0;
     }
 

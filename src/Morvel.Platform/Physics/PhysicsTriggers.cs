@@ -6,7 +6,8 @@ namespace Morvel.Platform;
 // Trigger overlaps. Jitter has no triggers: trigger shapes sit in its tree like any other (so rays see them)
 // but the collision filter keeps them out of contacts, and this pass finds their overlaps after each step.
 // Only moving colliders (on a rigid body, or the character capsule) look for partners, so two static
-// colliders never report, and a sleeping body still counts as inside the trigger it rests in.
+// colliders never report, and a sleeping body still counts as inside the trigger it rests in. A mover asks
+// again only when it moved; the pairs of those that kept their place carry over.
 public sealed partial class PhysicsWorld
 {
     private readonly struct TriggerPair(Collider a, Collider b, ulong key)
@@ -21,9 +22,15 @@ public sealed partial class PhysicsWorld
     private HashSet<ulong> currentKeys = new();
     private HashSet<ulong> previousKeys = new();
     private readonly List<IDynamicTreeProxy> triggerCandidates = new(32);
+    // Colliders that are not movers and moved since the last pass (a turning fan): they ask for their movers.
+    private readonly List<Collider> staticsMoved = new();
+    private int triggerPass = 1;
 
     // A cached Comparison: sorting with an IComparer would make a delegate on every call.
     private static readonly Comparison<TriggerPair> ByKey = (x, y) => x.Key.CompareTo(y.Key);
+
+    /// <summary>Trigger passes that asked for every mover, and movers asked for in all (for the figures).</summary>
+    internal long TriggerFullPasses, TriggerQueries;
 
     /// <summary>Pairs of colliders overlapping as of the last step, one of them a trigger (for tests and tools).</summary>
     public int TriggerPairCount => currentPairs.Count;
@@ -35,40 +42,85 @@ public sealed partial class PhysicsWorld
         currentPairs.Clear();
         currentKeys.Clear();
 
-        var tree = Jitter.DynamicTree;
+        // Unless colliders came, went or were rebuilt, a pair of colliders that both kept their place is the
+        // same as last step: only the colliders that moved ask the tree again.
+        bool everything = triggerLayoutChanged;
+        triggerLayoutChanged = false;
+        if (everything) TriggerFullPasses++;
+        if (!everything)
+        {
+            for (int i = 0; i < previousPairs.Count; i++)
+            {
+                var p = previousPairs[i];
+                if (!Kept(p.A) || !Kept(p.B)) continue;
+                if (!p.A.isTrigger && !p.B.isTrigger || !CanCollide(p.A, p.B)) continue;
+                currentKeys.Add(p.Key);
+                currentPairs.Add(p);
+            }
+        }
+
         for (int m = 0; m < movers.Count; m++)
         {
             var mover = movers[m];
-            var shapes = mover.shapes;
-            for (int s = 0; s < shapes.Count; s++)
-            {
-                var shape = shapes[s];
-                var box = shape.WorldBoundingBox;
-                triggerCandidates.Clear();
-                var sink = new ProxySink(triggerCandidates);
-                tree.Query(ref sink, box);
-                for (int i = 0; i < triggerCandidates.Count; i++)
-                {
-                    if (triggerCandidates[i] is not RigidBodyShape otherShape || otherShape is not IColliderShape owned) continue;
-                    var other = owned.Owner;
-                    if (other == mover || (!mover.isTrigger && !other.isTrigger)) continue;
-                    if (other.attached != null && other.attached == mover.attached) continue;
-                    // Two movers find each other twice; the one with the smaller id keeps the pair.
-                    if (other.id < mover.id && other.IsMover) continue;
-                    ulong key = PairKey(mover, other);
-                    if (currentKeys.Contains(key) || !CanCollide(mover, other)) continue;
-                    var ba = shape.RigidBody;
-                    var bb = otherShape.RigidBody;
-                    if (!NarrowPhase.Overlap(shape, otherShape, ba.Orientation, bb.Orientation, ba.Position, bb.Position)) continue;
-                    currentKeys.Add(key);
-                    currentPairs.Add(mover.id < other.id ? new TriggerPair(mover, other, key) : new TriggerPair(other, mover, key));
-                }
-            }
+            if (!everything && mover.triggerVersion == mover.tr.Version) continue;
+            TriggerQueries++;
+            FindPartners(mover, everything);
         }
+        if (!everything)
+            for (int i = 0; i < staticsMoved.Count; i++)
+                if (staticsMoved[i].physics == this) FindPartners(staticsMoved[i], everything);
+        staticsMoved.Clear();
+        triggerPass++;
         triggerCandidates.Clear();
+        for (int m = 0; m < movers.Count; m++) movers[m].triggerVersion = movers[m].tr.Version;
         // Ids follow the order colliders were first enabled, so events come in the same order every run.
         currentPairs.Sort(ByKey);
     }
+
+    /// <summary>The pairs of <paramref name="self"/>: any collider for a mover, the movers for a static one.</summary>
+    private void FindPartners(Collider self, bool everything)
+    {
+        var tree = Jitter.DynamicTree;
+        bool selfMoves = self.IsMover;
+        var shapes = self.shapes;
+        for (int s = 0; s < shapes.Count; s++)
+        {
+            var shape = shapes[s];
+            var box = shape.WorldBoundingBox;
+            triggerCandidates.Clear();
+            var sink = new ProxySink(triggerCandidates);
+            tree.Query(ref sink, box);
+            for (int i = 0; i < triggerCandidates.Count; i++)
+            {
+                if (triggerCandidates[i] is not RigidBodyShape otherShape || otherShape is not IColliderShape owned) continue;
+                var other = owned.Owner;
+                if (other == self || (!self.isTrigger && !other.isTrigger)) continue;
+                if (other.attached != null && other.attached == self.attached) continue;
+                if (!selfMoves && !other.IsMover) continue;
+                // Two movers that both ask find each other twice; the one with the smaller id keeps the pair.
+                if (selfMoves && other.id < self.id && other.IsMover && (everything || other.triggerVersion != other.tr.Version)) continue;
+                ulong key = PairKey(self, other);
+                if (currentKeys.Contains(key) || !CanCollide(self, other)) continue;
+                var ba = shape.RigidBody;
+                var bb = otherShape.RigidBody;
+                if (!NarrowPhase.Overlap(shape, otherShape, ba.Orientation, bb.Orientation, ba.Position, bb.Position)) continue;
+                currentKeys.Add(key);
+                currentPairs.Add(self.id < other.id ? new TriggerPair(self, other, key) : new TriggerPair(other, self, key));
+            }
+        }
+    }
+
+    /// <summary>A collider that is not a mover was moved: its pairs are looked for again at the next pass.</summary>
+    private void StaticMovedForTriggers(Collider c)
+    {
+        if (c.triggerMovedPass == triggerPass) return;
+        c.triggerMovedPass = triggerPass;
+        staticsMoved.Add(c);
+    }
+
+    /// <summary>A collider of last step's pair that is still in the world where it was.</summary>
+    private bool Kept(Collider c) =>
+        c.physics == this && (c.IsMover ? c.triggerVersion == c.tr.Version : c.triggerMovedPass != triggerPass);
 
     private void DispatchTriggers()
     {

@@ -25,15 +25,18 @@ namespace Morvel.Platform;
 /// that is disabled, deactivated or destroyed while inside a trigger leaves it: the next step sends the leave
 /// to whichever of the two objects is still live, with the gone collider as <c>other</c>.
 ///
-/// Queries see colliders as of the last step, plus colliders that moved recently (a door that is swinging),
-/// which are brought up to date before each query; <see cref="SyncTransforms"/> brings everything up to date.
+/// Queries see colliders as of the last step, plus the static colliders that moved since (a door that is
+/// swinging), which are brought up to date before each query; <see cref="SyncTransforms"/> brings everything
+/// up to date.
+///
+/// Lean steps: a transform tells the physics when an object with colliders moves, so a step places only the
+/// colliders that moved (not every wall of the house); a kinematic body that stands still costs nothing; the
+/// trigger pass asks again only for the moving colliders that moved (the others keep their pairs); and when
+/// nothing dynamic is awake or touched, Jitter's step is skipped, as it would change nothing.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
     public const int AllLayers = ~0;
-
-    // A collider that moved within this many steps is kept up to date for queries between steps.
-    private const int HotSteps = 50;
 
     private readonly World world;
     internal readonly JWorld Jitter;
@@ -41,7 +44,8 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Collider> colliders = new();
     private readonly List<Collider> movers = new();
-    private readonly List<Collider> hot = new();
+    // Colliders whose transform changed since they were last placed (each once: Collider.queuedMoved).
+    private readonly List<Collider> moved = new();
     private readonly List<Collider> pendingBuild = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<HingeJoint> joints = new();
@@ -50,6 +54,13 @@ public sealed partial class PhysicsWorld
     private const int OptimizeAfterShapes = 256;
     private readonly Random treeRandom = new(20_250_101);
     private bool jointsDirty;
+    // Since the last trigger pass: colliders came, went or were rebuilt, or a collider that is not a mover moved.
+    private bool triggerLayoutChanged = true;
+    // Since the last step: something that Jitter's step must see (a dynamic body pushed, placed or woken, a
+    // mover or a static collider moved, a body or collider came or went).
+    private bool simulationTouched = true;
+    private int dynamicBodies;
+    private long skippedSteps;
     private int nextColliderId;
     private long stepCount;
 
@@ -84,6 +95,11 @@ public sealed partial class PhysicsWorld
     public long StepCount => stepCount;
 
     internal int ColliderCount => colliders.Count;
+    internal int MoverCount => movers.Count;
+    internal int BodyCount => bodies.Count;
+
+    /// <summary>Steps in which Jitter's simulation was skipped because nothing dynamic could move.</summary>
+    internal long SkippedSteps => skippedSteps;
 
     // --- the step -----------------------------------------------------------------------------
 
@@ -92,12 +108,18 @@ public sealed partial class PhysicsWorld
     {
         if (dt <= 0f) return;
         stepCount++;
+        var tm = world.Timings;
         SyncAll(dt, stepping: true);
         if (shapesAddedSinceOptimize >= OptimizeAfterShapes) OptimizeTree();
-        Jitter.Step(dt, false);
+        tm?.End(FramePhase.PhysicsSync);
+        if (NeedsSimulation()) Jitter.Step(dt, false);
+        else skippedSteps++;
+        simulationTouched = false;
         AfterStep();
+        tm?.End(FramePhase.PhysicsSimulate);
         DetectTriggers();
         DispatchTriggers();
+        tm?.End(FramePhase.Triggers);
     }
 
     /// <summary>Bring every collider and body up to date with its transform now (normally done each step).</summary>
@@ -106,48 +128,73 @@ public sealed partial class PhysicsWorld
     private void SyncAll(float dt, bool stepping)
     {
         FlushPending();
-        for (int i = 0; i < bodies.Count; i++) bodies[i].SyncFromTransform(dt, stepping);
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].SyncFromTransform(dt, stepping)) simulationTouched = true;
+        for (int i = 0; i < moved.Count; i++)
         {
-            var c = colliders[i];
+            var c = moved[i];
+            c.queuedMoved = false;
+            if (c.physics != this) continue;
+            // A mover that moved may push a dynamic body; the capsule places itself as it moves.
+            simulationTouched = true;
             if (c.tr.Version == c.syncedVersion) continue;
+            if (!c.IsMover) StaticMovedForTriggers(c);
             SyncCollider(c);
-            MarkHot(c);
         }
+        moved.Clear();
         if (jointsDirty) BuildJoints();
         // A collider rebuilt above may have moved onto (or off) a rigid body.
         if (moversDirty) FlushPending();
     }
 
-    /// <summary>Before a query: pending builds and the colliders that are moving these days.</summary>
+    /// <summary>Before a query: pending builds, and the static colliders that moved since the last step.</summary>
     internal void SyncForQuery()
     {
         FlushPending();
-        for (int i = hot.Count - 1; i >= 0; i--)
+        // Colliders on rigid bodies are placed by their body's step, and the capsule by its moves: they wait.
+        int keep = 0;
+        for (int i = 0; i < moved.Count; i++)
         {
-            var c = hot[i];
-            if (c.physics == null || stepCount > c.hotUntil)
-            {
-                c.inHot = false;
-                hot[i] = hot[^1];
-                hot.RemoveAt(hot.Count - 1);
-                continue;
-            }
-            if (c.tr.Version != c.syncedVersion) SyncCollider(c);
+            var c = moved[i];
+            if (c.physics != this) { c.queuedMoved = false; continue; }
+            if (c.ownBody == null || c is CharacterController) { moved[keep++] = c; continue; }
+            c.queuedMoved = false;
+            simulationTouched = true;
+            if (c.tr.Version == c.syncedVersion) continue;
+            StaticMovedForTriggers(c);
+            SyncCollider(c);
+        }
+        moved.RemoveRange(keep, moved.Count - keep);
+    }
+
+    /// <summary>The transform of an object with colliders (or one of its parents) changed.</summary>
+    internal void TransformMoved(Transform t)
+    {
+        var comps = t.GameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Collider c || c.physics != this || c.queuedMoved) continue;
+            c.queuedMoved = true;
+            moved.Add(c);
         }
     }
 
-    private void MarkHot(Collider c)
+    /// <summary>
+    /// Whether Jitter's step could change anything: only dynamic bodies move under it (kinematic ones are placed
+    /// on their targets after the step anyway), and a dynamic body that sleeps stays put until something wakes,
+    /// pushes or places it, or moves near it.
+    /// </summary>
+    private bool NeedsSimulation()
     {
-        // Colliders on rigid bodies are placed by their body, and the capsule by its moves.
-        if (c.ownBody == null || c is CharacterController) return;
-        c.hotUntil = stepCount + HotSteps;
-        if (!c.inHot)
-        {
-            c.inHot = true;
-            hot.Add(c);
-        }
+        if (dynamicBodies == 0) return false;
+        if (simulationTouched || jointsDirty) return true;
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].IsAwakeDynamic) return true;
+        return false;
     }
+
+    /// <summary>A body was pushed, woken, placed or changed between steps: the next step simulates.</summary>
+    internal void TouchSimulation() => simulationTouched = true;
 
     /// <summary>
     /// After a scene's worth of colliders arrived one by one, regroup the tree so rays and sweeps stay fast.
@@ -176,10 +223,10 @@ public sealed partial class PhysicsWorld
         if (c.id == 0) c.id = ++nextColliderId;
         c.index = colliders.Count;
         colliders.Add(c);
+        c.tr.colliderCount++;
         moversDirty = true;
         c.Build();
         c.syncedVersion = c.Transform.Version;
-        MarkHot(c);
     }
 
     internal void Unregister(Collider c)
@@ -194,6 +241,7 @@ public sealed partial class PhysicsWorld
         c.index = -1;
         c.physics = null;
         c.buildQueued = false;
+        c.tr.colliderCount--;
         moversDirty = true;
     }
 
@@ -218,7 +266,6 @@ public sealed partial class PhysicsWorld
                 if (c.physics != this) continue;
                 c.Build();
                 c.syncedVersion = c.Transform.Version;
-                MarkHot(c);
             }
             pendingBuild.Clear();
             moversDirty = true;
@@ -226,6 +273,8 @@ public sealed partial class PhysicsWorld
         if (moversDirty)
         {
             moversDirty = false;
+            triggerLayoutChanged = true;
+            simulationTouched = true;
             movers.Clear();
             for (int i = 0; i < colliders.Count; i++)
                 if (colliders[i].IsMover) movers.Add(colliders[i]);
@@ -249,6 +298,8 @@ public sealed partial class PhysicsWorld
         rb.physics = this;
         bodies.Add(rb);
         rb.CreateBody();
+        if (!rb.IsKinematic) dynamicBodies++;
+        simulationTouched = true;
         // Colliders on this object and below now belong to it (unless a nearer rigid body owns them).
         foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
             if (c.physics == this) QueueBuild(c);
@@ -271,8 +322,10 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < joints.Count; i++) joints[i].OnBodyRemoved(rb);
         rb.DestroyBody();
         bodies.Remove(rb);
+        if (!rb.IsKinematic) dynamicBodies--;
         rb.physics = null;
         jointsDirty = true;
+        simulationTouched = true;
     }
 
     internal void Register(HingeJoint j)
@@ -292,6 +345,13 @@ public sealed partial class PhysicsWorld
     }
 
     internal void MarkJointsDirty() => jointsDirty = true;
+
+    /// <summary>A registered body turned kinematic or dynamic.</summary>
+    internal void KinematicChanged(bool nowKinematic)
+    {
+        dynamicBodies += nowKinematic ? -1 : 1;
+        simulationTouched = true;
+    }
 
     private void BuildJoints()
     {
@@ -333,6 +393,7 @@ public sealed partial class PhysicsWorld
         EnsureId(a);
         EnsureId(b);
         ulong key = PairKey(a, b);
+        triggerLayoutChanged = true;
         if (ignore)
         {
             if (ignoredPairs.Add(key)) { a.ignoreCount++; b.ignoreCount++; }
@@ -354,6 +415,7 @@ public sealed partial class PhysicsWorld
     public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
     {
         if ((uint)layer1 > 31 || (uint)layer2 > 31) throw new ArgumentOutOfRangeException(nameof(layer1), "layers are 0..31");
+        triggerLayoutChanged = true;
         if (ignore)
         {
             layerMasks[layer1] &= ~(1u << layer2);

@@ -57,6 +57,8 @@ public sealed class Rigidbody : Component
     private Vector3 writtenPosition;
     private Quaternion writtenRotation = Quaternion.Identity;
     private bool massDirty;
+    // A kinematic body was given a velocity last step (it is on its way to its transform).
+    private bool kinematicMoving;
 
     public float Mass
     {
@@ -67,6 +69,7 @@ public sealed class Rigidbody : Component
             mass = value;
             massDirty = true;
             ApplyMass();
+            physics?.TouchSimulation();
         }
     }
 
@@ -88,6 +91,8 @@ public sealed class Rigidbody : Component
             if (isKinematic == value) return;
             isKinematic = value;
             if (body == null) return;
+            physics?.KinematicChanged(value);
+            kinematicMoving = false;
             if (value)
             {
                 body.MotionType = MotionType.Kinematic;
@@ -155,6 +160,7 @@ public sealed class Rigidbody : Component
             if (body == null || isKinematic) return;
             body.Velocity = value.ToJ();
             body.SetActivationState(true);
+            physics?.TouchSimulation();
         }
     }
 
@@ -167,6 +173,7 @@ public sealed class Rigidbody : Component
             if (body == null || isKinematic) return;
             body.AngularVelocity = value.ToJ();
             body.SetActivationState(true);
+            physics?.TouchSimulation();
         }
     }
 
@@ -177,21 +184,31 @@ public sealed class Rigidbody : Component
     /// <summary>True while the simulation has put the body to rest.</summary>
     public bool IsSleeping => body == null || !body.IsActive;
 
+    /// <summary>A dynamic body the simulation is moving (not asleep).</summary>
+    internal bool IsAwakeDynamic => !isKinematic && body != null && body.IsActive;
+
     public void Sleep()
     {
         if (body == null) return;
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
         physics!.Jitter.ForceSleepIsland(body.Island);
+        physics.TouchSimulation();
     }
 
-    public void WakeUp() => body?.SetActivationState(true);
+    public void WakeUp()
+    {
+        if (body == null) return;
+        body.SetActivationState(true);
+        physics?.TouchSimulation();
+    }
 
     /// <summary>Push the body; a kinematic body ignores pushes.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (!TryImpulse(force, mode, out var impulse)) return;
         body!.ApplyImpulse(impulse.ToJ(), true);
+        physics?.TouchSimulation();
     }
 
     /// <summary>Push the body at a world point, turning it as well.</summary>
@@ -199,6 +216,7 @@ public sealed class Rigidbody : Component
     {
         if (!TryImpulse(force, mode, out var impulse)) return;
         body!.ApplyImpulse(impulse.ToJ(), position.ToJ(), true);
+        physics?.TouchSimulation();
     }
 
     /// <summary>Turn the body: a torque (or, by mode, an angular impulse or velocity change) about world axes.</summary>
@@ -219,6 +237,7 @@ public sealed class Rigidbody : Component
         }
         body.AngularVelocity = (body.AngularVelocity.ToN() + dw).ToJ();
         body.SetActivationState(true);
+        physics?.TouchSimulation();
     }
 
     // Forces act over one fixed step: turning them into impulses now is the same push, without a step's delay.
@@ -254,6 +273,7 @@ public sealed class Rigidbody : Component
         body = null;
         syncedVersion = int.MinValue;
         massDirty = false;
+        kinematicMoving = false;
     }
 
     internal void CreateBody()
@@ -330,12 +350,16 @@ public sealed class Rigidbody : Component
     // --- keeping body and transform together -------------------------------------------------------
 
     /// <summary>Before a step (or a full sync): the transform moved by hand, or leads a kinematic body.</summary>
-    internal void SyncFromTransform(float dt, bool stepping)
+    /// <summary>Brings the body to its transform before a step; true when that placed a dynamic body by hand.</summary>
+    internal bool SyncFromTransform(float dt, bool stepping)
     {
-        if (body == null) return;
+        if (body == null) return false;
         var t = Transform;
         if (isKinematic)
         {
+            // Standing still where it was put: nothing to do.
+            if (t.Version == syncedVersion && !kinematicMoving) return false;
+            syncedVersion = t.Version;
             var target = t.Position;
             var targetRot = t.Rotation;
             var pos = body.Position.ToN();
@@ -347,7 +371,8 @@ public sealed class Rigidbody : Component
                 if (!PhysicsMath.NearlyEqual(rot, targetRot, 1e-9f)) body.Orientation = targetRot.ToJ();
                 body.Velocity = JVector.Zero;
                 body.AngularVelocity = JVector.Zero;
-                return;
+                kinematicMoving = false;
+                return false;
             }
             // Get there during the step, so that the bodies in the way are pushed rather than overlapped.
             var v = (target - pos) / dt;
@@ -363,9 +388,10 @@ public sealed class Rigidbody : Component
             }
             body.Velocity = v.ToJ();
             body.AngularVelocity = w.ToJ();
-            return;
+            kinematicMoving = v != Vector3.Zero || w != Vector3.Zero;
+            return false;
         }
-        if (t.Version == syncedVersion) return;
+        if (t.Version == syncedVersion) return false;
         // A dynamic body whose transform was set by hand: put the body there, keep its velocity.
         syncedVersion = t.Version;
         var p = t.Position;
@@ -374,6 +400,7 @@ public sealed class Rigidbody : Component
         if (!PhysicsMath.NearlyEqual(q, writtenRotation, 1e-8f)) body.Orientation = q.ToJ();
         writtenPosition = p;
         writtenRotation = q;
+        return true;
     }
 
     /// <summary>After a step: a dynamic body's pose goes to its transform; a kinematic one lands exactly on its target.</summary>

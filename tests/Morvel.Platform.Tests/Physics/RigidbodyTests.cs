@@ -44,6 +44,56 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_sleeping_body_is_left_alone_until_something_pushes_or_moves_into_it()
+    {
+        var w = NewWorld();
+        Floor(w);
+        var pusher = Body<BoxCollider>(w, "Car", new Vector3(0, 0.5f, -3), kinematic: true);
+        var crate = Body<BoxCollider>(w, "Crate", new Vector3(0, 0.5f, 0));
+        Steps(w, 300);
+        Assert.True(crate.IsSleeping);
+        long skipped = w.Physics.SkippedSteps;
+        Steps(w, 50);
+        Assert.Equal(skipped + 50, w.Physics.SkippedSteps);
+
+        // A push wakes it at once.
+        crate.AddForce(new Vector3(2f, 0, 0), ForceMode.VelocityChange);
+        Steps(w, 10);
+        Assert.True(crate.Transform.Position.X > 0.2f, $"crate at {crate.Transform.Position}");
+        Steps(w, 300);
+        Assert.True(crate.IsSleeping);
+
+        // So does a kinematic body driven into it.
+        var before = crate.Transform.Position;
+        pusher.Transform.Position = new Vector3(before.X, 0.5f, -3);
+        Steps(w, 1);
+        for (int i = 0; i < 60; i++)
+        {
+            pusher.Transform.Position += new Vector3(0, 0, 0.05f);
+            Steps(w, 1);
+        }
+        Assert.True(crate.Transform.Position.Z > before.Z + 0.5f, $"crate at {crate.Transform.Position}, was at {before}");
+    }
+
+    [Fact]
+    public void With_only_kinematic_bodies_no_step_is_simulated_and_they_still_land_on_their_transforms()
+    {
+        var w = NewWorld();
+        Floor(w);
+        var door = Body<BoxCollider>(w, "Door", new Vector3(0, 1, 0), kinematic: true);
+        Steps(w, 5);
+        long skipped = w.Physics.SkippedSteps;
+        for (int i = 0; i < 20; i++)
+        {
+            door.Transform.Position += new Vector3(0.1f, 0, 0);
+            Steps(w, 1);
+        }
+        Assert.Equal(skipped + 20, w.Physics.SkippedSteps);
+        Assert.True(w.Physics.Raycast(new Vector3(2f, 1, -5), Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(door.GetComponent<BoxCollider>(), hit.Collider);
+    }
+
+    [Fact]
     public void Moving_a_dynamic_body_s_transform_teleports_it()
     {
         var w = NewWorld();

@@ -40,6 +40,36 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_static_trigger_swept_over_a_body_at_rest_enters_stays_and_leaves_as_it_passes()
+    {
+        var w = NewWorld();
+        var zone = Box(w, "Blade", new Vector3(0, 0, -3), new Vector3(1, 1, 1), trigger: true);
+        var log = zone.GameObject.AddComponent<TriggerLog>();
+        Body<BoxCollider>(w, "Post", Vector3.Zero, b => b.Size = new Vector3(0.5f, 0.5f, 0.5f), kinematic: true);
+        Steps(w, 5);
+        Assert.Empty(log.Events);
+
+        // Swept across and held over the post: in once, staying every step while neither moves.
+        for (int i = 0; i < 30; i++)
+        {
+            zone.Transform.Position += new Vector3(0, 0, 0.1f);
+            Steps(w, 1);
+        }
+        int stays = log.Stays;
+        Steps(w, 20);
+        Assert.Equal(stays + 20, log.Stays);
+        Assert.Equal(["enter Post"], log.Events);
+
+        // On and away: out once.
+        for (int i = 0; i < 30; i++)
+        {
+            zone.Transform.Position += new Vector3(0, 0, 0.1f);
+            Steps(w, 1);
+        }
+        Assert.Equal(["enter Post", "exit Post"], log.Events);
+    }
+
+    [Fact]
     public void Two_static_colliders_never_report()
     {
         var w = NewWorld();

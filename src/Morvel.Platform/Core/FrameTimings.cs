@@ -1,0 +1,64 @@
+using System.Diagnostics;
+
+namespace Morvel.Platform;
+
+/// <summary>The parts of a frame that <see cref="FrameTimings"/> times, in the order they run.</summary>
+public enum FramePhase
+{
+    Input,
+    Pointers,
+    FixedUpdate,
+    PhysicsSync,
+    PhysicsSimulate,
+    Triggers,
+    PhysicsRoutines,
+    Update,
+    Routines,
+    LateUpdate,
+    Audio,
+    EndOfFrame,
+}
+
+/// <summary>
+/// Where a world's frames spend their time, phase by phase, summed over the frames since the last
+/// <see cref="Reset"/>. Off unless a program hands one to <see cref="World.Timings"/> (the benchmark's
+/// figures do); then each phase costs two clock reads.
+/// </summary>
+public sealed class FrameTimings
+{
+    public const int PhaseCount = (int)FramePhase.EndOfFrame + 1;
+
+    private readonly long[] ticks = new long[PhaseCount];
+    private long mark;
+
+    public int Frames { get; internal set; }
+    public int PhysicsSteps { get; internal set; }
+
+    public void Reset()
+    {
+        Array.Clear(ticks);
+        Frames = 0;
+        PhysicsSteps = 0;
+    }
+
+    /// <summary>Mean microseconds a frame spent in <paramref name="phase"/>.</summary>
+    public double MicrosecondsPerFrame(FramePhase phase) =>
+        Frames == 0 ? 0 : ticks[(int)phase] * 1e6 / Stopwatch.Frequency / Frames;
+
+    public double TotalMicrosecondsPerFrame()
+    {
+        long sum = 0;
+        foreach (var t in ticks) sum += t;
+        return Frames == 0 ? 0 : sum * 1e6 / Stopwatch.Frequency / Frames;
+    }
+
+    internal void Start() => mark = Stopwatch.GetTimestamp();
+
+    /// <summary>Charges the time since the last mark to <paramref name="phase"/>.</summary>
+    internal void End(FramePhase phase)
+    {
+        long now = Stopwatch.GetTimestamp();
+        ticks[(int)phase] += now - mark;
+        mark = now;
+    }
+}
