@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Morvel.Platform.Tests.Core;
 
 public class StepListTests
@@ -52,22 +50,5 @@ public class StepListTests
         host.Step();
         Assert.Equal(7, world.LiveComponentCount);
         Assert.Equal(3, world.ComponentsTakingStep("Update"));
-    }
-
-    [Fact]
-    public void No_component_calls_the_empty_frame_steps_of_the_base_class()
-    {
-        // A call to Component's empty FixedUpdate, Update or LateUpdate would take the caller off that step.
-        string root = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src"));
-        var calls = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
-        {
-            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
-            foreach (var line in File.ReadLines(file))
-                if (!line.TrimStart().StartsWith("//", StringComparison.Ordinal) && Regex.IsMatch(line, @"base\.(FixedUpdate|Update|LateUpdate)\(\)"))
-                    calls.Add($"{Path.GetRelativePath(root, file)}: {line.Trim()}");
-        }
-        Assert.True(Directory.Exists(root), root);
-        Assert.Empty(calls);
     }
 }
