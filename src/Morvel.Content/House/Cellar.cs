@@ -270,8 +270,16 @@ public static class Cellar
         Geo.Box(kit.Batch("metal"), new Vector3(14.2f, CellarY, 5.7f), new Vector3(15.8f, CellarY + 0.06f, 7.3f));
         kit.Point("ironKlumpPos", new Vector3(15.0f, CellarY + 0.1f, 6.5f), 0, PlaceKind.ItemPlace);
 
-        // The inner screw plate over a niche in the wall, with its two screws.
-        var plate = kit.Piece("skruvPlatta", new Vector3(21.8f, CellarY + 1.8f, 12.0f), -90f, kind: PlaceKind.Mechanism);
+        // The inner screw plate over a steel box let into the wall, with its two screws.
+        var niche = kit.Piece("ScrewPlateBox", new Vector3(21.85f, CellarY + 1.8f, 12.0f), -90f);
+        niche.Box("metal_dark", new(-0.6f, -0.6f, 0), new(0.6f, -0.55f, 0.23f));
+        niche.Box("metal_dark", new(-0.6f, 0.55f, 0), new(0.6f, 0.6f, 0.23f));
+        niche.Box("metal_dark", new(-0.6f, -0.6f, 0), new(-0.55f, 0.6f, 0.23f));
+        niche.Box("metal_dark", new(0.55f, -0.6f, 0), new(0.6f, 0.6f, 0.23f));
+        niche.Box("black", new(-0.6f, -0.6f, 0), new(0.6f, 0.6f, 0.02f));
+        niche.HollowCollider(new(-0.6f, -0.6f, 0), new(0.6f, 0.6f, 0.23f), 0.05f);
+        niche.Done();
+        var plate = kit.Piece("skruvPlatta", new Vector3(21.62f, CellarY + 1.8f, 12.0f), -90f, kind: PlaceKind.Mechanism);
         plate.Box("metal", new(-0.6f, -0.6f, 0), new(0.6f, 0.6f, 0.06f));
         plate.Collider(new(-0.6f, -0.6f, 0), new(0.6f, 0.6f, 0.06f));
         var pgo = plate.Done();
@@ -287,7 +295,7 @@ public static class Cellar
                 .AddCurve("", AnimatedProperty.RotationY, AnimationCurve.Linear((0f, 0f), (0.8f, 720f)))
                 .AddCurve("", AnimatedProperty.PositionZ, AnimationCurve.Linear((0f, so.Transform.LocalPosition.Z), (0.8f, so.Transform.LocalPosition.Z + 0.15f)))));
         }
-        Places.ItemPlace(kit, "ScrewPlateNiche", new Vector3(21.95f, CellarY + 1.8f, 12.0f), -90f);
+        Places.ItemPlace(kit, "ScrewPlateNiche", new Vector3(21.73f, CellarY + 1.3f, 12.0f), -90f);
         Places.RoomLight(kit, r, 0.3f, 10f, 0.4f, 0.5f, bulb: true);
         kit.Point("Nav14", new Vector3(16.0f, CellarY, 10.0f), 0, PlaceKind.Waypoint);
     }
@@ -338,7 +346,10 @@ public static class Cellar
         cab.Box("metal_dark", new(0.84f, 0, -0.45f), new(0.9f, 3.0f, 0.4f));
         cab.Box("metal_dark", new(-0.9f, 0, -0.45f), new(0.9f, 0.1f, 0.4f));
         cab.Box("metal_dark", new(-0.9f, 2.9f, -0.45f), new(0.9f, 3.0f, 0.4f));
-        cab.Collider(new(-0.9f, 0, -0.45f), new(0.9f, 3.0f, 0.4f));
+        cab.Box("metal", new(-0.84f, 0.95f, -0.38f), new(0.84f, 1.0f, 0.36f));
+        cab.HollowCollider(new(-0.9f, 0, -0.45f), new(0.9f, 3.0f, 0.4f), 0.07f);
+        cab.Collider(new(-0.9f, 0, -0.45f), new(0.9f, 0.1f, 0.4f));
+        cab.Collider(new(-0.84f, 0.95f, -0.38f), new(0.84f, 1.0f, 0.36f));
         cab.Obstacle(new(-0.9f, 0, -0.45f), new(0.9f, 3.0f, 0.4f));
         var co = cab.Done();
         var leaf = Prefabs.Doors.Leaf(kit, "door10", co.Transform.TransformPoint(new Vector3(-0.85f, 0.1f, 0.42f)), 90f, 1.7f, 2.8f, 0.06f,

@@ -133,7 +133,7 @@ public static class GroundFloor
         kit.Point("playerResetPos", new Vector3(17f, GroundY + BodyCentre, 5f), 0f, PlaceKind.Spawn);
         kit.Point("bloodHanging", new Vector3(17f, GroundY + 3.2f, 10.6f), 0, PlaceKind.Spawn).SetActive(false);
         Places.ItemPlace(kit, "OP1", new Vector3(12.6f, 1.6f, 9.6f), 90f);          // in the glass cabinet
-        Places.ItemPlace(kit, "padlockCodePL1", new Vector3(21.2f, 1.26f, 8.4f));    // on the hall table
+        Places.ItemPlace(kit, "padlockCodePL1", new Vector3(21.2f, 1.26f, 8.7f));    // on the hall table
     }
 
     /// <summary>Everything that keeps the front door shut, on its inside face.</summary>
@@ -308,7 +308,8 @@ public static class GroundFloor
         cabinet.Box("metal_dark", new(-0.9f, 0, -0.45f), new(0.9f, 0.1f, 0.4f));
         cabinet.Box("metal_dark", new(-0.9f, 3.5f, -0.45f), new(0.9f, 3.6f, 0.4f));
         cabinet.Box("wood_light", new(-0.8f, 1.6f, -0.35f), new(0.8f, 1.66f, 0.3f));
-        cabinet.Collider(new(-0.9f, 0, -0.45f), new(0.9f, 3.6f, 0.4f));
+        cabinet.HollowCollider(new(-0.9f, 0, -0.45f), new(0.9f, 3.6f, 0.4f), 0.1f);
+        cabinet.Collider(new(-0.8f, 1.6f, -0.35f), new(0.8f, 1.66f, 0.3f));
         cabinet.Obstacle(new(-0.9f, 0, -0.45f), new(0.9f, 3.6f, 0.4f));
         var vc = cabinet.Done();
         Prefabs.Doors.Leaf(kit, "VapenskopDoor", vc.Transform.TransformPoint(new Vector3(-0.86f, 0.1f, 0.42f)), -90f, 1.72f, 3.4f, 0.08f,
@@ -384,7 +385,7 @@ public static class GroundFloor
         kit.Point("MorvelStartPos4", r.At(0.7f, 0.8f), 180f, PlaceKind.Spawn);
         Places.ItemPlace(kit, "OP1_2", new Vector3(0.85f, 1.2f, 23.9f), 90f);       // in the fridge
         Places.ItemPlace(kit, "OP2_2", new Vector3(0.8f, 0.5f, 15.2f), 90f);        // in the first base unit
-        Places.ItemPlace(kit, "OP4_2", new Vector3(11.0f, 0.3f, 22.6f), -90f);      // in the lowest drawer
+        Places.ItemPlace(kit, "OP4_2", new Vector3(11.4f, 0.3f, 22.6f), -90f);      // in the lowest drawer
         Places.ItemPlace(kit, "battery2", new Vector3(0.6f, 3.05f, 16.0f), 90f);    // in the wall cupboard
     }
 
@@ -412,8 +413,16 @@ public static class GroundFloor
 
         kit.UseCell(Ground + "/Hidden closet");
         var safe = kit.Piece("Safe", new Vector3(23.5f, GroundY, 14.05f), 180f, kind: PlaceKind.Furniture);
-        safe.Box("metal_dark", new(-0.8f, 0, -0.4f), new(0.8f, 2.2f, 0.4f));
-        safe.Collider(new(-0.8f, 0, -0.4f), new(0.8f, 2.2f, 0.4f));
+        // Thick steel walls round a hollow with a shelf; the door closes the front.
+        safe.Box("metal_dark", new(-0.8f, 0, -0.4f), new(-0.65f, 2.2f, 0.4f));
+        safe.Box("metal_dark", new(0.65f, 0, -0.4f), new(0.8f, 2.2f, 0.4f));
+        safe.Box("metal_dark", new(-0.8f, 0, -0.4f), new(0.8f, 2.2f, -0.25f));
+        safe.Box("metal_dark", new(-0.8f, 0, -0.4f), new(0.8f, 0.3f, 0.4f));
+        safe.Box("metal_dark", new(-0.8f, 2.05f, -0.4f), new(0.8f, 2.2f, 0.4f));
+        safe.Box("metal", new(-0.65f, 0.86f, -0.25f), new(0.65f, 0.9f, 0.35f));
+        safe.HollowCollider(new(-0.8f, 0, -0.4f), new(0.8f, 2.2f, 0.4f), 0.15f);
+        safe.Collider(new(-0.8f, 0, -0.4f), new(0.8f, 0.3f, 0.4f));
+        safe.Collider(new(-0.65f, 0.86f, -0.25f), new(0.65f, 0.9f, 0.35f));
         safe.Obstacle(new(-0.8f, 0, -0.4f), new(0.8f, 2.2f, 0.4f));
         var so = safe.Done();
         var sd = Prefabs.Doors.Leaf(kit, "SafeDoor", so.Transform.TransformPoint(new Vector3(-0.7f, 0.15f, 0.42f)), 180f, 1.4f, 1.9f, 0.1f,
@@ -441,7 +450,9 @@ public static class GroundFloor
         cage.Cylinder("brass", Vector3.Zero, 0.9f, 0.08f, 16);
         cage.Cone("brass", new(0, 1.9f, 0), 0.9f, 0.1f, 0.6f, 16);
         cage.Rod("wood", new(-0.7f, 0.9f, 0), new(0.7f, 0.9f, 0), 0.04f);
-        cage.Collider(new(-0.9f, 0, -0.7f), new(0.9f, 2.5f, 0.7f));
+        // Bars all round, open where the cage door is.
+        cage.HollowCollider(new(-0.9f, 0, -0.7f), new(0.9f, 2.5f, 0.7f), 0.05f, Faces.NegZ);
+        cage.Collider(new(-0.9f, 0, -0.7f), new(0.9f, 0.08f, 0.7f));
         var co = cage.Done();
         var burDoor = Prefabs.Doors.Leaf(kit, "BurDoor", co.Transform.TransformPoint(new Vector3(-0.4f, 0.1f, -0.68f)), 0, 0.8f, 1.2f, 0.04f,
             LeafKind.Fixed, "burdoor", 0, 0, "brass", glass: true, parent: co, handles: false);

@@ -53,6 +53,7 @@ public static class House
         Garden.Build(kit, [new Rect(HouseX0, HouseZ0, HouseX1, HouseZ1), new Rect(GarageX0, GarageZ0, GarageX1, GarageZ1),
             Sauna.Footprint, Playhouse.Footprint, Outhouse.Footprint]);
         PicturePieces(kit);
+        Items(kit);
         GarageRoof(kit);
         Facade.Build(kit);
         Dressing.Build(kit);
@@ -109,6 +110,13 @@ public static class House
             for (int i = 0; i < 4; i++) kit.Point($"tb{i + 1}Pos", layouts[l][i], 0, PlaceKind.ItemPlace, group);
             group.SetActive(false);
         }
+    }
+
+    /// <summary>Every item's template, and the items lying in the house: the placement sets, the layouts, the fixed places.</summary>
+    private static void Items(SceneKit kit)
+    {
+        var area = kit.BeginArea("Items");
+        Content.Items.ItemPlacement.Build(kit, Content.Items.ItemLibrary.Make(kit, area));
     }
 
     private static void GarageRoof(SceneKit kit)

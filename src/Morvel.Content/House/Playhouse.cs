@@ -61,8 +61,16 @@ public static class Playhouse
         kit.Crate("ToyBox", new Vector3(24.9f, GroundY, 39.2f), 0, new Vector3(1.0f, 0.8f, 0.8f), "wood_painted_green", false);
         Places.RoomLight(kit, room, 0.15f, 6f, 0.5f, 0.5f, bulb: true);
 
-        // The outer screw plate: four screws on the back wall, over a hole.
-        var plate = kit.Piece("skruvPlattaOutside", new Vector3(27f, GroundY + 1.6f, 44.27f), 0, kind: PlaceKind.Mechanism);
+        // The outer screw plate: four screws on the back wall, over a rusty box.
+        var hole = kit.Piece("ScrewPlateOutsideBox", new Vector3(27f, GroundY + 1.6f, 44.25f), 0);
+        hole.Box("rust", new(-0.7f, -0.6f, 0), new(0.7f, -0.55f, 0.23f));
+        hole.Box("rust", new(-0.7f, 0.55f, 0), new(0.7f, 0.6f, 0.23f));
+        hole.Box("rust", new(-0.7f, -0.6f, 0), new(-0.65f, 0.6f, 0.23f));
+        hole.Box("rust", new(0.65f, -0.6f, 0), new(0.7f, 0.6f, 0.23f));
+        hole.Box("black", new(-0.7f, -0.6f, 0), new(0.7f, 0.6f, 0.02f));
+        hole.HollowCollider(new(-0.7f, -0.6f, 0), new(0.7f, 0.6f, 0.23f), 0.05f);
+        hole.Done();
+        var plate = kit.Piece("skruvPlattaOutside", new Vector3(27f, GroundY + 1.6f, 44.48f), 0, kind: PlaceKind.Mechanism);
         plate.Box("rust", new(-0.7f, -0.6f, 0), new(0.7f, 0.6f, 0.06f));
         plate.Collider(new(-0.7f, -0.6f, 0), new(0.7f, 0.6f, 0.06f));
         var po = plate.Done();
@@ -78,7 +86,7 @@ public static class Playhouse
             Clips.Attach(so, kit.Clips.Get("ELscrew", $"screwout {i}", n => new AnimationClip(n)
                 .AddCurve("", AnimatedProperty.RotationY, AnimationCurve.Linear((0f, 0f), (0.8f, 720f)))));
         }
-        Places.ItemPlace(kit, "ScrewPlateOutsideHole", new Vector3(27f, GroundY + 1.6f, 44.1f));
+        Places.ItemPlace(kit, "ScrewPlateOutsideHole", new Vector3(27f, GroundY + 1.1f, 44.36f));
 
         // A bell over the porch; walking under it rings it.
         var bell = kit.Piece("Klocka", new Vector3(27f, GroundY + 3.9f, 37.3f), 0, kind: PlaceKind.Mechanism);

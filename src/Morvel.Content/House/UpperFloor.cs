@@ -166,6 +166,13 @@ public static class UpperFloor
 
         kit.Dresser("LinenCupboard", new Vector3(21.4f, UpperY, 9.5f), -90f, [], 2.4f, 3.4f, 1.0f, "wood_painted");
         var lc = kit.World.Find("LinenCupboard")!.Transform;
+        var shelves = new Piece(kit, kit.NewObject("LinenShelves", lc.Position, -90f, lc.GameObject));
+        foreach (float y in new[] { 1.2f, 2.3f })
+        {
+            shelves.Box("wood_painted", new(-1.14f, y, -0.45f), new(1.14f, y + 0.05f, 0.38f));
+            shelves.Collider(new(-1.14f, y, -0.45f), new(1.14f, y + 0.05f, 0.38f));
+        }
+        shelves.Done().Transform.LocalRotation = Quaternion.Identity;
         Prefabs.Doors.Leaf(kit, "door5", lc.TransformPoint(new Vector3(-1.12f, 0.2f, 0.52f)), -90f, 1.08f, 3.0f, 0.06f, LeafKind.Small, "smalldoorClosed", -100f, 0.8f, "wood_painted", parent: lc.GameObject);
         Prefabs.Doors.Leaf(kit, "door6", lc.TransformPoint(new Vector3(1.12f, 0.2f, 0.52f)), 90f, 1.08f, 3.0f, 0.06f, LeafKind.Small, "smalldoorClosed", 100f, 0.8f, "wood_painted", parent: lc.GameObject);
         Places.Home(kit, "LitenTavla3Pos", kit.Picture("LitenTavla3", new Vector3(16f, UpperY + 3.0f, 0.25f), 0f, 0.9f, 0.9f, "picture_b"));

@@ -62,7 +62,7 @@ public static class Well
         ro.Transform.Rotation = MathX.Euler(-90, 0, 0);
         var bucket = kit.Piece("RopeEnd", ro.Transform.TransformPoint(new Vector3(0, 0, -1.5f)), 0, "stoprope", parent: ro);
         bucket.Cone("wood_grey", new(0, -0.4f, 0), 0.28f, 0.34f, 0.45f, 10);
-        bucket.Collider(new(-0.35f, -0.4f, -0.35f), new(0.35f, 0.05f, 0.35f));
+        bucket.HollowCollider(new(-0.35f, -0.4f, -0.35f), new(0.35f, 0.05f, 0.35f), 0.06f, Faces.PosY);
         var bo = bucket.Done();
         bo.Transform.Rotation = Quaternion.Identity;
         Places.ItemPlace(kit, "WellBucketItem", bo.Transform.Position + new Vector3(0, -0.2f, 0)).Transform.SetParent(bo.Transform, true);

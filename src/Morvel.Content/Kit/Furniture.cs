@@ -60,7 +60,9 @@ public static class Furniture
         p.Box(wood, new(-s, h, -s), new(-s + leg, 1.55f, -s + leg));
         p.Box(wood, new(s - leg, h, -s), new(s, 1.55f, -s + leg));
         for (int i = 0; i < 3; i++) p.Box(wood, new(-s, 0.95f + i * 0.2f, -s), new(s, 1.05f + i * 0.2f, -s + 0.06f));
-        p.Collider(new(-s, 0, -s), new(s, 1.55f, s));
+        // The seat and the back, so that something can be left on the seat.
+        p.Collider(new(-s, 0, -s), new(s, h + 0.08f, s));
+        p.Collider(new(-s, h + 0.08f, -s), new(s, 1.55f, -s + leg));
         return p.Done();
     }
 
@@ -77,6 +79,10 @@ public static class Furniture
         p.Box(wood, new(-hw - 0.06f, height, -hd - 0.04f), new(hw + 0.06f, height + 0.16f, hd + 0.08f));
         p.Box(wood, new(-hw, 0.2f, -hd), new(hw, 0.28f, hd));
         p.Rod("metal", new(-hw + 0.1f, height - 0.45f, 0), new(hw - 0.1f, height - 0.45f, 0), 0.03f);
+        // A shelf for linen and boxes, low enough to see what lies on it.
+        p.Box(wood, new(-hw + 0.08f, 2.1f, -hd + 0.06f), new(hw - 0.08f, 2.16f, hd - 0.1f));
+        p.Collider(new(-hw + 0.08f, 2.1f, -hd + 0.06f), new(hw - 0.08f, 2.16f, hd - 0.1f));
+        p.Collider(new(-hw, 0, -hd), new(hw, 0.28f, hd));
         p.Collider(new(-hw, 0, -hd), new(hw, height + 0.16f, -hd + 0.1f));
         p.Collider(new(-hw, 0, -hd), new(-hw + 0.1f, height, hd));
         p.Collider(new(hw - 0.1f, 0, -hd), new(hw, height, hd));
@@ -111,6 +117,7 @@ public static class Furniture
         {
             float y = 0.1f + i * (height - 0.2f) / shelves;
             p.Box(wood, new(-hw, y - 0.05f, -hd), new(hw, y + 0.05f, hd));
+            p.Collider(new(-hw, y - 0.05f, -hd), new(hw, y + 0.05f, hd));
             if (!books || i == shelves) continue;
             float x = -hw + 0.12f;
             int k = 0;
@@ -124,7 +131,8 @@ public static class Furniture
                 k++;
             }
         }
-        p.Collider(new(-hw, 0, -hd), new(hw, height, hd));
+        // Sides and back; the planks collide on their own, so what lies on a shelf can be reached.
+        p.HollowCollider(new(-hw, 0, -hd), new(hw, height, hd), 0.08f, Faces.PosZ | Faces.PosY | Faces.NegY);
         p.Obstacle(new(-hw, 0, -hd), new(hw, height, hd));
         return p.Done();
     }
@@ -140,7 +148,8 @@ public static class Furniture
         p.Box(wood, new(hw - 0.06f, 0, -hd), new(hw, height, hd));
         p.Box(wood, new(-hw, 0, -hd), new(hw, height, -hd + 0.05f));
         p.Box(top ?? wood, new(-hw - 0.05f, height, -hd - 0.03f), new(hw + 0.05f, height + 0.08f, hd + 0.05f));
-        p.Collider(new(-hw, 0, -hd), new(hw, height + 0.08f, hd - 0.1f));
+        // Hollow: the drawers' fronts close it, their boxes hold what lies in them.
+        p.HollowCollider(new(-hw, 0, -hd), new(hw, height + 0.08f, hd - 0.1f), 0.1f);
         p.Obstacle(new(-hw, 0, -hd), new(hw, height, hd));
         var go = p.Done();
         int n = Math.Max(1, drawers.Length);
@@ -167,7 +176,11 @@ public static class Furniture
             float x0 = -hl + 0.32f + i * (length - 0.64f) / 3, x1 = x0 + (length - 0.64f) / 3 - 0.03f;
             p.Box(fabric, new(x0, 0.7f, -hd + 0.36f), new(x1, 0.85f, hd - 0.02f));
         }
-        p.Collider(new(-hl, 0, -hd), new(hl, 1.5f, hd));
+        // The seat, the back and the arms, so what lies on the cushions can be picked up.
+        p.Collider(new(-hl, 0, -hd), new(hl, 0.85f, hd));
+        p.Collider(new(-hl, 0.85f, -hd), new(hl, 1.5f, -hd + 0.35f));
+        p.Collider(new(-hl, 0.85f, -hd), new(-hl + 0.3f, 1.05f, hd));
+        p.Collider(new(hl - 0.3f, 0.85f, -hd), new(hl, 1.05f, hd));
         p.Obstacle(new(-hl, 0, -hd), new(hl, 1.5f, hd));
         return p.Done();
     }
@@ -210,7 +223,8 @@ public static class Furniture
         p.Rod("metal", new(0, h, -hl + 0.05f), new(0, h + 0.4f, -hl + 0.05f), 0.04f);
         p.Rod("metal", new(0, h + 0.4f, -hl + 0.05f), new(0, h + 0.35f, -hl + 0.3f), 0.04f);
         if (water) p.Box("water", new(-hw + t, 0.3f, -hl + t), new(hw - t, h - 0.2f, hl - t));
-        p.Collider(new(-hw, 0, -hl), new(hw, h, hl));
+        p.HollowCollider(new(-hw, 0, -hl), new(hw, h, hl), t, Faces.PosY);
+        p.Collider(new(-hw, 0, -hl), new(hw, 0.3f, hl));
         p.Obstacle(new(-hw, 0, -hl), new(hw, h, hl));
         return p.Done();
     }
@@ -383,7 +397,12 @@ public static class Furniture
     {
         var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
         float hl = length * 0.5f, d = 1.0f, hd = d * 0.5f, h = 1.4f;
-        p.Box(wood, new(-hl, 0.12f, -hd), new(hl, h - 0.08f, hd - 0.06f));
+        // A hollow carcass: the ends, the back and the bottom, a shelf half way up, dark inside.
+        p.Box(wood, new(-hl, 0.12f, -hd), new(-hl + 0.06f, h - 0.08f, hd - 0.06f));
+        p.Box(wood, new(hl - 0.06f, 0.12f, -hd), new(hl, h - 0.08f, hd - 0.06f));
+        p.Box("dark", new(-hl, 0.12f, -hd), new(hl, h - 0.08f, -hd + 0.06f));
+        p.Box("dark", new(-hl, 0.12f, -hd), new(hl, 0.18f, hd - 0.06f));
+        p.Box("dark", new(-hl, 0.7f, -hd), new(hl, 0.74f, hd - 0.1f));
         p.Box("dark", new(-hl + 0.04f, 0, -hd + 0.04f), new(hl - 0.04f, 0.12f, hd - 0.12f));
         p.Box(top, new(-hl - 0.04f, h - 0.08f, -hd - 0.02f), new(hl + 0.04f, h, hd + 0.04f));
         p.Box("wall_tiles", new(-hl, h, -hd), new(hl, h + 1.2f, -hd + 0.04f));
@@ -401,7 +420,9 @@ public static class Furniture
                 foreach (float z in new[] { -0.2f, 0.2f })
                     p.Cylinder("black", new(x, h + 0.04f, z), 0.22f, 0.03f, 10);
         }
-        p.Collider(new(-hl, 0, -hd), new(hl, h, hd));
+        p.HollowCollider(new(-hl, 0, -hd), new(hl, h, hd - 0.06f), 0.08f);
+        p.Collider(new(-hl, 0, -hd), new(hl, 0.18f, hd - 0.06f));
+        p.Collider(new(-hl, 0.7f, -hd), new(hl, 0.74f, hd - 0.1f));
         p.Obstacle(new(-hl, 0, -hd), new(hl, h, hd));
         var go = p.Done();
         DoorRow(kit, go, doors, length, yaw, hingeY: 0.16f, hingeZ: hd - 0.02f, leafHeight: h - 0.3f, thickness: 0.06f, swing: 100f, wood);
@@ -433,9 +454,16 @@ public static class Furniture
     {
         var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
         float hl = length * 0.5f, d = 0.6f, h = 1.3f;
-        p.Box(wood, new(-hl, 0, -0.3f), new(hl, h, d - 0.36f));
+        // Hollow, with a shelf: the ends, the back, top and bottom.
+        p.Box(wood, new(-hl, 0, -0.3f), new(-hl + 0.05f, h, d - 0.36f));
+        p.Box(wood, new(hl - 0.05f, 0, -0.3f), new(hl, h, d - 0.36f));
+        p.Box("dark", new(-hl, 0, -0.3f), new(hl, h, -0.25f));
+        p.Box(wood, new(-hl, 0, -0.3f), new(hl, 0.05f, d - 0.36f));
+        p.Box(wood, new(-hl, h - 0.05f, -0.3f), new(hl, h, d - 0.36f));
+        p.Box(wood, new(-hl, h * 0.5f - 0.02f, -0.3f), new(hl, h * 0.5f + 0.02f, d - 0.38f));
         p.Box(wood, new(-hl - 0.03f, h, -0.3f), new(hl + 0.03f, h + 0.06f, d - 0.3f));
-        p.Collider(new(-hl, 0, -0.3f), new(hl, h, d - 0.3f));
+        p.HollowCollider(new(-hl, 0, -0.3f), new(hl, h, d - 0.36f), 0.05f);
+        p.Collider(new(-hl, h * 0.5f - 0.02f, -0.3f), new(hl, h * 0.5f + 0.02f, d - 0.38f));
         var go = p.Done();
         DoorRow(kit, go, doors, length, yaw, hingeY: 0.05f, hingeZ: d - 0.33f, leafHeight: h - 0.1f, thickness: 0.05f, swing: 105f, wood);
         return go;
@@ -446,11 +474,18 @@ public static class Furniture
     {
         var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
         float hw = 0.75f, hd = 0.55f, h = 2.9f;
-        p.Box("porcelain", new(-hw, 0.05f, -hd), new(hw, h, hd - 0.08f));
-        p.Box("white", new(-hw + 0.08f, 0.2f, -hd + 0.08f), new(hw - 0.08f, h - 0.1f, hd - 0.08f));
-        p.Box("glass", new(-hw + 0.1f, 1.2f, -hd + 0.1f), new(hw - 0.1f, 1.23f, hd - 0.1f));
-        p.Box("glass", new(-hw + 0.1f, 2.0f, -hd + 0.1f), new(hw - 0.1f, 2.03f, hd - 0.1f));
-        p.Collider(new(-hw, 0, -hd), new(hw, h, hd - 0.08f));
+        // A hollow white cabinet with two glass shelves.
+        p.Box("porcelain", new(-hw, 0.05f, -hd), new(-hw + 0.08f, h, hd - 0.08f));
+        p.Box("porcelain", new(hw - 0.08f, 0.05f, -hd), new(hw, h, hd - 0.08f));
+        p.Box("porcelain", new(-hw, 0.05f, -hd), new(hw, h, -hd + 0.08f));
+        p.Box("porcelain", new(-hw, 0.05f, -hd), new(hw, 0.2f, hd - 0.08f));
+        p.Box("porcelain", new(-hw, h - 0.1f, -hd), new(hw, h, hd - 0.08f));
+        p.Box("glass", new(-hw + 0.08f, 1.2f, -hd + 0.08f), new(hw - 0.08f, 1.23f, hd - 0.1f));
+        p.Box("glass", new(-hw + 0.08f, 2.0f, -hd + 0.08f), new(hw - 0.08f, 2.03f, hd - 0.1f));
+        p.HollowCollider(new(-hw, 0, -hd), new(hw, h, hd - 0.08f), 0.08f);
+        p.Collider(new(-hw, 0, -hd), new(hw, 0.2f, hd - 0.08f));
+        p.Collider(new(-hw + 0.08f, 1.2f, -hd + 0.08f), new(hw - 0.08f, 1.23f, hd - 0.1f));
+        p.Collider(new(-hw + 0.08f, 2.0f, -hd + 0.08f), new(hw - 0.08f, 2.03f, hd - 0.1f));
         p.Obstacle(new(-hw, 0, -hd), new(hw, h, hd));
         var go = p.Done();
         var hinge = go.Transform.TransformPoint(new Vector3(-hw, 0.08f, hd - 0.04f));
@@ -473,9 +508,11 @@ public static class Furniture
         {
             float y = 0.3f + (i + 1) * 0.75f;
             p.Box(wood, new(-hw, y - 0.03f, -hd), new(hw, y + 0.03f, hd - 0.08f));
+            p.Collider(new(-hw, y - 0.03f, -hd), new(hw, y + 0.03f, hd - 0.08f));
             for (int k = 0; k < 4; k++) p.Cone("porcelain", new(-hw + 0.35f + k * 0.5f, y + 0.03f, -0.05f), 0.12f, 0.18f, 0.25f, 8);
         }
-        p.Collider(new(-hw, 0, -hd), new(hw, h + 0.15f, hd - 0.06f));
+        p.HollowCollider(new(-hw, 0, -hd), new(hw, h + 0.15f, hd - 0.06f), 0.08f);
+        p.Collider(new(-hw, 0, -hd), new(hw, 0.3f, hd - 0.06f));
         p.Obstacle(new(-hw, 0, -hd), new(hw, h, hd));
         var go = p.Done();
         var hl = go.Transform.TransformPoint(new Vector3(-hw + 0.08f, 0.32f, hd - 0.03f));

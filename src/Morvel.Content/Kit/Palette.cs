@@ -46,6 +46,13 @@ public sealed class Palette
         ["fabric_b"] = () => ProceduralTextures.Fabric(23, new Color(0.62f, 0.60f, 0.56f), threads: 32),
         ["marble"] = () => ProceduralTextures.Plaster(62, new Color(0.90f, 0.89f, 0.86f)),
         ["glow"] = () => ProceduralTextures.SoftDot(64),
+        // the items
+        ["melon_rind"] = Items.ItemTextures.MelonRind,
+        ["fur"] = Items.ItemTextures.Fur,
+        ["portrait"] = Items.ItemTextures.Portrait,
+        ["code_note"] = Items.ItemTextures.CodeNote,
+        ["letter"] = Items.ItemTextures.Letter,
+        ["seeds"] = () => ProceduralTextures.Gravel(81),
     };
 
     private static readonly Dictionary<string, Recipe> recipes = new()
@@ -154,6 +161,32 @@ public sealed class Palette
         ["stain"] = new("noise", 1.5f, new Color(0.10f, 0.07f, 0.04f, 0.55f), "Transparent", 0.05f),
         ["blood_stain"] = new("noise", 1.2f, new Color(0.28f, 0.02f, 0.02f, 0.7f), "Transparent", 0.5f),
         ["mist"] = new("noise", 14f, new Color(0.50f, 0.56f, 0.66f, 0.10f), "Transparent", 0.0f),
+        // the items
+        ["item_melon"] = new("melon_rind", 1f, Color.White, Gloss: 0.35f),
+        ["item_fur"] = new("fur", 0.6f, Color.White),
+        ["item_fur_light"] = new("fur", 0.6f, new Color(1.5f, 1.35f, 1.2f)),
+        ["item_portrait"] = new("portrait", 1f, Color.White, Gloss: 0.3f),
+        ["item_code_note"] = new("code_note", 1f, Color.White),
+        ["item_letter"] = new("letter", 1f, Color.White),
+        ["item_seeds"] = new("seeds", 0.4f, new Color(0.95f, 0.80f, 0.45f)),
+        ["plastic_black"] = new(null, 1f, new Color(0.07f, 0.07f, 0.08f), Gloss: 0.5f),
+        ["plastic_red"] = new(null, 1f, new Color(0.75f, 0.10f, 0.07f), Gloss: 0.5f),
+        ["plastic_orange"] = new(null, 1f, new Color(0.90f, 0.42f, 0.06f), Gloss: 0.5f),
+        ["plastic_yellow"] = new(null, 1f, new Color(0.88f, 0.70f, 0.10f), Gloss: 0.5f),
+        ["plastic_blue"] = new(null, 1f, new Color(0.12f, 0.30f, 0.75f), Gloss: 0.5f),
+        ["plastic_green"] = new(null, 1f, new Color(0.12f, 0.55f, 0.22f), Gloss: 0.5f),
+        ["rubber_red"] = new(null, 1f, new Color(0.62f, 0.09f, 0.06f), Gloss: 0.1f),
+        ["chrome"] = new("metal", 1f, new Color(0.86f, 0.87f, 0.90f), Gloss: 0.9f),
+        ["iron"] = new("metal", 1f, new Color(0.22f, 0.22f, 0.23f), Gloss: 0.35f),
+        ["aluminium"] = new("metal", 1f, new Color(0.68f, 0.70f, 0.72f), Gloss: 0.4f),
+        ["glaze_blue"] = new(null, 1f, new Color(0.14f, 0.24f, 0.55f), Gloss: 0.85f),
+        ["glaze_green"] = new(null, 1f, new Color(0.16f, 0.34f, 0.26f), Gloss: 0.85f),
+        ["raw_meat"] = new("noise", 0.5f, new Color(0.70f, 0.14f, 0.14f), Gloss: 0.6f),
+        ["bone"] = new(null, 1f, new Color(0.88f, 0.84f, 0.74f), Gloss: 0.3f),
+        ["cardboard"] = new("plaster_b", 1f, new Color(0.62f, 0.48f, 0.30f)),
+        ["leather_red"] = new("fabric_b", 1f, new Color(0.45f, 0.09f, 0.08f), Gloss: 0.3f),
+        ["burlap"] = new("fabric", 0.5f, new Color(0.70f, 0.58f, 0.40f)),
+        ["lamp_ice"] = new(null, 1f, new Color(0.35f, 0.75f, 1.0f), "Emissive"),
     };
 
     private readonly Dictionary<string, Material> materials = new();

@@ -79,6 +79,24 @@ public sealed class Piece
         return this;
     }
 
+    /// <summary>
+    /// Colliders for the walls of a box that is hollow inside (a cupboard, a fridge, a bath): a slab
+    /// <paramref name="wall"/> thick on every side but the <paramref name="open"/> ones, so what lies
+    /// inside can be seen and reached through the open side (a door's own collider closes it).
+    /// </summary>
+    public Piece HollowCollider(Vector3 min, Vector3 max, float wall, Faces open = Faces.PosZ)
+    {
+        min = Vector3.Min(min, max);
+        max = Vector3.Max(min, max);
+        if ((open & Faces.NegX) == 0) Collider(min, new(min.X + wall, max.Y, max.Z));
+        if ((open & Faces.PosX) == 0) Collider(new(max.X - wall, min.Y, min.Z), max);
+        if ((open & Faces.NegY) == 0) Collider(min, new(max.X, min.Y + wall, max.Z));
+        if ((open & Faces.PosY) == 0) Collider(new(min.X, max.Y - wall, min.Z), max);
+        if ((open & Faces.NegZ) == 0) Collider(min, new(max.X, max.Y, min.Z + wall));
+        if ((open & Faces.PosZ) == 0) Collider(new(min.X, min.Y, max.Z - wall), max);
+        return this;
+    }
+
     /// <summary>A box that is seen, collides and blocks the navigation.</summary>
     public Piece Solid(string material, Vector3 min, Vector3 max) => Box(material, min, max).Collider(min, max).Obstacle(min, max);
 

@@ -1,0 +1,10 @@
+using Morvel.Platform;
+
+namespace Morvel.Game;
+
+/// <summary>The car's state, on the controller object: what has been done to it so far.</summary>
+public sealed class checkTheCar : Component
+{
+    /// <summary>The car key is in the player's hand.</summary>
+    public bool playerHaveCarKey;
+}
