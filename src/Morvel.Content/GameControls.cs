@@ -19,12 +19,26 @@ public static class GameControls
         [
             new("pick up / use", [Key.E, Key.GamepadX], ["pickUpButton", "pickupButton", "startButton", "startCarButton", "fillFuelButton", "trapButton", "brunnsvevButton", "brunnsVevButton", "vevButton", "placeObjectButton", "PlaceButton"]),
             new("open / close", [Key.F, Key.GamepadY], ["openDoorButton"]),
-            new("drop", [Key.Q, Key.GamepadB], ["dropObjectButton", "dropButton"]),
+            new("drop", [Key.G, Key.Q, Key.GamepadB], ["dropObjectButton", "dropButton"]),
             new("crouch / stand", [Key.C, Key.LeftControl, Key.GamepadRightStick], ["PlayerHukarSigButton", "crouchButton"]),
             new("hide / leave", [Key.H, Key.GamepadLeftShoulder], ["bedButton1", "bedButton2", "bedButton3", "CoffinButton1", "CoffinButton2", "coffinButton1", "coffinButton2", "coffinButton", "coffinButtonBackyard", "CarButton", "carButton", "insideCarButton", "outOffCarButton"]),
             new("fire", [Key.R, Key.GamepadRightTrigger, Key.GamepadRightShoulder], ["shootButton", "arrowButton", "sprayButton", "useRemoteButton"]),
-            new("fire", [Key.MouseLeft], ["shootButton", "arrowButton", "sprayButton", "useRemoteButton"], OnlyWhileLooking: true),
+            // The left button fires a loaded weapon in the hand; otherwise it takes or uses what the ring shows.
+            new("fire", [Key.MouseLeft], ["shootButton", "arrowButton", "sprayButton", "pickUpButton", "useRemoteButton"], OnlyWhileLooking: true),
             new("in-game options / back", [Key.Escape, Key.GamepadStart], ["optionButton", "closeOptionButton", "resumeButton", "closeControlsButton", "menuBackButton"]),
         ],
     };
+
+    /// <summary>The key shown on a button: the first keyboard key of the first binding that presses it ("" when none does).</summary>
+    public static string KeyFor(string button)
+    {
+        foreach (var b in Bindings().Buttons)
+        {
+            if (Array.IndexOf(b.Buttons, button) < 0) continue;
+            foreach (var k in b.Keys)
+                if (k is >= Key.A and <= Key.F12 and not (Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl or Key.LeftAlt or Key.RightAlt))
+                    return k is >= Key.D0 and <= Key.D9 ? ((int)(k - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture) : k.ToString().ToUpperInvariant();
+        }
+        return "";
+    }
 }

@@ -12,5 +12,6 @@ public static class Scenes
         scenes.RegisterStaged(SceneBuilders.GameScene.SceneName, SceneBuilders.GameScene.BuildIndex, SceneBuilders.GameScene.Stages);
         scenes.Register(SceneBuilders.EndScene.SceneName, SceneBuilders.EndScene.BuildIndex, SceneBuilders.EndScene.Build);
         scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, w => Showcase.ShowcaseScene.Build(w));
+        scenes.Register(Showcase.ItemGallery.Name, Showcase.ItemGallery.BuildIndex, Showcase.ItemGallery.Build);
     }
 }

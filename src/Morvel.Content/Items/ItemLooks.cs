@@ -65,5 +65,15 @@ public static class ItemLooks
         _ => throw new ArgumentOutOfRangeException(nameof(item)),
     };
 
+    /// <summary>The name of an item's hand object: the name the inventory and the hand know it by.</summary>
+    public static string HandName(Item item) => item switch
+    {
+        Item.CarBattery => "carbattery",
+        Item.SparkPlug => "sparkplug",
+        Item.SpecialKey => "specialkey",
+        Item.PepperSpray => "pepperspray",
+        _ => char.ToLowerInvariant(item.ToString()[0]) + item.ToString()[1..],
+    };
+
     private static ItemLook Piece(string name) => new(name, 0.4f, new(0.34f, -0.3f, 0.8f), new(-72f, -15f, 0f));
 }

@@ -388,6 +388,10 @@ public static class ItemModels
         ShotgunBarrels(p);
     }
 
+    public static void ShotgunStockPart(Piece p) => ShotgunStock(p);
+    public static void ShotgunActionPart(Piece p) => ShotgunAction(p);
+    public static void ShotgunBarrelsPart(Piece p) => ShotgunBarrels(p);
+
     /// <summary>Shotgun part 1: the walnut butt stock and its grip.</summary>
     private static void ShotgunStock(Piece p)
     {

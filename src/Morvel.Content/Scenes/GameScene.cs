@@ -22,6 +22,7 @@ public static class GameScene
         DayCycleSetup.Apply(world);
         PlayerSetup.Wire(world);
         PlayerZonesSetup.Apply(world);
+        ItemsSetup.Apply(world);
         InGameOptions.Apply(world);
         yield return 1f;
     }

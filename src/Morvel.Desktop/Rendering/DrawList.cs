@@ -31,6 +31,10 @@ internal sealed class DrawList
 
     private DrawItem[] opaque = new DrawItem[256];
     private DrawItem[] transparent = new DrawItem[64];
+    // Renderers on the overlay layer, drawn last over everything: opaque ones first, then see-through ones.
+    private DrawItem[] overlay = new DrawItem[16];
+    private double[] overlayKeys = new double[16];
+    private int overlayCount;
     // Sort keys beside the items: queue first, then distance (near first for opaque, far first for
     // transparent). Sorting keys with items allocates nothing, unlike a comparer.
     private double[] opaqueKeys = new double[256];
@@ -54,6 +58,7 @@ internal sealed class DrawList
     public Vector3 Eye => eye;
     public ReadOnlySpan<DrawItem> Opaque => opaque.AsSpan(0, opaqueCount);
     public ReadOnlySpan<DrawItem> Transparent => transparent.AsSpan(0, transparentCount);
+    public ReadOnlySpan<DrawItem> Overlay => overlay.AsSpan(0, overlayCount);
 
     /// <summary>Work out this frame's list as <paramref name="cam"/> sees the world, sorted.</summary>
     public void Build(RenderSettings render, Camera cam, float aspect)
@@ -70,6 +75,12 @@ internal sealed class DrawList
         for (int i = 0; i < transparentCount; i++) transparentKeys[i] = transparent[i].Queue * 1e7 - Math.Clamp(transparent[i].Distance, -1e6f, 1e6f);
         Array.Sort(opaqueKeys, opaque, 0, opaqueCount);
         Array.Sort(transparentKeys, transparent, 0, transparentCount);
+        for (int i = 0; i < overlayCount; i++)
+        {
+            double dist = Math.Clamp(overlay[i].Distance, -1e6f, 1e6f);
+            overlayKeys[i] = overlay[i].Material!.IsTransparent ? 1e7 - dist : dist;
+        }
+        Array.Sort(overlayKeys, overlay, 0, overlayCount);
     }
 
     /// <summary>Drop this frame's references so destroyed objects can go.</summary>
@@ -77,12 +88,13 @@ internal sealed class DrawList
     {
         Array.Clear(opaque, 0, opaqueCount);
         Array.Clear(transparent, 0, transparentCount);
-        opaqueCount = transparentCount = 0;
+        Array.Clear(overlay, 0, overlayCount);
+        opaqueCount = transparentCount = overlayCount = 0;
     }
 
     private void Gather(RenderSettings render)
     {
-        opaqueCount = transparentCount = 0;
+        opaqueCount = transparentCount = overlayCount = 0;
         frameNumber++;
         batches.BeginFrame();
         var list = render.Renderers;
@@ -114,6 +126,21 @@ internal sealed class DrawList
                 d.StableSince = frameNumber;
                 if (d.Batch is StaticBatches.Batch moved) moved.Broken = true;
                 d.Batch = null;
+            }
+            if (r.GameObject.Layer == RenderSettings.OverlayLayer)
+            {
+                // Held things move with the view and are never merged; only what is in view is drawn.
+                if (d.Batch is StaticBatches.Batch held) held.Broken = true;
+                d.Batch = null;
+                if (!frustum.Intersects(d.Bounds)) { Culled++; continue; }
+                Visible++;
+                if (overlayCount == overlay.Length)
+                {
+                    Array.Resize(ref overlay, overlay.Length * 2);
+                    Array.Resize(ref overlayKeys, overlay.Length);
+                }
+                overlay[overlayCount++] = new DrawItem { Renderer = r, Drawn = d, Material = mat, Distance = Vector3.Dot(d.Bounds.Center - eye, camForward), Queue = mat.RenderQueue };
+                continue;
             }
             if (d.Batch is StaticBatches.Batch b)
             {

@@ -54,6 +54,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Vector4[] objColor = new Vector4[8];
     private readonly Vector4[] objDir = new Vector4[8];
     private readonly float[] objInner = new float[8];
+    private readonly Vector4[] overlayLightPos = new Vector4[1];
+    private readonly Vector4[] overlayLightColor = new Vector4[1];
+    private readonly Vector4[] overlayLightDir = new Vector4[1];
+    private readonly float[] overlayLightInner = new float[1];
 
     // The material the shader holds now, so unchanged values are not sent again.
     private Material? lastMaterial;
@@ -159,6 +163,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.EnableDepthMask();
 
+        if (list.Overlay.Length > 0) DrawOverlay(render, cam, aspect, near, far);
+
         if ((render.Debug & RenderDebugFlags.ShowBounds) != 0) DrawBounds();
 
         // Back to what 2D drawing expects.
@@ -171,6 +177,65 @@ internal sealed class SceneRenderer : IDisposable
         // Drop references so destroyed objects can go.
         list.Clear();
         Array.Clear(frameLights, 0, frameLightCount);
+    }
+
+    /// <summary>
+    /// What the player holds, over the world: the same view, but with every depth squeezed into the
+    /// nearest sliver of the depth range, so the overlay is never hidden by a wall it reaches into and
+    /// still hides its own back faces. Lit by its own ambient and light, without fog.
+    /// </summary>
+    private void DrawOverlay(RenderSettings render, Camera cam, float aspect, float near, float far)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var p = Raymath.MatrixPerspective(Math.Clamp(cam.FieldOfView, 1f, 179f) * MathX.Deg2Rad, aspect, near, far);
+        // Clip z' = a z + (a - 1) w maps depth -1..1 onto -1..-1 + 2a.
+        const float a = 0.02f;
+        p.M31 = a * p.M31 + (a - 1f) * p.M41;
+        p.M32 = a * p.M32 + (a - 1f) * p.M42;
+        p.M33 = a * p.M33 + (a - 1f) * p.M43;
+        p.M34 = a * p.M34 + (a - 1f) * p.M44;
+        Rlgl.SetMatrixProjection(p);
+
+        var amb = render.OverlayAmbient;
+        var lc = render.OverlayLightColor;
+        var toLight = -Vector3.Normalize(cam.Transform.TransformDirection(render.OverlayLightDirection));
+        overlayLightPos[0] = new Vector4(GlSpace.Point(eye), 2f);
+        overlayLightColor[0] = new Vector4(lc.R, lc.G, lc.B, 1e4f);
+        overlayLightDir[0] = new Vector4(GlSpace.Direction(-toLight), 0f);
+        overlayLightInner[0] = 0f;
+
+        var overlay = list.Overlay;
+        for (int i = 0; i < overlay.Length; i++)
+        {
+            ref readonly var item = ref overlay[i];
+            var mat = item.Material!;
+            var s = mat.ResolveShader(world.Log);
+            bool see = s.IsTransparent;
+            if (see) { Rlgl.EnableColorBlend(); Rlgl.DisableDepthMask(); }
+            else { Rlgl.DisableColorBlend(); Rlgl.EnableDepthMask(); }
+            Use(clips: s.AlphaClip || see);
+            shader.Set(shader.Ambient, new Vector3(amb.R, amb.G, amb.B));
+            shader.Set(shader.Fog, new Vector3(0f, 1f, 0f));
+            ApplyMaterial(mat, s);
+            if (s.Lit) shader.SetLights(overlayLightPos, overlayLightColor, overlayLightDir, overlayLightInner, 1);
+            if (s.Blend != Platform.BlendMode.Opaque) Rlgl.SetBlendMode(s.Blend == Platform.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            var d = item.Drawn!;
+            var parts = cache.Get(d.Mesh!);
+            if (d.Mirrors) { Rlgl.DrawRenderBatchActive(); Rlgl.SetCullFace(0); }
+            for (int k = 0; k < parts.Length; k++)
+            {
+                RL.DrawMesh(parts[k], rlMaterial, d.Matrix);
+                DrawCalls++;
+            }
+            if (d.Mirrors) Rlgl.SetCullFace(1);
+            // The next frame's world draws send their own values again.
+            lastMaterial = null;
+            sentCount = -1;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
     }
 
     /// <summary>Draw with the opaque or the clipping build for this quality; each gets the frame's values once a frame.</summary>

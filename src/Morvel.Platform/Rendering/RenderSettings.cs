@@ -21,6 +21,20 @@ public sealed class RenderSettings
 {
     public const int MaxQualityLevel = 2;
 
+    /// <summary>
+    /// Renderers on this layer are drawn after the world, over it: what the player holds, which would
+    /// otherwise sink into a wall or a door he stands against. They keep their own depth among themselves
+    /// and are lit by <see cref="OverlayAmbient"/> and <see cref="OverlayLight"/>, the same in every room.
+    /// </summary>
+    public const int OverlayLayer = 31;
+
+    /// <summary>The ambient term of the overlay.</summary>
+    public Color OverlayAmbient { get; set; } = new(0.30f, 0.29f, 0.28f);
+
+    /// <summary>The overlay's one light: a directional light whose direction is given in the camera's frame (x right, y up, z ahead).</summary>
+    public Color OverlayLightColor { get; set; } = new(0.85f, 0.78f, 0.68f);
+    public System.Numerics.Vector3 OverlayLightDirection { get; set; } = new(0.45f, -0.55f, 0.7f);
+
     private Camera? mainCamera;
     private int mainCameraFrame = -1;
     private int mainCameraListVersion = -1;
