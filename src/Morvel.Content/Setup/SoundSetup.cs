@@ -77,12 +77,17 @@ public static class SoundSetup
         var nightmare = Loop(root, "musicHolderNightmare", MusicTracks.nightmareMusic, fadeMusic.Ceiling);
         nightmare.SetActive(false);
         Loop(root, "teddyMusicHolder", MusicTracks.teddyMusic, 0f, playOnAwake: false).AddComponent<fadeUpDownTeddyMusic>();
-        var hunt = Loop(root, "huntMusicHolder", MusicTracks.huntingMusic, 0f, playOnAwake: false).AddComponent<FadeHuntMusic>();
-        hunt.huntingMusic = MusicTracks.huntingMusic;
+        var huntHolder = Loop(root, "huntMusicHolder", MusicTracks.huntBase, 0f, playOnAwake: false);
+        var hunt = huntHolder.AddComponent<FadeHuntMusic>();
+        hunt.huntingMusic = MusicTracks.huntBase;
+        HuntLayers(huntHolder, MusicTracks.huntBase);
         hunt.fightOmbreliaMusic = MusicTracks.fightOmbreliaMusic;
         hunt.headHuntMusic = MusicTracks.headHuntMusic;
         hunt.bookMusic = MusicTracks.bookMusic;
         hunt.musicHolder = music;
+
+        Events(world, root);
+        Boards(world);
 
         // The player's sound bank travels with him; its sounds play where he is.
         var bank = new GameObject(world, "soundHolder");
@@ -110,6 +115,85 @@ public static class SoundSetup
         }
     }
 
+    /// <summary>
+    /// The hunt in layers on a holder that plays its base: the drums as she comes near, the stabs while she
+    /// sees the player (<see cref="HuntMusicLayers"/>).
+    /// </summary>
+    public static HuntMusicLayers HuntLayers(GameObject holder, AudioClip baseClip)
+    {
+        var layers = holder.AddComponent<HuntMusicLayers>();
+        layers.baseClip = baseClip;
+        layers.drums = Layer(holder, "huntDrums", MusicTracks.huntDrums);
+        layers.stabs = Layer(holder, "huntStabs", MusicTracks.huntStabs);
+        return layers;
+
+        static AudioSource Layer(GameObject holder, string name, AudioClip clip)
+        {
+            var go = new GameObject(holder.World, name);
+            go.Transform.SetParent(holder.Transform, worldPositionStays: false);
+            var source = go.AddComponent<AudioSource>();
+            source.Clip = clip;
+            source.Loop = true;
+            source.Volume = 0f;
+            source.PlayOnAwake = false;
+            return source;
+        }
+    }
+
+    /// <summary>
+    /// What happens over the beds, never at the same moment twice: the house settling around the listener,
+    /// gusts at the windows, drips in the cellar, an owl over the grounds, twigs at the forest's edge.
+    /// </summary>
+    private static void Events(World world, GameObject root)
+    {
+        var houseCentre = new Vector3((Layout.HouseX0 + Layout.GarageX1) * 0.5f, (Layout.CellarY + Layout.AtticY + Layout.AtticHeight) * 0.5f, (Layout.HouseZ0 + Layout.HouseZ1) * 0.5f);
+        var houseSize = new Vector3(Layout.GarageX1 - Layout.HouseX0, Layout.AtticY + Layout.AtticHeight - Layout.CellarY, Layout.HouseZ1 - Layout.HouseZ0);
+        Scheduler(root, "houseSettlingEvents", AmbientSounds.houseSettling, houseCentre, houseSize, 6f, 18f, 0.35f, 2f, 18f, s =>
+        {
+            s.NearListener = (3f, 10f);
+            s.OnlyWithListenerInside = true;
+        });
+        Scheduler(root, "windowRattleEvents", AmbientSounds.windowRattle, houseCentre, houseSize, 12f, 30f, 0.25f, 2f, 12f, s =>
+        {
+            s.NearListener = (2f, 6f);
+            s.OnlyWithListenerInside = true;
+        });
+        var cellarCentre = new Vector3((Layout.HouseX0 + Layout.HouseX1) * 0.5f, Layout.CellarY + Layout.Storey * 0.5f, (Layout.HouseZ0 + Layout.HouseZ1) * 0.5f);
+        var cellarSize = new Vector3(Layout.HouseX1 - Layout.HouseX0, Layout.Storey, Layout.HouseZ1 - Layout.HouseZ0);
+        Scheduler(root, "cellarDrips", AmbientSounds.drip, cellarCentre, cellarSize, 0.7f, 2.5f, 0.3f, 1f, 12f, s => s.OnlyWithListenerInside = true);
+        var grounds = new Vector3((Layout.GroundsX0 + Layout.GroundsX1) * 0.5f, 4f, (Layout.GroundsZ0 + Layout.GroundsZ1) * 0.5f);
+        var groundsSize = new Vector3(Layout.GroundsX1 - Layout.GroundsX0, 6f, Layout.GroundsZ1 - Layout.GroundsZ0);
+        Scheduler(root, "owlEvents", AmbientSounds.owl, grounds, groundsSize, 15f, 45f, 0.5f, 6f, 60f, s => s.Outdoor = true);
+        var fence = new Vector3(25f, 1f, Layout.GroundsZ1 - 3f);
+        Scheduler(root, "forestEvents", AmbientSounds.twig, fence, new Vector3(94f, 2f, 6f), 8f, 25f, 0.4f, 3f, 30f, s => s.Outdoor = true);
+    }
+
+    private static void Scheduler(GameObject root, string name, AudioClip clip, Vector3 centre, Vector3 size,
+        float minInterval, float maxInterval, float volume, float minDistance, float maxDistance, Action<AmbientScheduler> setup)
+    {
+        var go = new GameObject(root.World, name);
+        go.Transform.SetParent(root.Transform, worldPositionStays: false);
+        go.Transform.Position = centre;
+        var s = go.AddComponent<AmbientScheduler>();
+        s.Clip = clip;
+        s.Size = size;
+        s.MinInterval = minInterval;
+        s.MaxInterval = maxInterval;
+        s.Volume = volume;
+        s.MinDistance = minDistance;
+        s.MaxDistance = maxDistance;
+        setup(s);
+    }
+
+    /// <summary>The creaking floors: their boards sound as the player walks over them.</summary>
+    private static void Boards(World world)
+    {
+        if (world.FindIncludingInactive("KnarrandeGolv") is { } normal)
+            normal.AddComponent<CreakingBoards>().boards = DaySounds.creakingBoard;
+        if (world.FindIncludingInactive("KnarrandeGolvExtreme") is { } extreme)
+            extreme.AddComponent<CreakingBoards>().boards = DaySounds.creakingBoardExtreme;
+    }
+
     /// <summary>An object with a looping source; flat (heard the same everywhere) unless <paramref name="spatial"/>.</summary>
     private static GameObject Loop(GameObject root, string name, AudioClip clip, float volume, bool spatial = false, bool playOnAwake = true)
     {
@@ -124,7 +208,7 @@ public static class SoundSetup
         if (spatial)
         {
             source.MinDistance = 6f;
-            source.MaxDistance = 45f;
+            source.MaxDistance = 30f;
         }
         return go;
     }

@@ -11,6 +11,15 @@ namespace Morvel.Content.Sounds;
 internal static class ClipCache
 {
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip[]>> layerSets = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, float> targets = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, bool> loops = new(StringComparer.Ordinal);
+
+    /// <summary>Whether the clip <paramref name="name"/> was made to loop.</summary>
+    public static bool IsLoop(string name) => loops.ContainsKey(name);
+
+    /// <summary>The loudness a clip was made to; NaN for a layer (its piece as a whole was); null for a clip made to a peak.</summary>
+    public static float? TargetOf(string name) => targets.TryGetValue(name, out float t) ? t : null;
 
     /// <summary>A one-shot of <paramref name="category"/>: faded at its ends so a cut never clicks.</summary>
     public static AudioClip Get(string name, SoundCategory category, Func<float[]> recipe) =>
@@ -21,12 +30,17 @@ internal static class ClipCache
     /// set for the volume its source plays it at (<paramref name="playedAt"/>).
     /// </summary>
     public static AudioClip Loop(string name, SoundCategory category, Func<float[]> recipe, float playedAt = 1f) =>
-        Cached(name, () => Make(name, category, recipe(), 1, Target(category, playedAt)));
+        Cached(name, () =>
+        {
+            loops[name] = true;
+            return Make(name, category, recipe(), 1, Target(category, playedAt));
+        });
 
     /// <summary>A stereo loop: the two ears made apart (decorrelated), interleaved here.</summary>
     public static AudioClip StereoLoop(string name, SoundCategory category, Func<(float[] Left, float[] Right)> recipe, float playedAt = 1f) =>
         Cached(name, () =>
         {
+            loops[name] = true;
             var (l, r) = recipe();
             int n = Math.Min(l.Length, r.Length);
             var s = new float[2 * n];
@@ -48,8 +62,36 @@ internal static class ClipCache
             var variants = new AudioClip[count];
             for (int i = 0; i < count; i++)
                 variants[i] = Make($"{name}{i + 1}", category, Synth.Fade(recipe(i), 0.001f, 0.005f), 1, LoudnessTargets.For(category));
+            targets[name] = LoudnessTargets.For(category);
             return AudioClip.Group(name, variants, pitchJitter, volumeJitter);
         });
+    }
+
+    /// <summary>
+    /// Loops that play together in step (the layers of one piece): the loudness is set on their sum and the
+    /// same gain given to each, so the layers keep their balance and together sound as the whole.
+    /// </summary>
+    public static AudioClip[] Layers(string[] names, SoundCategory category, Func<float[][]> recipe)
+    {
+        var set = layerSets.GetOrAdd(string.Join("+", names), _ => new Lazy<AudioClip[]>(() =>
+        {
+            var layers = recipe();
+            var sum = Synth.Mix(layers);
+            float level = Loudness.MaxMomentary(sum, 1);
+            float gain = MathF.Pow(10f, (Target(category, 1f) - level) / 20f);
+            float peak = Synth.Peak(sum) * gain;
+            // Kept under the ceiling as a whole, never by rounding off one layer on its own.
+            if (peak > LoudnessTargets.PeakCeiling) gain *= LoudnessTargets.PeakCeiling / peak;
+            var clips = new AudioClip[layers.Length];
+            for (int i = 0; i < layers.Length; i++)
+            {
+                clips[i] = new AudioClip(names[i], Synth.Gain(layers[i], gain)) { Category = category };
+                targets[names[i]] = float.NaN;
+                loops[names[i]] = true;
+            }
+            return clips;
+        }));
+        return set.Value;
     }
 
     /// <summary>An older one-shot made to a peak level rather than a loudness.</summary>
@@ -58,7 +100,11 @@ internal static class ClipCache
 
     /// <summary>An older loop made to a peak level rather than a loudness.</summary>
     public static AudioClip Loop(string name, Func<float[]> recipe, float peak = 0.9f) =>
-        Cached(name, () => Dsp.Finish(name, recipe(), peak));
+        Cached(name, () =>
+        {
+            loops[name] = true;
+            return Dsp.Finish(name, recipe(), peak);
+        });
 
     /// <summary>A loop whose length is exactly <paramref name="seconds"/>: whatever rings past the end (echoes, tails) is folded onto its start.</summary>
     public static float[] Fold(float[] s, float seconds)
@@ -76,6 +122,9 @@ internal static class ClipCache
     private static AudioClip Cached(string name, Func<AudioClip> make) =>
         clips.GetOrAdd(name, _ => new Lazy<AudioClip>(make)).Value;
 
-    private static AudioClip Make(string name, SoundCategory category, float[] samples, int channels, float target) =>
-        new(name, Dsp.ToLoudness(samples, channels, target), channels) { Category = category };
+    private static AudioClip Make(string name, SoundCategory category, float[] samples, int channels, float target)
+    {
+        targets[name] = target;
+        return new(name, Dsp.ToLoudness(samples, channels, target), channels) { Category = category };
+    }
 }

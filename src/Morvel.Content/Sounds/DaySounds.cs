@@ -8,7 +8,7 @@ namespace Morvel.Content.Sounds;
 public static class DaySounds
 {
     /// <summary>Under each day's title: a deep hit, then the heart going.</summary>
-    public static AudioClip startText => ClipCache.Get("startText", () =>
+    public static AudioClip startText => ClipCache.Get("startText", SoundCategory.Impacts, () =>
     {
         var bed = Synth.Silence(4.5f);
         AddAt(bed, Boom(3.5f, 401, 0.8f), 0f);
@@ -21,7 +21,7 @@ public static class DaySounds
     });
 
     /// <summary>Getting out of bed: the springs complain, the blanket, two bare feet on the boards.</summary>
-    public static AudioClip kliverUrBed => ClipCache.Get("kliverUrBed", () =>
+    public static AudioClip kliverUrBed => ClipCache.Get("kliverUrBed", SoundCategory.Foley, () =>
     {
         var bed = Synth.Silence(5f);
         AddAt(bed, Creak(0.9f, 170f, 120f, 411, 1.7f), 0.2f, 0.7f);
@@ -33,10 +33,20 @@ public static class DaySounds
         return bed;
     });
 
-    /// <summary>A floor board under the player's weight.</summary>
-    public static AudioClip creakingBoard => ClipCache.Get("creakingBoard", () => Creak(0.9f, 85f, 45f, 421));
+    /// <summary>A floor board under the player's weight, in six boards' voices: one plays at each step on them.</summary>
+    public static AudioClip creakingBoard => ClipCache.Variants("creakingBoard", SoundCategory.Foley, 6, v =>
+    {
+        var rng = new Rng(421 + v);
+        float from = rng.Range(70f, 105f), to = rng.Range(38f, 60f);
+        return Creak(rng.Range(0.55f, 0.95f), from, to, 421 + 31 * v, rng.Range(0.8f, 1.1f));
+    }, pitchJitter: 1f, volumeJitter: 2f);
 
-    /// <summary>A louder board with a long groan, for the extreme floor.</summary>
-    public static AudioClip creakingBoardExtreme => ClipCache.Get("creakingBoardExtreme", () =>
-        Synth.Mix(Creak(1.4f, 70f, 35f, 431, 0.85f), Synth.Gain(Creak(0.8f, 110f, 60f, 432, 1.2f), 0.5f)));
+    /// <summary>The extreme floor: louder boards with a long groan, and a second board giving after the first.</summary>
+    public static AudioClip creakingBoardExtreme => ClipCache.Variants("creakingBoardExtreme", SoundCategory.Doors, 4, v =>
+    {
+        var rng = new Rng(431 + v);
+        return Synth.Mix(
+            Creak(rng.Range(1.1f, 1.5f), rng.Range(60f, 80f), rng.Range(30f, 40f), 431 + 31 * v, 0.85f),
+            Synth.Overlay(Synth.Silence(0.3f), Synth.Gain(Creak(0.8f, 110f, 60f, 432 + 31 * v, 1.2f), 0.5f), rng.Range(0.2f, 0.4f)));
+    }, pitchJitter: 1f, volumeJitter: 1.5f);
 }

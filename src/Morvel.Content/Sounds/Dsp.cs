@@ -130,27 +130,52 @@ internal static class Dsp
         return s;
     }
 
-    /// <summary>A tone whose pitch follows <paramref name="hz"/> over time.</summary>
-    public static float[] Voice(Waveform shape, Func<float, float> hz, float seconds, float amplitude = 1f)
+    /// <summary>A tone whose pitch follows <paramref name="hz"/> over time, band-limited (no aliasing whistles).</summary>
+    public static float[] Voice(Waveform shape, Func<float, float> hz, float seconds, float amplitude = 1f) =>
+        Synth.Glide(shape, hz, seconds, amplitude);
+
+    /// <summary>
+    /// A slow, wandering factor around 1 (up to <paramref name="depth"/> either way): the unsteadiness of a
+    /// living voice or a hand on a handle. Seeded, smooth (a random walk eased at 30 Hz).
+    /// </summary>
+    public static Func<float, float> Drift(int seed, float seconds, float depth)
     {
-        var s = new float[Frames(seconds)];
-        double phase = 0;
-        for (int i = 0; i < s.Length; i++)
+        var rng = new Rng(seed);
+        int n = (int)(seconds * 30f) + 2;
+        var points = new float[n];
+        float v = 0f;
+        for (int i = 0; i < n; i++)
         {
-            double f = Math.Max(0, hz(i / (float)Rate));
-            double v = shape switch
-            {
-                Waveform.Sine => Math.Sin(2 * Math.PI * phase),
-                Waveform.Square => phase < 0.5 ? 1 : -1,
-                Waveform.Triangle => phase < 0.5 ? 4 * phase - 1 : 3 - 4 * phase,
-                _ => 2 * phase - 1,
-            };
-            s[i] = (float)v * amplitude;
-            phase += f / Rate;
-            phase -= Math.Floor(phase);
+            v = Math.Clamp(v * 0.92f + rng.Signed() * 0.35f, -1f, 1f);
+            points[i] = v;
         }
-        return s;
+        return t =>
+        {
+            float x = Math.Clamp(t * 30f, 0f, n - 1.001f);
+            int i = (int)x;
+            float f = x - i;
+            return 1f + depth * (points[i] + (points[i + 1] - points[i]) * f);
+        };
     }
+
+    /// <summary>
+    /// Vibrato as a singer has it: none at the onset, growing to <paramref name="depth"/> over
+    /// <paramref name="onsetSeconds"/>, at a rate that wanders a little around <paramref name="rateHz"/>.
+    /// Returns a factor around 1 as a function of time.
+    /// </summary>
+    public static Func<float, float> Vibrato(int seed, float rateHz, float depth, float onsetSeconds)
+    {
+        var wander = Drift(seed, 30f, 0.12f);
+        return t =>
+        {
+            float grow = onsetSeconds <= 0f ? 1f : MathF.Min(1f, t / onsetSeconds);
+            // The phase of a rate that wanders is near enough the rate times the time for such small swings.
+            return 1f + depth * grow * MathF.Sin(MathF.Tau * rateHz * wander(t) * t);
+        };
+    }
+
+    /// <summary>The pitch nearest <paramref name="hz"/> that makes whole cycles over <paramref name="seconds"/>, so a loop-long tone meets itself at the seam.</summary>
+    public static float WholeCycles(float hz, float seconds) => MathF.Max(1f, MathF.Round(hz * seconds)) / seconds;
 
     /// <summary>Multiplies by an envelope given as a function of time.</summary>
     public static float[] Shape(float[] input, Func<float, float> level)

@@ -4,41 +4,28 @@ using static Morvel.Content.Sounds.Dsp;
 namespace Morvel.Content.Sounds;
 
 /// <summary>
-/// The player's own sounds: a footfall on each surface in four takes (so no two steps in a row sound the
-/// same), and the wind of a long fall.
+/// The player's own sounds: a footfall on each surface in six takes (one plays each step, never the same
+/// twice running, a little off in pitch and level each time), and the wind of a long fall.
 /// </summary>
 public static class PlayerSounds
 {
-    // --- boards and concrete ----------------------------------------------------------------------
+    /// <summary>How many takes of each footfall there are; one plays each step, never the same twice running.</summary>
+    public const int Takes = 6;
 
-    public static AudioClip footstepConcrete1 => ClipCache.Get("footstepConcrete1", () => Heel(1101, 1.00f));
-    public static AudioClip footstepConcrete2 => ClipCache.Get("footstepConcrete2", () => Heel(1102, 0.93f));
-    public static AudioClip footstepConcrete3 => ClipCache.Get("footstepConcrete3", () => Heel(1103, 1.07f));
-    public static AudioClip footstepConcrete4 => ClipCache.Get("footstepConcrete4", () => Heel(1104, 0.97f));
+    /// <summary>A shoe on boards and concrete.</summary>
+    public static AudioClip footstepConcrete => ClipCache.Variants("footstepConcrete", SoundCategory.Foley, Takes, v => Heel(1101 + 13 * v, 0.94f + 0.025f * v), pitchJitter: 0.7f, volumeJitter: 2f);
 
-    // --- nightmare: the floors are wet and every sole sticks a little -------------------------------
+    /// <summary>Nightmare: the floors are wet and every sole sticks a little.</summary>
+    public static AudioClip footstepSticky => ClipCache.Variants("footstepSticky", SoundCategory.Foley, Takes, v => Sticky(1201 + 13 * v, 0.92f + 0.03f * v), pitchJitter: 0.7f, volumeJitter: 2f);
 
-    public static AudioClip footstepSticky1 => ClipCache.Get("footstepSticky1", () => Sticky(1201, 1.00f));
-    public static AudioClip footstepSticky2 => ClipCache.Get("footstepSticky2", () => Sticky(1202, 0.9f));
-    public static AudioClip footstepSticky3 => ClipCache.Get("footstepSticky3", () => Sticky(1203, 1.1f));
-    public static AudioClip footstepSticky4 => ClipCache.Get("footstepSticky4", () => Sticky(1204, 0.95f));
+    /// <summary>Gravel under a foot.</summary>
+    public static AudioClip footstepGrus => ClipCache.Variants("footstepGrus", SoundCategory.Foley, Takes, v => Crunch(1301 + 13 * v, 0.9f + 0.04f * v), pitchJitter: 0.6f, volumeJitter: 2f);
 
-    // --- gravel -------------------------------------------------------------------------------------
-
-    public static AudioClip footstepGrus1 => ClipCache.Get("footstepGrus1", () => Crunch(1301, 1.00f));
-    public static AudioClip footstepGrus2 => ClipCache.Get("footstepGrus2", () => Crunch(1302, 0.9f));
-    public static AudioClip footstepGrus3 => ClipCache.Get("footstepGrus3", () => Crunch(1303, 1.1f));
-    public static AudioClip footstepGrus4 => ClipCache.Get("footstepGrus4", () => Crunch(1304, 1.05f));
-
-    // --- shallow water --------------------------------------------------------------------------------
-
-    public static AudioClip footstepWater1 => ClipCache.Get("footstepWater1", () => Splash(1401, 1.00f));
-    public static AudioClip footstepWater2 => ClipCache.Get("footstepWater2", () => Splash(1402, 0.9f));
-    public static AudioClip footstepWater3 => ClipCache.Get("footstepWater3", () => Splash(1403, 1.12f));
-    public static AudioClip footstepWater4 => ClipCache.Get("footstepWater4", () => Splash(1404, 0.96f));
+    /// <summary>A foot in shallow water.</summary>
+    public static AudioClip footstepWater => ClipCache.Variants("footstepWater", SoundCategory.Foley, Takes, v => Splash(1401 + 13 * v, 0.9f + 0.045f * v), pitchJitter: 0.6f, volumeJitter: 2f);
 
     /// <summary>Air rushing past a falling body: a roar that rises and a whistle over it (a loop).</summary>
-    public static AudioClip fallWindSound => ClipCache.Loop("fallWindSound", () =>
+    public static AudioClip fallWindSound => ClipCache.Loop("fallWindSound", SoundCategory.Foley, () =>
     {
         const float seconds = 3f;
         var roar = SweptBandPass(Synth.PinkNoise(seconds, 1501), t => 420f + 160f * MathF.Sin(t * MathF.Tau / seconds), 0.8f);
@@ -58,10 +45,11 @@ public static class PlayerSounds
         return turned;
     }
 
-    public static List<AudioClip> Concrete() => [footstepConcrete1, footstepConcrete2, footstepConcrete3, footstepConcrete4];
-    public static List<AudioClip> ConcreteSticky() => [footstepSticky1, footstepSticky2, footstepSticky3, footstepSticky4];
-    public static List<AudioClip> Gravel() => [footstepGrus1, footstepGrus2, footstepGrus3, footstepGrus4];
-    public static List<AudioClip> Water() => [footstepWater1, footstepWater2, footstepWater3, footstepWater4];
+    // The footstep player draws from a list per surface; each list is the surface's group of takes.
+    public static List<AudioClip> Concrete() => [footstepConcrete];
+    public static List<AudioClip> ConcreteSticky() => [footstepSticky];
+    public static List<AudioClip> Gravel() => [footstepGrus];
+    public static List<AudioClip> Water() => [footstepWater];
 
     /// <summary>A shoe coming down: the heel's dull knock, the sole's slap after it, the grit under it.</summary>
     private static float[] Heel(int seed, float pitch)
@@ -75,7 +63,7 @@ public static class PlayerSounds
         AddAt(bed, Synth.Mix(Synth.Gain(heel, 0.9f), Synth.Gain(knock, 0.8f)), 0f);
         AddAt(bed, slap, rng.Range(0.035f, 0.055f), 0.35f);
         AddAt(bed, grit, 0.02f, 0.06f);
-        return Synth.Reverb(bed, 0.35f, 0.14f, 0.6f);
+        return Synth.Reverb(bed, 0.2f, 0.08f, 0.6f);
     }
 
     /// <summary>A step on a wet, tacky floor: the same heel, and the sole peeling off it after.</summary>

@@ -164,6 +164,12 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>How loud the source's own clip is heard at the last placing: the louder ear's gain (0 when it is not playing or not mixed).</summary>
+    public float Heard(AudioSource s)
+    {
+        lock (gate) return s.mainVoice is { Virtual: false, Ended: false } v ? v.Loudest : 0f;
+    }
+
     // --- playing ----------------------------------------------------------------------------
 
     /// <summary>
@@ -172,7 +178,12 @@ public sealed class AudioMixer
     /// <see cref="MaxTemporaryVoices"/>; past that the least important gives way, or, when every one
     /// sounding matters more, this one stays silent.
     /// </summary>
-    public AudioSource PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f)
+    public AudioSource PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f) =>
+        PlayClipAtPoint(clip, position, volume, 1f, 500f, outdoor: false);
+
+    /// <summary>As <see cref="PlayClipAtPoint(AudioClip, Vector3, float)"/>, heard fully within <paramref name="minDistance"/>
+    /// and fading to silence at <paramref name="maxDistance"/>; an <paramref name="outdoor"/> sound is muffled indoors.</summary>
+    public AudioSource PlayClipAtPoint(AudioClip clip, Vector3 position, float volume, float minDistance, float maxDistance, bool outdoor)
     {
         ArgumentNullException.ThrowIfNull(clip);
         var go = new GameObject(world, "One shot audio");
@@ -181,6 +192,9 @@ public sealed class AudioMixer
         source.Clip = clip;
         source.Volume = volume;
         source.SpatialBlend = 1f;
+        source.MinDistance = minDistance;
+        source.MaxDistance = maxDistance;
+        source.Outdoor = outdoor;
         source.PlayOnAwake = true;
         source.recordAsOneShot = true;
         if (!MakeRoomForTemporary(source))

@@ -110,6 +110,25 @@ public static class Synth
         return s;
     }
 
+    /// <summary>
+    /// A tone whose pitch follows <paramref name="hz"/> (called with the time in seconds): a voice's
+    /// contour, a siren, a bending string. Band-limited like every tone of the kit, so a high, bright
+    /// voice does not fold back into whistles.
+    /// </summary>
+    public static float[] Glide(Waveform shape, Func<float, float> hz, float seconds, float amplitude = 1f)
+    {
+        var s = new float[FramesFor(seconds)];
+        double phase = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            double dt = Math.Clamp(hz(i / (float)Rate), 0f, Rate * 0.45f) / Rate;
+            s[i] = (float)(Oscillator(shape, phase, dt) * amplitude);
+            phase += dt;
+            phase -= Math.Floor(phase);
+        }
+        return s;
+    }
+
     private static double Oscillator(Waveform shape, double phase, double dt)
     {
         switch (shape)
@@ -367,51 +386,30 @@ public static class Synth
     }
 
     /// <summary>
-    /// A room's tail: the dry sound plus a diffuse echo that dies away by 60 dB over <paramref name="tailSeconds"/>
-    /// (four damped feedback delays in parallel, then two all-pass diffusers). The result is longer by the tail.
-    /// <paramref name="wet"/> sets the echo's level against the dry sound; <paramref name="damping"/> (0..1) darkens it.
+    /// A room's tail: the dry sound plus a dense, diffuse echo (the eight-line network of
+    /// <see cref="RoomReverb"/>) that dies away by 60 dB over <paramref name="tailSeconds"/>. The result is
+    /// longer by the tail. <paramref name="wet"/> sets the echo's level against the dry sound;
+    /// <paramref name="damping"/> (0..1) darkens it.
     /// </summary>
     public static float[] Reverb(float[] input, float tailSeconds, float wet = 0.3f, float damping = 0.4f)
     {
         if (tailSeconds <= 0) throw new ArgumentOutOfRangeException(nameof(tailSeconds));
-        damping = Math.Clamp(damping, 0f, 0.95f);
         int n = input.Length + FramesFor(tailSeconds);
-        var echo = new float[n];
-        // Mutually prime delays (in samples at 48 kHz) so the echoes do not pile up on one pitch.
-        ReadOnlySpan<int> combDelays = [1687, 1931, 2053, 2251];
-        foreach (int delay in combDelays)
+        var room = new RoomReverb();
+        room.SetRoom(tailSeconds, damping, 1f);
+        room.Settle();
+        var padded = new float[n];
+        Array.Copy(input, padded, input.Length);
+        var stereo = new float[2 * n];
+        const int block = 1024;
+        for (int at = 0; at < n; at += block)
         {
-            float feedback = MathF.Pow(10f, -3f * delay / (tailSeconds * Rate));
-            var line = new float[delay];
-            int pos = 0;
-            float low = 0;
-            for (int i = 0; i < n; i++)
-            {
-                float x = i < input.Length ? input[i] : 0f;
-                float y = line[pos];
-                low = y * (1 - damping) + low * damping;
-                line[pos] = x + low * feedback;
-                if (++pos == delay) pos = 0;
-                echo[i] += y * 0.25f;
-            }
-        }
-        ReadOnlySpan<int> allPassDelays = [556, 441];
-        foreach (int delay in allPassDelays)
-        {
-            var line = new float[delay];
-            int pos = 0;
-            const float g = 0.5f;
-            for (int i = 0; i < n; i++)
-            {
-                float buffered = line[pos];
-                float x = echo[i];
-                line[pos] = x + buffered * g;
-                echo[i] = buffered - x * g;
-                if (++pos == delay) pos = 0;
-            }
+            int len = Math.Min(block, n - at);
+            room.Process(padded.AsSpan(at, len), stereo.AsSpan(2 * at, 2 * len));
         }
         var s = new float[n];
-        for (int i = 0; i < n; i++) s[i] = (i < input.Length ? input[i] : 0f) + echo[i] * wet;
+        // The two ears' tails summed: a mono tail as dense as either.
+        for (int i = 0; i < n; i++) s[i] = padded[i] + (stereo[2 * i] + stereo[2 * i + 1]) * 0.7071f * wet * 2f;
         // The last few milliseconds fade out so the cut at the end of the tail never clicks.
         int fade = Math.Min(FramesFor(0.02f), n);
         for (int i = 0; i < fade; i++) s[n - 1 - i] *= i / (float)fade;

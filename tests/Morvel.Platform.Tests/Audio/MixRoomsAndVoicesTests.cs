@@ -277,3 +277,35 @@ public class MixRoomsAndVoicesTests
         Assert.True(loop.IsPlaying);
     }
 }
+
+public class AmbientSchedulerTests
+{
+    [Fact]
+    public void Events_come_at_random_times_and_places_in_the_box_one_variant_after_another_and_only_with_the_listener_inside()
+    {
+        var (world, host) = MixerTests.Scene();
+        var drips = AudioClip.Group("drip", Enumerable.Range(0, 4).Select(i => MixerTests.Level("drip" + i, 0.1f, 0.05f)).ToArray());
+        var cellar = new GameObject(world, "cellarDrips");
+        cellar.Transform.Position = new Vector3(0, 0, 0);
+        var s = cellar.AddComponent<AmbientScheduler>();
+        s.Clip = drips;
+        s.Size = new Vector3(10, 4, 10);
+        s.MinInterval = 0.5f;
+        s.MaxInterval = 2f;
+        s.OnlyWithListenerInside = true;
+        host.RunSeconds(30f);
+
+        var events = world.Audio.Events.Where(e => e.Clip == "drip").ToList();
+        Assert.InRange(events.Count, 30f / 2f - 2, 30f / 0.5f);
+        Assert.All(events, e => Assert.True(MathF.Abs(e.Position.X) <= 5f && MathF.Abs(e.Position.Z) <= 5f && MathF.Abs(e.Position.Y) <= 2f));
+        Assert.True(events.Select(e => e.Position).Distinct().Count() == events.Count);
+        var gaps = events.Zip(events.Skip(1), (a, b) => b.Time - a.Time).ToList();
+        Assert.True(gaps.Max() - gaps.Min() > 0.5f); // not a fixed beat
+        for (int i = 1; i < events.Count; i++) Assert.NotEqual(events[i - 1].Variant, events[i].Variant);
+
+        world.Find("Main Camera")!.Transform.Position = new Vector3(20, 0, 0);
+        int before = world.Audio.Events.Count(e => e.Clip == "drip");
+        host.RunSeconds(10f);
+        Assert.Equal(before, world.Audio.Events.Count(e => e.Clip == "drip"));
+    }
+}
