@@ -56,7 +56,8 @@ public class StanceAndFreezeTests
         // A stride of two steps every 0.72 s at full pace.
         Assert.InRange(steps.Count, 4, 7);
         Assert.All(steps, e => Assert.StartsWith(clips, e.Clip, StringComparison.Ordinal));
-        Assert.True(steps.Select(e => e.Clip).Distinct().Count() > 1, "every step sounded the same");
+        // The surface's takes: never the same one twice running.
+        for (int i = 1; i < steps.Count; i++) Assert.NotEqual(steps[i - 1].Variant, steps[i].Variant);
     }
 
     [Fact]
