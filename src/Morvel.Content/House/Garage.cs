@@ -196,8 +196,9 @@ public static class Garage
 
         // The in-car view, the hit detectors that ride along, and the zones round the car.
         var inCar = kit.Point("inCar", t.TransformPoint(new Vector3(-0.6f, 2.0f, 0.05f)), 180f, PlaceKind.Point, co);
-        kit.NewObject("carHead", inCar.Transform.Position, 180f, inCar);
-        kit.NewObject("camInCar", inCar.Transform.Position, 180f, inCar);
+        // The driver's head turns; the camera rides on it.
+        var driver = kit.NewObject("carHead", inCar.Transform.Position, 180f, inCar);
+        kit.NewObject("camInCar", inCar.Transform.Position, 180f, driver);
         inCar.SetActive(false);
         var hits = kit.NewObject("CarHitTriggers", co.Transform.Position, 180f, co);
         kit.Zone("carHitFront", t.TransformPoint(new Vector3(0, 1.2f, hl + 0.5f)), new Vector3(2.8f, 2.2f, 1.0f), 180f, hits, false);

@@ -41,6 +41,7 @@ public sealed class GameHud
     public GameObject OptionButton = null!;
     public GameObject AllBedButtons = null!;
     public GameObject BedButton1 = null!, BedButton2 = null!, BedButton3 = null!;
+    public GameObject CoffinButton1 = null!, CoffinButton2 = null!, CarButton = null!;
     public GameObject MittPrick = null!;
     public GameObject HaveToLeaveText = null!;
     public GameObject MorvelMessage = null!;
@@ -113,6 +114,10 @@ public sealed class GameHud
         BedButton2 = BedButton("bedButton2");
         BedButton3 = BedButton("bedButton3");
         AllBedButtons.SetActive(false);
+        // The coffins and the car are there from the first day.
+        CoffinButton1 = HideButton(Controls, "CoffinButton1");
+        CoffinButton2 = HideButton(Controls, "CoffinButton2");
+        CarButton = HideButton(Controls, "CarButton");
 
         var dot = Ui.Image(Controls, "mittPrick", Center, Vector2.Zero, new Vector2(10f, 10f), Color.White.WithAlpha(0.85f), HudTextures.Dot);
         dot.RaycastTarget = false;
@@ -122,10 +127,12 @@ public sealed class GameHud
         HaveToLeaveText = Passing(Controls, "haveToLeaveText", "I have to get out of this house.", Top, new Vector2(0f, 90f), new Vector2(900f, 50f), 34f, 7f);
     }
 
-    private GameObject BedButton(string name)
+    private GameObject BedButton(string name) => HideButton(AllBedButtons, name);
+
+    /// <summary>A hiding place's button: a round picture over the crouch button, shown while the player stands by the place.</summary>
+    private static GameObject HideButton(GameObject parent, string name)
     {
-        var b = Ui.Button(AllBedButtons, name, Right, new Vector2(-60f, 40f), new Vector2(170f, 80f), "HIDE", ButtonFace, fontSize: 26f);
-        foreach (var t in b.GameObject.GetComponentsInChildren<UiText>(true)) t.Color = Ink;
+        var b = Ui.Button(parent, name, BottomRight, new Vector2(-70f, -250f), new Vector2(130f, 130f), "", Color.White.WithAlpha(0.8f), HudIcons.Hide);
         b.GameObject.SetActive(false);
         return b.GameObject;
     }

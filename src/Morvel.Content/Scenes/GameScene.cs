@@ -23,6 +23,7 @@ public static class GameScene
         PlayerSetup.Wire(world);
         PlayerZonesSetup.Apply(world);
         ItemsSetup.Apply(world);
+        HidingSetup.Apply(world);
         InGameOptions.Apply(world);
         yield return 1f;
     }

@@ -7,4 +7,7 @@ public sealed class checkTheCar : Component
 {
     /// <summary>The car key is in the player's hand.</summary>
     public bool playerHaveCarKey;
+
+    /// <summary>The engine runs.</summary>
+    public bool engineOn;
 }
