@@ -41,6 +41,10 @@ public class HidingTests(PlayerRunFixture fixture) : IClassFixture<PlayerRunFixt
         Assert.True(button.ActiveSelf, $"{buttonName} does not show beside its place");
         var before = Flags(Morvel);
         Morvel.playerNearMorvel = true;
+        // The weapon buttons show for what the hand holds: nothing here, so none comes back on the way out.
+        var weapons = new[] { HudNames.DropButton, HudNames.ArrowButton, HudNames.ShootButton, HudNames.SprayButton }
+            .Select(run.World.FindIncludingInactive).OfType<GameObject>().ToArray();
+        var shown = weapons.Select(w => w.ActiveSelf).ToArray();
 
         run.Tap(Key.H);
         Assert.False(run.Body.ActiveSelf);
@@ -59,8 +63,7 @@ public class HidingTests(PlayerRunFixture fixture) : IClassFixture<PlayerRunFixt
         Assert.True(Vector3.Distance(exit, run.Body.Transform.Position) < 0.3f, $"he came out at {run.Body.Transform.Position}, not {exit}");
         Assert.Equal(before, Flags(Morvel));
         Assert.True(hud.Joystick.ActiveSelf && hud.CrouchButton.ActiveSelf);
-        // The hand's buttons wait for the look ray to find something again.
-        Assert.False(pickUp.ActiveSelf || open.ActiveSelf);
+        Assert.Equal(shown, weapons.Select(w => w.ActiveSelf).ToArray());
         Assert.Same(HudIcons.Hide, button.GetComponent<UiImage>()!.Texture);
         Assert.Same(run.Body.GetComponentInChildren<Camera>()!, run.World.Render.MainCamera);
     }

@@ -99,10 +99,11 @@ public abstract class HideButton : Component
 
         joystick.SetActive(false);
         crouchButton.SetActive(false);
-        dropButtonHolder?.SetActive(false);
-        shootButtonHolder?.SetActive(false);
-        shootGunButtonHolder?.SetActive(false);
-        sprayButtonHolder?.SetActive(false);
+        // The weapon buttons are the hand's own (shown for what it holds): they come back as they were.
+        dropWasShown = Hide(dropButtonHolder);
+        shootWasShown = Hide(shootButtonHolder);
+        shootGunWasShown = Hide(shootGunButtonHolder);
+        sprayWasShown = Hide(sprayButtonHolder);
         pickupButton?.SetActive(false);
         openDoorButton?.SetActive(false);
         mittenRing?.SetActive(false);
@@ -127,10 +128,10 @@ public abstract class HideButton : Component
 
         joystick.SetActive(true);
         crouchButton.SetActive(true);
-        dropButtonHolder?.SetActive(true);
-        shootButtonHolder?.SetActive(true);
-        shootGunButtonHolder?.SetActive(true);
-        sprayButtonHolder?.SetActive(true);
+        dropButtonHolder?.SetActive(dropWasShown);
+        shootButtonHolder?.SetActive(shootWasShown);
+        shootGunButtonHolder?.SetActive(shootGunWasShown);
+        sprayButtonHolder?.SetActive(sprayWasShown);
         spraySoundholder?.SetActive(false);
         sprayParticle?.SetActive(false);
         StopSpraying();
@@ -139,6 +140,16 @@ public abstract class HideButton : Component
         var sounds = soundHolder.GetComponent<soundEffects>();
         if (sounds != null) SoundOut(sounds);
         button.Texture = hideTexture;
+    }
+
+    private bool dropWasShown, shootWasShown, shootGunWasShown, sprayWasShown;
+
+    private static bool Hide(GameObject? o)
+    {
+        if (o == null) return false;
+        bool shown = o.ActiveSelf;
+        o.SetActive(false);
+        return shown;
     }
 
     /// <summary>A spray held down when he went into hiding is not still spraying when he comes out.</summary>
