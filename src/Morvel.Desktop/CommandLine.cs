@@ -97,6 +97,10 @@ public sealed class CommandLine
                 "--explore with the feet at X,Y,Z looking along YAW and PITCH degrees (with --screenshot it pictures a room)", Playing,
                 $"X,Y,Z[,YAW[,PITCH]]: numbers, X Y Z within ±{CameraReach:0}, YAW within ±360, PITCH within ±90", Camera,
                 (o, v) => o with { Explore = true, CameraFeet = v.Feet, CameraYaw = v.Yaw, CameraPitch = v.Pitch }),
+            new ValueOption<(Vector3 Feet, float Yaw, string State, float Seconds)>("--morvel", "X,Y,Z,YAW[,STATE[,SECONDS]]",
+                "--explore with Morvel standing at X,Y,Z facing YAW degrees, held SECONDS into her STATE (Walk by default)", Playing,
+                $"X,Y,Z,YAW[,STATE[,SECONDS]]: numbers, X Y Z within ±{CameraReach:0}, YAW within ±360, a state name, SECONDS from 0 to 60", MorvelPose,
+                (o, v) => o with { Explore = true, MorvelFeet = v.Feet, MorvelYaw = v.Yaw, MorvelState = v.State, MorvelSeconds = v.Seconds }),
             new ValueOption<string>("--map", "DIR", "write the house's plans into DIR (a PNG per level, the grounds, the list of areas), then quit",
                 Map, AFolder, Text, (o, v) => o with { MapDirectory = v }) { Selects = Map },
         ];
@@ -234,6 +238,25 @@ public sealed class CommandLine
             if (MathF.Abs(n[i]) > limit) return false;
         }
         value = (new Vector3(n[0], n[1], n[2]), n[3], n[4]);
+        return true;
+    }
+
+    private static bool MorvelPose(string text, out (Vector3 Feet, float Yaw, string State, float Seconds) value)
+    {
+        value = default;
+        var parts = text.Split(',');
+        if (parts.Length is < 4 or > 6) return false;
+        var n = new float[4];
+        for (int i = 0; i < 4; i++)
+        {
+            if (!float.TryParse(parts[i], NumberStyles.Float, Inv, out n[i]) || !float.IsFinite(n[i])) return false;
+            if (MathF.Abs(n[i]) > (i < 3 ? CameraReach : 360f)) return false;
+        }
+        string state = parts.Length > 4 ? parts[4].Trim() : "Walk";
+        if (state.Length == 0 || !state.All(char.IsLetter)) return false;
+        float seconds = 0f;
+        if (parts.Length > 5 && (!float.TryParse(parts[5], NumberStyles.Float, Inv, out seconds) || !(seconds >= 0f && seconds <= 60f))) return false;
+        value = (new Vector3(n[0], n[1], n[2]), n[3], state, seconds);
         return true;
     }
 

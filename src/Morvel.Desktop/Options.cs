@@ -53,6 +53,11 @@ public sealed record Options
     public float CameraYaw { get; init; }
     public float CameraPitch { get; init; }
     public string? MapDirectory { get; init; }
+    /// <summary>Where Morvel stands in explore mode, which way she faces, and the moment of which state she is held in.</summary>
+    public Vector3? MorvelFeet { get; init; }
+    public float MorvelYaw { get; init; }
+    public string MorvelState { get; init; } = "Walk";
+    public float MorvelSeconds { get; init; }
 
     /// <summary>The menus' web addresses as given on the command line (the environment fills the rest).</summary>
     public string? StoreUrl { get; init; }

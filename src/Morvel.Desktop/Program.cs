@@ -32,7 +32,10 @@ public static class Program
         // Nothing is written (the log, the settings) until the command line has been found good.
         var world = new World(options.Seed);
         Morvel.Content.Scenes.RegisterAll(world.Scenes);
-        var look = new Morvel.Content.Explore.DevOptions(options.Explore, options.CameraFeet, options.CameraYaw, options.CameraPitch, options.Fly);
+        var look = new Morvel.Content.Explore.DevOptions(options.Explore, options.CameraFeet, options.CameraYaw, options.CameraPitch, options.Fly)
+        {
+            Morvel = options.MorvelFeet is { } at ? new(at, options.MorvelYaw, options.MorvelState, options.MorvelSeconds) : null,
+        };
         look.Use(world);
         string? scene = options.Scene ?? (look.Explore ? Morvel.Content.SceneBuilders.GameScene.SceneName : world.Scenes.Names.FirstOrDefault());
         if (scene == null) return Fail("no scenes are registered");

@@ -7,10 +7,14 @@ namespace Morvel.Content.Explore;
 /// <summary>
 /// Looking at the house instead of playing it, as the program's command line asks: walk or fly
 /// through the game scene, the explorer's feet starting at <paramref name="CameraFeet"/> (by default in
-/// the hall) with its view along <paramref name="Yaw"/> and <paramref name="Pitch"/> degrees.
+/// the hall) with its view along <paramref name="Yaw"/> and <paramref name="Pitch"/> degrees, and Morvel
+/// standing where <see cref="Morvel"/> puts her.
 /// </summary>
 public sealed record DevOptions(bool Explore, Vector3? CameraFeet, float Yaw, float Pitch, bool Fly)
 {
+    /// <summary>Morvel shown standing in the house, held at a moment of one of her states (nothing when null).</summary>
+    public MorvelPose? Morvel { get; init; }
+
     /// <summary>In explore mode the game scene is the house alone, with the explorer where asked (by default in the hall).</summary>
     public void Use(World world)
     {
@@ -23,6 +27,7 @@ public sealed record DevOptions(bool Explore, Vector3? CameraFeet, float Yaw, fl
     {
         foreach (float p in House.House.Stages(world)) yield return p * 0.95f;
         ExploreController.Create(world, feet, Yaw, Pitch, Fly);
+        Morvel?.Show(world);
         yield return 1f;
     }
 }

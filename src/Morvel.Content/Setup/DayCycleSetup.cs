@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morvel.Content.Antagonist;
 using Morvel.Content.Hud;
 using Morvel.Content.Menus;
 using Morvel.Game;
@@ -9,9 +10,9 @@ namespace Morvel.Content.Setup;
 /// <summary>
 /// Puts the day cycle on the controller object and wires it to the house, the HUD and the sounds: the
 /// in-bed rig with its wake-up clips, the titles over the black screen, the placement sets, the picture
-/// layouts, the teddy's home, Morvel. The player must be there already (his own step makes him); other
-/// objects another part of the scene has not made yet get a plain stand-in, with a line in the log, so the
-/// days run all the same.
+/// layouts, the teddy's home, Morvel (made by <see cref="MorvelSetup"/>). The player must be there already (his own
+/// step makes him); other objects another part of the scene has not made yet get a plain stand-in, with a line
+/// in the log, so the days run all the same.
 /// </summary>
 public static class DayCycleSetup
 {
@@ -60,15 +61,11 @@ public static class DayCycleSetup
         day.bloodOnBed = find.Or("bloodOnBed", active: false);
 
         // Morvel waits, switched off, until the player is up.
-        var morvel = find.Or("MorvelParent", active: true);
-        day.Morvel = morvel;
-        var brain = morvel.GetComponent<EnemyAIMorvel>() ?? morvel.AddComponent<EnemyAIMorvel>();
+        var brain = MorvelSetup.Apply(world);
+        day.Morvel = brain.GameObject;
         brain.Enabled = false;
-        day.MorvelEye = find.Or("MorvelEye", active: true, parent: morvel);
-        if (day.MorvelEye.GetComponent<EnemyEye>() == null) day.MorvelEye.AddComponent<EnemyEye>();
-        day.MorvelEyeColor = find.Or("MorvelEyeColor", active: true, parent: morvel);
-        if (day.MorvelEyeColor.GetComponent<MeshRenderer>() == null)
-            day.MorvelEyeColor.AddComponent<MeshRenderer>().Material = new Material(startNewDay.MorvelEyeGrey, name: "MorvelEye");
+        day.MorvelEye = brain.morvelEye.GameObject;
+        day.MorvelEyeColor = brain.morvelEyeColor;
 
         day.doorRoom2 = find.Or("door2", active: true);
 

@@ -6,7 +6,11 @@ namespace Morvel.Content.Sounds;
 /// <summary>Every named clip of the game, and a way to make them all at once on every core before a scene needs them.</summary>
 public static class SoundLibrary
 {
-    private static readonly Type[] Collections = [typeof(EffectSounds), typeof(DaySounds), typeof(AmbientSounds), typeof(MusicTracks), typeof(DoorSounds), typeof(PlayerSounds), typeof(ItemSounds), typeof(Menus.MenuSounds)];
+    private static readonly Type[] Collections =
+    [
+        typeof(EffectSounds), typeof(DaySounds), typeof(AmbientSounds), typeof(MusicTracks), typeof(DoorSounds), typeof(PlayerSounds), typeof(ItemSounds), typeof(Menus.MenuSounds),
+        typeof(MorvelVoice),
+    ];
 
     /// <summary>The clip getters, by collection and name.</summary>
     public static IEnumerable<(string Collection, string Name, Func<AudioClip> Get)> All() =>

@@ -125,12 +125,17 @@ public class DayCycleSetupTests
     public void Missing_places_are_reported_and_stood_in_for()
     {
         var s = new Scene();
-        Assert.Contains(s.Lines, l => l.Contains("\"MorvelParent\"", StringComparison.Ordinal));
+        // Morvel is never stood in for: she comes whole, her eye seeing through its camera.
+        Assert.DoesNotContain(s.Lines, l => l.Contains("\"MorvelParent\"", StringComparison.Ordinal));
+        Assert.NotNull(s.Day.MorvelEye.GetComponent<EnemyEye>()?.cam);
+        Assert.NotNull(s.Day.MorvelEyeColor.GetComponent<MeshRenderer>());
         Assert.Equal(7, s.Day.PlacementSet(1).Length);
         Assert.All(Enumerable.Range(1, 5).SelectMany(s.Day.PlacementSet), o => Assert.NotNull(o));
         Assert.NotNull(GameHud.Of(s.World));
         // Building again in the same world adds no second sound root.
         s.World.Build(() => SoundSetup.Apply(s.World));
         Assert.Single(s.World.Objects, o => o.Name == SoundSetup.RootName);
+        s.World.Build(() => Content.Antagonist.MorvelSetup.Apply(s.World));
+        Assert.Single(s.World.Objects, o => o.Name == EnemyAIMorvel.ObjectName);
     }
 }
