@@ -213,6 +213,17 @@ public static class MorvelSetup
             Spatial(source, 4f, 35f, 1f);
         }
 
+        // A door she can never open cuts her map while it stays so.
+        foreach (var door in world.FindComponents<OpenCloseDoorBase>(includeInactive: true))
+        {
+            var leaf = door.GameObject;
+            if (!LockedDoorCarve.IsShutToHer(leaf.Tag) || leaf.GetComponent<BoxCollider>() is not { } box) continue;
+            var cut = leaf.AddComponent<NavMeshObstacle>();
+            cut.Center = box.Center;
+            cut.Size = box.Size;
+            leaf.AddComponent<LockedDoorCarve>().obstacle = cut;
+        }
+
         var zone = world.FindIncludingInactive("kameraSeeTrigger");
         if (zone == null) return;
         var alarm = zone.AddComponent<cameraSeeTrigger>();

@@ -24,7 +24,7 @@ public partial class EnemyAIMorvel
         var t = doorRay.Transform;
         if (!World.Physics.Raycast(t.Position, t.Forward, out var hit, DoorProbeLength, doorRayMask))
         {
-            morvelSeeDoor = morvelSeeLockedDoor = stopSeeLockedDoor = false;
+            LoseDoor();
             if (!Stunned && Moving) CrossFade(WalkState);
             return;
         }
@@ -39,7 +39,7 @@ public partial class EnemyAIMorvel
             case DoorTags.BastudoorLocked: BarredSaunaDoor(); break;
             case DoorTags.Garde1Closed: Wardrobe(door); break;
             case GameObject.Untagged:
-                morvelSeeDoor = morvelSeeLockedDoor = stopSeeLockedDoor = false;
+                LoseDoor();
                 if (Moving) CrossFade(WalkState);
                 break;
         }
@@ -114,6 +114,17 @@ public partial class EnemyAIMorvel
         ResumeFromDoor();
         seeClosedDoorTimer = 0f;
         seePlayerTimer = true;
+    }
+
+    /// <summary>
+    /// The door is no longer in front of her (it swung open, or she turned away). A door that stopped her and
+    /// is gone lets her walk on: the stop holds only while a door is there to hold it.
+    /// </summary>
+    private void LoseDoor()
+    {
+        bool held = DoorSeen && !Stunned;
+        morvelSeeDoor = morvelSeeLockedDoor = stopSeeLockedDoor = false;
+        if (held && navComponent != null && navComponent.Speed == 0f && !startTimerSearch) ResumeFromDoor();
     }
 
     /// <summary>She stops, unless she sees the player; with the teddy carried or the car started she only looks still and walks on.</summary>
