@@ -28,6 +28,7 @@ public static class MorvelSetup
     public const float SeeZoneRadius = 3.2f;
     public const float SensorRadius = 1.4f;
     public const float NoiseDropHeight = 0.8f;
+    private static readonly Vector3 OutOfTheWay = new(0, 0, -40f);
 
     /// <summary>Layers her eye's sight line skips (inverted by the eye at start): her body and the trigger zones.</summary>
     public const int SightSkips = (1 << BodyLayer) | (1 << SceneKit.TriggerLayer);
@@ -45,6 +46,12 @@ public static class MorvelSetup
         var start = world.FindIncludingInactive(StartName)?.Transform;
         var root = new GameObject(world, RootName) { Tag = BodyTag, Layer = BodyLayer };
         if (start != null) root.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+        else
+        {
+            // A scene without her start point (a test's bare world): she stands well out of the way.
+            world.Log.Log($"MorvelSetup: the scene has no \"{StartName}\"; she stands aside");
+            root.Transform.Position = OutOfTheWay;
+        }
 
         // She walks on the navigation mesh; a kinematic body carries her colliders along.
         var agent = root.AddComponent<NavMeshAgent>();
@@ -189,6 +196,7 @@ public static class MorvelSetup
         m.gameController = (world.FindWithTag("GameController") ?? world.FindIncludingInactive("GameController"))!;
         m.teddyMusicHolder = O("teddyMusicHolder");
         m.MorvelHuntMusicHolder = world.FindIncludingInactive("huntMusicHolder");
+        m.playerSounds = world.FindIncludingInactive("soundHolder");
         m.allBedButtons = hud.AllBedButtons;
         m.optionButton = hud.OptionButton;
         m.playerHukaKnapp = hud.CrouchButton;
@@ -228,7 +236,8 @@ public static class MorvelSetup
         if (zone == null) return;
         var alarm = zone.AddComponent<cameraSeeTrigger>();
         alarm.Morvel = morvel;
-        alarm.player = (world.FindWithTag(EnemyAIMorvel.PlayerTag) ?? world.FindIncludingInactive(EnemyAIMorvel.PlayerName))!;
+        var player = world.FindWithTag(EnemyAIMorvel.PlayerTag) ?? world.FindIncludingInactive(EnemyAIMorvel.PlayerName);
+        alarm.player = (player?.Transform.FindDeep(PlayerSetup.HandHolderName)?.GameObject ?? player)!;
         alarm.doorTrigger = world.FindIncludingInactive("prisonDoorTrigger")!;
         alarm.prisonDoor = world.FindIncludingInactive("prisonDoor")!;
         alarm.galler = world.FindIncludingInactive("galler")!;

@@ -42,6 +42,7 @@ public sealed class cameraSeeTrigger : Component
     {
         brain.playerInPrison = true;
         brain.playerHiding = true;
+        if (player.GetComponent<PickUp>() is { } hand) hand.playerInPrison = true;
         doorTrigger.SetActive(true);
         var lamp = cameraAlarm.GetComponent<camLampBlink>();
         if (!camActivated)

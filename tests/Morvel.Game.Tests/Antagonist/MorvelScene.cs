@@ -63,7 +63,12 @@ internal sealed class MorvelScene
             body.Radius = 0.5f;
         }
         body.Height = crouched ? 1.8f : 2.76f;
-        player.SetActive(true);
+        if (!player.ActiveSelf)
+        {
+            // Waking, he goes to his spawn point first; he is put where asked after that.
+            player.SetActive(true);
+            Host.Step();
+        }
         player.Transform.SetPositionAndRotation(feet + new Vector3(0, body.Height * 0.5f, 0), MathX.Euler(0, yaw, 0));
         var crouch = Morvel.playerHukaKnapp.GetComponent<playerCrawl>() ?? Morvel.playerHukaKnapp.AddComponent<playerCrawl>();
         crouch.PlayerHukarSig = crouched;
