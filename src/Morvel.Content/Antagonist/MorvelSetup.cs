@@ -116,9 +116,9 @@ public static class MorvelSetup
         animator.DefaultState = MorvelClips.Idle;
 
         var steps = rig.Body.AddComponent<MorvelFootstep>();
-        steps.footstepMorvel.AddRange(MorvelVoice.Steps);
-        steps.footstepStairsMorvel.AddRange(MorvelVoice.StairSteps);
-        steps.footstepGrusMorvel.AddRange(MorvelVoice.GravelSteps);
+        steps.footstepMorvel.Add(MorvelVoice.morvelStep);
+        steps.footstepStairsMorvel.Add(MorvelVoice.morvelStairStep);
+        steps.footstepGrusMorvel.Add(MorvelVoice.morvelGravelStep);
         Spatial(rig.Body.AddComponent<AudioSource>(), 3f, 30f, 0.9f);
 
         var stride = rig.Body.AddComponent<MorvelStride>();
@@ -137,7 +137,7 @@ public static class MorvelSetup
         var voice = Child(brain.GameObject, "morvelSounds", rig.Head.Position - brain.Transform.Position);
         voice.Transform.SetParent(rig.Head, worldPositionStays: true);
         var sounds = voice.AddComponent<MorvelSounds>();
-        sounds.Glaugh.AddRange(MorvelVoice.Mutterings);
+        sounds.Glaugh.Add(MorvelVoice.morvelMutter);
         sounds.skratt = MorvelVoice.morvelLaugh;
         var source = voice.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
@@ -149,7 +149,7 @@ public static class MorvelSetup
         var b = breath.AddComponent<AudioSource>();
         b.Clip = MorvelVoice.morvelBreath;
         b.Loop = true;
-        Spatial(b, 1.5f, 9f, 0.8f);
+        Spatial(b, 1.5f, 9f, MorvelVoice.BreathVolume);
     }
 
     private static void Eye(World world, EnemyAIMorvel brain, MorvelRig rig)

@@ -11,41 +11,42 @@ namespace Morvel.Content.Sounds;
 /// </summary>
 public static class MorvelVoice
 {
-    public static AudioClip[] Steps => [step1, step2, step3, step4];
-    public static AudioClip[] StairSteps => [stairStep1, stairStep2, stairStep3];
-    public static AudioClip[] GravelSteps => [gravelStep1, gravelStep2, gravelStep3];
-    public static AudioClip[] Mutterings => [mutter1, mutter2, mutter3, mutter4];
+    private static readonly float[] StepPitch = [1.0f, 0.92f, 1.08f, 0.97f];
+    private static readonly float[] StairPitch = [1.0f, 0.9f, 1.1f];
 
-    public static AudioClip step1 => ClipCache.Get("morvelStep1", () => Step(601, 1.0f));
-    public static AudioClip step2 => ClipCache.Get("morvelStep2", () => Step(602, 0.92f));
-    public static AudioClip step3 => ClipCache.Get("morvelStep3", () => Step(603, 1.08f));
-    public static AudioClip step4 => ClipCache.Get("morvelStep4", () => Step(604, 0.97f));
+    /// <summary>Her steps on a floor, four boots' worth, one at each heel strike.</summary>
+    public static AudioClip morvelStep => ClipCache.Variants("morvelStep", SoundCategory.Foley, 4, i => Step(601 + i, StepPitch[i]));
 
-    public static AudioClip stairStep1 => ClipCache.Get("morvelStairStep1", () => StairStep(611, 1.0f));
-    public static AudioClip stairStep2 => ClipCache.Get("morvelStairStep2", () => StairStep(612, 0.9f));
-    public static AudioClip stairStep3 => ClipCache.Get("morvelStairStep3", () => StairStep(613, 1.1f));
+    /// <summary>Her steps on a flight of stairs.</summary>
+    public static AudioClip morvelStairStep => ClipCache.Variants("morvelStairStep", SoundCategory.Foley, 3, i => StairStep(611 + i, StairPitch[i]));
 
-    public static AudioClip gravelStep1 => ClipCache.Get("morvelGravelStep1", () => GravelStep(621));
-    public static AudioClip gravelStep2 => ClipCache.Get("morvelGravelStep2", () => GravelStep(622));
-    public static AudioClip gravelStep3 => ClipCache.Get("morvelGravelStep3", () => GravelStep(623));
+    /// <summary>Her steps on gravel.</summary>
+    public static AudioClip morvelGravelStep => ClipCache.Variants("morvelGravelStep", SoundCategory.Foley, 3, i => GravelStep(621 + i));
 
     /// <summary>Her breath, a loop of slow rasping in and out, with a wet catch on the way in.</summary>
-    public static AudioClip morvelBreath => ClipCache.Loop("morvelBreath", () =>
+    public static AudioClip morvelBreath => ClipCache.Loop("morvelBreath", SoundCategory.Foley, () =>
     {
         const float len = 4.8f;
         var bed = Synth.Silence(len);
         AddWrapped(bed, Breath(1.5f, 631, inward: true), 0.1f, 0.9f);
         AddWrapped(bed, Breath(2.1f, 632, inward: false), 2.0f, 0.75f);
         return ClipCache.Fold(Synth.LowPass(bed, 3800f), len);
-    }, 0.5f);
+    }, BreathVolume);
 
-    public static AudioClip mutter1 => ClipCache.Get("morvelMutter1", () => Mutter(641, 7, 1.0f));
-    public static AudioClip mutter2 => ClipCache.Get("morvelMutter2", () => Mutter(642, 11, 0.95f));
-    public static AudioClip mutter3 => ClipCache.Get("morvelMutter3", () => Mutter(643, 5, 1.08f));
-    public static AudioClip mutter4 => ClipCache.Get("morvelMutter4", () => Synth.Mix(Mutter(644, 8, 1.0f), Synth.Gain(Padded(Cackle(645, 4, 0.8f), 2.4f), 0.6f)));
+    /// <summary>How loud her breath's source plays.</summary>
+    public const float BreathVolume = 0.8f;
+
+    /// <summary>Her mutterings, one drawn when she gives up a search; the last breaks into a chuckle.</summary>
+    public static AudioClip morvelMutter => ClipCache.Variants("morvelMutter", SoundCategory.Voices, 4, i => i switch
+    {
+        0 => Mutter(641, 7, 1.0f),
+        1 => Mutter(642, 11, 0.95f),
+        2 => Mutter(643, 5, 1.08f),
+        _ => Synth.Mix(Mutter(644, 8, 1.0f), Synth.Gain(Padded(Cackle(645, 4, 0.8f), 2.4f), 0.6f)),
+    });
 
     /// <summary>Her laugh when she has him locked in.</summary>
-    public static AudioClip morvelLaugh => ClipCache.Get("morvelLaugh", () => Cackle(651, 9, 1f));
+    public static AudioClip morvelLaugh => ClipCache.Get("morvelLaugh", SoundCategory.Voices, () => Cackle(651, 9, 1f));
 
     /// <summary>A heavy boot set down on old boards: the heel, the sole rolling after it, the board answering.</summary>
     private static float[] Step(int seed, float pitch)
