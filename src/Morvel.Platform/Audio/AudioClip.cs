@@ -1,8 +1,10 @@
 namespace Morvel.Platform;
 
 /// <summary>
-/// A sound as float samples at <see cref="SampleRate"/>: mono, or stereo interleaved left/right.
-/// Clips are immutable by convention once handed to a source; the mixer reads the array directly.
+/// A sound at <see cref="SampleRate"/>: mono, or stereo interleaved left/right, held as 16-bit samples (the
+/// form it is played in, half the memory of floats). Made from float samples in [-1, 1], which are rounded to
+/// the nearest step of 1/32768 and clipped there. Clips are immutable once made; the mixer reads the array
+/// directly.
 ///
 /// A clip may stand for a set of variants (<see cref="Variants"/>, made by <see cref="Group"/>): wherever
 /// it is played, the mixer plays one of them, never the same one twice running, with a little pitch and
@@ -14,16 +16,37 @@ public sealed class AudioClip
     /// <summary>Every clip and the mixer run at this rate; there is no resampling but pitch.</summary>
     public const int SampleRate = 48000;
 
-    public AudioClip(string name, float[] samples, int channels = 1)
+    /// <summary>One step of a 16-bit sample as a float: full scale is 32768 steps.</summary>
+    public const float SampleStep = 1f / 32768f;
+
+    public AudioClip(string name, ReadOnlySpan<float> samples, int channels = 1) : this(name, ToPcm(samples), channels) { }
+
+    public AudioClip(string name, float[] samples, int channels = 1) : this(name, ToPcm(samples ?? throw new ArgumentNullException(nameof(samples))), channels) { }
+
+    /// <summary>A clip of 16-bit samples as they stand (a clip read back from the cache); the array becomes the clip's.</summary>
+    public AudioClip(string name, short[] pcm, int channels = 1)
     {
         ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(samples);
+        ArgumentNullException.ThrowIfNull(pcm);
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "a clip is mono or stereo");
-        if (samples.Length % channels != 0)
-            throw new ArgumentException($"clip '{name}': {samples.Length} samples do not split into {channels} channels", nameof(samples));
+        if (pcm.Length % channels != 0)
+            throw new ArgumentException($"clip '{name}': {pcm.Length} samples do not split into {channels} channels", nameof(pcm));
         Name = name;
-        Samples = samples;
+        this.pcm = pcm;
         Channels = channels;
+    }
+
+    private readonly short[] pcm;
+
+    private static short[] ToPcm(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float v = samples[i] * 32768f;
+            pcm[i] = v >= 32767f ? short.MaxValue : v <= -32768f ? short.MinValue : float.IsNaN(v) ? (short)0 : (short)MathF.Round(v);
+        }
+        return pcm;
     }
 
     public string Name { get; }
@@ -51,7 +74,7 @@ public sealed class AudioClip
         foreach (var v in variants)
             if (v.Variants.Count > 0) throw new ArgumentException($"clip group '{name}': a variant is itself a group", nameof(variants));
         var first = variants[0];
-        return new AudioClip(name, first.Samples, first.Channels)
+        return new AudioClip(name, first.pcm, first.Channels)
         {
             Category = first.Category,
             Variants = variants.ToArray(),
@@ -60,13 +83,26 @@ public sealed class AudioClip
         };
     }
 
-    /// <summary>Interleaved samples, nominally in [-1, 1].</summary>
-    public float[] Samples { get; }
+    /// <summary>The interleaved 16-bit samples, as played (multiply by <see cref="SampleStep"/> for [-1, 1]).</summary>
+    public ReadOnlySpan<short> Pcm => pcm;
+
+    /// <summary>The samples as floats in [-1, 1]: a new array each call (for measuring a clip, not for playing it).</summary>
+    public float[] ToFloats()
+    {
+        var f = new float[pcm.Length];
+        for (int i = 0; i < f.Length; i++) f[i] = pcm[i] * SampleStep;
+        return f;
+    }
+
+    /// <summary>Bytes the samples take.</summary>
+    public long SampleBytes => pcm.Length * (long)sizeof(short);
+
+    internal short[] PcmArray => pcm;
 
     public int Channels { get; }
 
     /// <summary>Sample frames (one sample per channel each).</summary>
-    public int Frames => Samples.Length / Channels;
+    public int Frames => pcm.Length / Channels;
 
     /// <summary>Length in seconds.</summary>
     public float Length => Frames / (float)SampleRate;
@@ -93,8 +129,8 @@ public sealed class AudioClip
         int j = i + 1;
         if (j >= frames) j = loop ? 0 : frames - 1;
         int c = Channels == 1 ? 0 : channel & 1;
-        float a = Samples[i * Channels + c];
-        float b = Samples[j * Channels + c];
+        float a = pcm[i * Channels + c] * SampleStep;
+        float b = pcm[j * Channels + c] * SampleStep;
         return a + (b - a) * t;
     }
 

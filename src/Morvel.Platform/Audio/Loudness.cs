@@ -16,7 +16,7 @@ public static class Loudness
     public const float Floor = -120f;
 
     /// <summary>The loudest 400 ms of the clip.</summary>
-    public static float MaxMomentary(AudioClip clip) => MaxMomentary(clip.Samples, clip.Channels);
+    public static float MaxMomentary(AudioClip clip) => MaxMomentary(clip.ToFloats(), clip.Channels);
 
     public static float MaxMomentary(ReadOnlySpan<float> samples, int channels)
     {

@@ -108,7 +108,7 @@ internal sealed class MixVoice
             started = true;
         }
         var clip = Clip;
-        float[] samples = clip.Samples;
+        short[] samples = clip.PcmArray;
         int frames = clip.Frames;
         bool mono = clip.Channels == 1;
         double pos = Position, step = Step;
@@ -170,7 +170,7 @@ internal sealed class MixVoice
     private static float Flush(float v) => MathF.Abs(v) < 1e-20f ? 0f : v;
 
     // The clip at a fractional frame, linearly interpolated; before its start or past its end (not looping) it is silent.
-    private void ReadAt(float[] samples, int frames, bool mono, double at, out float l, out float r)
+    private void ReadAt(short[] samples, int frames, bool mono, double at, out float l, out float r)
     {
         if (Loop && (wrapped || at >= 0))
         {
@@ -187,15 +187,17 @@ internal sealed class MixVoice
         float t = (float)(at - i);
         int j = i + 1;
         if (j >= frames) j = Loop ? 0 : i;
+        const float k = AudioClip.SampleStep;
         if (mono)
         {
-            float v = samples[i] + (samples[j] - samples[i]) * t;
-            l = r = v;
+            float a = samples[i] * k;
+            l = r = a + (samples[j] * k - a) * t;
         }
         else
         {
-            l = samples[2 * i] + (samples[2 * j] - samples[2 * i]) * t;
-            r = samples[2 * i + 1] + (samples[2 * j + 1] - samples[2 * i + 1]) * t;
+            float al = samples[2 * i] * k, ar = samples[2 * i + 1] * k;
+            l = al + (samples[2 * j] * k - al) * t;
+            r = ar + (samples[2 * j + 1] * k - ar) * t;
         }
     }
 }

@@ -33,10 +33,11 @@ public class ClipTests
         foreach (var clip in Takes(Get(collection, name)))
         {
             Assert.True(clip.Length > 0.05f, $"{clip.Name} is {clip.Length} s long");
-            foreach (float v in clip.Samples)
+            var samples = clip.ToFloats();
+            foreach (float v in samples)
                 Assert.True(float.IsFinite(v) && MathF.Abs(v) <= LoudnessTargets.PeakCeiling + 1e-4f, $"{clip.Name}: sample {v}");
             Assert.True(Loudness.MaxMomentary(clip) > -60f, $"{clip.Name} is silent");
-            Assert.True(MathF.Abs(clip.Samples[0]) < 0.2f, $"{clip.Name} starts at {clip.Samples[0]}");
+            Assert.True(MathF.Abs(samples[0]) < 0.2f, $"{clip.Name} starts at {samples[0]}");
         }
     }
 
@@ -93,10 +94,11 @@ public class ClipTests
     {
         var clip = Get(collection, name);
         int ch = clip.Channels, frames = clip.Frames;
+        var all = clip.ToFloats();
         for (int c = 0; c < ch; c++)
         {
             var s = new float[frames];
-            for (int i = 0; i < frames; i++) s[i] = clip.Samples[i * ch + c];
+            for (int i = 0; i < frames; i++) s[i] = all[i * ch + c];
             // No step: across the seam the sound moves no more than it does almost anywhere inside.
             Assert.True(SeamStep(s) <= StepPercentile(s, 0.999), $"{name}[{c}]: seam step {SeamStep(s)}, 99.9 % of steps under {StepPercentile(s, 0.999)}");
             // No thump: the same for what lies under 120 Hz (a drone cut off mid-cycle).
@@ -164,7 +166,7 @@ public class ClipTests
         Assert.True(clip.PitchJitter > 0f && clip.VolumeJitter > 0f);
         for (int a = 0; a < takes; a++)
             for (int b = a + 1; b < takes; b++)
-                Assert.False(clip.Variants[a].Samples.AsSpan().SequenceEqual(clip.Variants[b].Samples), $"{name}: takes {a} and {b} are the same");
+                Assert.False(clip.Variants[a].Pcm.SequenceEqual(clip.Variants[b].Pcm), $"{name}: takes {a} and {b} are the same");
     }
 
     private static float SeamStep(float[] s) => MathF.Abs(s[0] - s[^1]);
@@ -186,12 +188,13 @@ public class ClipTests
 
     private static float[] Channel(AudioClip clip, int c)
     {
+        var all = clip.ToFloats();
         var s = new float[clip.Frames];
-        for (int i = 0; i < s.Length; i++) s[i] = clip.Samples[i * clip.Channels + c];
+        for (int i = 0; i < s.Length; i++) s[i] = all[i * clip.Channels + c];
         return s;
     }
 
-    private static float[] Mono(AudioClip clip) => clip.Channels == 1 ? clip.Samples : Channel(clip, 0);
+    private static float[] Mono(AudioClip clip) => clip.Channels == 1 ? clip.ToFloats() : Channel(clip, 0);
 
     private static double Energy(float[] s)
     {

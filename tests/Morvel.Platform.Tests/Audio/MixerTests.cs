@@ -79,6 +79,16 @@ public class MixerTests
     }
 
     [Fact]
+    public void A_clip_holds_16_bit_samples_rounded_to_the_nearest_step_and_clipped_at_full_scale()
+    {
+        const float step = AudioClip.SampleStep;
+        var clip = new AudioClip("steps", [0.5f, 1f, -1f, 2f, -3f, 0.4f * step, 0.6f * step, float.NaN]);
+        Assert.Equal([0.5f, 1f - step, -1f, 1f - step, -1f, 0f, step, 0f], clip.ToFloats());
+        Assert.Equal(16, clip.SampleBytes);
+        Assert.Equal(0.75f, clip.Sample(0.5), 4); // halfway between 0.5 and nearly 1
+    }
+
+    [Fact]
     public void Equal_power_keeps_the_sum_of_the_ears_power_wherever_the_sound_is_and_never_silences_the_far_ear()
     {
         for (float pan = -1f; pan <= 1f; pan += 0.125f)
