@@ -72,6 +72,7 @@ public static class Program
         addresses.Use(world);
         Morvel.Content.Menus.PlaceholderAdvertService.Install(world);
         if (options.Quality is int q) world.Render.SetQualityLevel(q, applyExpensiveChanges: true);
+        world.Scenes.Loaded += _ => LoadPeak.Release();
     }
 
     /// <summary>The command line cannot be run: one line that says why, and status 2.</summary>
