@@ -11,7 +11,8 @@ namespace Morvel.Bench;
 /// <summary>
 /// The game scene's own figures in one run, for the notes: how long the first load takes and where, what the
 /// memory holds by kind, and where a steady headless frame spends its time and bytes.
-/// <c>dotnet run -c Release --project bench/Morvel.Bench -- figures [--warm SECONDS] [--frames N]</c>
+/// <c>dotnet run -c Release --project bench/Morvel.Bench -- figures [--warm SECONDS] [--frames N] [--cache DIR]</c>
+/// (with --cache the made sounds and textures are read from and kept in DIR, as the program does).
 /// </summary>
 public static class HouseFigures
 {
@@ -25,6 +26,7 @@ public static class HouseFigures
         {
             if (args[i] == "--warm") warm = float.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
             else if (args[i] == "--frames") frames = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
+            else if (args[i] == "--cache") MadeAssets.Disk = new AssetCache(args[i + 1], MadeAssets.Generation, Console.WriteLine);
         }
 
         var startedAt = Process.GetCurrentProcess().StartTime;
@@ -37,6 +39,7 @@ public static class HouseFigures
         SoundLibrary.Warm();
         double sounds = Lap(clock);
         var world = new World(1);
+        world.Navigation.BakeCache = MadeAssets.Disk;
         Scenes.RegisterAll(world.Scenes);
         world.Input.Bindings = GameControls.Bindings();
         world.Scenes.LoadNow("Scene");
@@ -44,7 +47,10 @@ public static class HouseFigures
         var host = new HeadlessHost(world);
         host.Step();
         double firstFrame = Lap(clock);
-        Line($"load: textures {textures:0} ms, sounds {sounds:0} ms, scene build and bake {scene:0} ms, first frame {firstFrame:0} ms");
+        Line($"load: textures {textures:0} ms, sounds {sounds:0} ms, scene build and bake {scene:0} ms, first frame {firstFrame:0} ms" +
+            (MadeAssets.Disk is { } disk ? $"; cache {disk.Hits} read, {disk.Misses} made, {disk.Damaged} damaged" : ""));
+        if (world.FindComponent<Morvel.Content.House.HouseInfo>() is { } house)
+            Line($"  of the scene: house build {house.BuildMilliseconds:0} ms, navigation bake {house.BakeMilliseconds:0} ms, the rest (set-up of the game) {scene - house.BuildMilliseconds - house.BakeMilliseconds:0} ms");
         Memory("after the load", world);
 
         host.RunSeconds(warm);

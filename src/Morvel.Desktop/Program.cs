@@ -67,6 +67,9 @@ public static class Program
         var settings = new JsonSettingsStore(ProgramFolders.Settings(options.SettingsDir), world.Log.Warn, post: world.Services.Post);
         foreach (string notice in settings.Notices) world.Log.Warn(notice);
         world.Settings = settings;
+        // What the game makes from its recipes (sounds, textures) is kept in the user's cache folder between runs.
+        Morvel.Content.MadeAssets.Disk ??= new AssetCache(ProgramFolders.User().Cache, Morvel.Content.MadeAssets.Generation, world.Log.Warn);
+        world.Navigation.BakeCache = Morvel.Content.MadeAssets.Disk;
         world.Input.Bindings = Morvel.Content.GameControls.Bindings();
         Morvel.Content.Wiring.WiringCheck.Install(world);
         addresses.Use(world);

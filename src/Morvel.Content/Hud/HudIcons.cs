@@ -42,7 +42,7 @@ public static class HudIcons
         [(new(0.5f, 0.64f), 0.055f)]);
 
     private static Texture2D Icon(string name, Stroke[] strokes, (Vector2 At, float R)[] discs) =>
-        cache.GetOrAdd(name, n => new Lazy<Texture2D>(() =>
+        cache.GetOrAdd(name, n => new Lazy<Texture2D>(() => MadeAssets.Texture(n, () =>
         {
             var t = new Texture2D(Size, Size, n) { Wrap = TextureWrapMode.Clamp, Filter = FilterMode.Bilinear };
             t.Fill((x, y) =>
@@ -60,7 +60,7 @@ public static class HudIcons
                 return Chalk.WithAlpha(a);
             });
             return t;
-        })).Value;
+        }))).Value;
 
     private static float Segment(Vector2 p, Vector2 a, Vector2 b)
     {

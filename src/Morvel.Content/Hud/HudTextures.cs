@@ -10,13 +10,13 @@ public static class HudTextures
     private static readonly ConcurrentDictionary<string, Lazy<Texture2D>> cache = new(StringComparer.Ordinal);
 
     private static Texture2D Get(string name, int w, int h, Func<float, float, Color> pixel) =>
-        cache.GetOrAdd(name, n => new Lazy<Texture2D>(() =>
+        cache.GetOrAdd(name, n => new Lazy<Texture2D>(() => MadeAssets.Texture(n, () =>
         {
             var t = new Texture2D(w, h, n) { Wrap = TextureWrapMode.Clamp, Filter = FilterMode.Bilinear };
             // Pixel centres in 0..1 across the picture.
             t.Fill((x, y) => pixel((x + 0.5f) / w, (y + 0.5f) / h));
             return t;
-        })).Value;
+        }))).Value;
 
     /// <summary>A soft round dot: the crosshair.</summary>
     public static Texture2D Dot => Get("hudDot", 32, 32, (u, v) =>

@@ -21,11 +21,11 @@ public static class Lettering
 
     /// <summary>Lettering in blood with drips, on a transparent texture of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public static Texture2D Bloody(string name, int width, int height, int seed, params Line[] lines) =>
-        cache.GetOrAdd(name, n => new Lazy<Texture2D>(() => Paint(n, width, height, seed, lines, drips: true, Blood, BloodDark))).Value;
+        cache.GetOrAdd(name, n => new Lazy<Texture2D>(() => MadeAssets.Texture(n, () => Paint(n, width, height, seed, lines, drips: true, Blood, BloodDark)))).Value;
 
     /// <summary>The same hand in a pale ink without drips, for notices that must be read quickly.</summary>
     public static Texture2D Scrawl(string name, int width, int height, int seed, Color ink, params Line[] lines) =>
-        cache.GetOrAdd(name, n => new Lazy<Texture2D>(() => Paint(n, width, height, seed, lines, drips: false, ink, ink * 0.55f))).Value;
+        cache.GetOrAdd(name, n => new Lazy<Texture2D>(() => MadeAssets.Texture(n, () => Paint(n, width, height, seed, lines, drips: false, ink, ink * 0.55f)))).Value;
 
     private struct Stroke
     {

@@ -215,7 +215,7 @@ public sealed class Palette
 
     /// <summary>A shared texture by its key.</summary>
     public static Texture2D Texture(string key) =>
-        textures.GetOrAdd(key, k => new Lazy<Texture2D>(() => textureMakers[k](), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        textures.GetOrAdd(key, k => new Lazy<Texture2D>(() => MadeAssets.Texture(k, textureMakers[k]), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     /// <summary>Make every texture now, on all cores (the first scene build would otherwise make them one by one).</summary>
     public static void WarmTextures() => Parallel.ForEach(textureMakers.Keys, k => Texture(k));

@@ -119,8 +119,9 @@ internal static class ClipCache
     private static float Target(SoundCategory category, float playedAt) =>
         category == SoundCategory.Beds ? LoudnessTargets.ForBed(playedAt) : LoudnessTargets.For(category);
 
+    // Made once per process, and read back from the program's cache when an earlier run made it.
     private static AudioClip Cached(string name, Func<AudioClip> make) =>
-        clips.GetOrAdd(name, _ => new Lazy<AudioClip>(make)).Value;
+        clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => MadeAssets.Clip(name, make))).Value;
 
     private static AudioClip Make(string name, SoundCategory category, float[] samples, int channels, float target)
     {

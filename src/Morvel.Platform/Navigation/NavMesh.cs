@@ -43,15 +43,28 @@ public sealed partial class NavMesh
     /// Bake one stage at a time (a staged scene load runs one a frame, so its loading screen can draw):
     /// each yield is the progress so far, 0 first and 1 last; <paramref name="done"/> gets the mesh before the last.
     /// </summary>
-    public static IEnumerable<float> BakeInStages(NavBakeInput input, NavBakeSettings? settings, Action<NavMesh> done)
+    /// <param name="cache">Where a field baked from the same geometry and settings may be read back, and is kept.</param>
+    public static IEnumerable<float> BakeInStages(NavBakeInput input, NavBakeSettings? settings, Action<NavMesh> done, AssetCache? cache = null)
     {
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(done);
         var s = (settings ?? new NavBakeSettings()).Clone();
         s.Validate();
         yield return 0f;
-        var field = new NavField();
-        foreach (float p in NavFieldBuilder.Build(input, s, field)) yield return p;
+        // The open space (the slow part) comes from the cache when this geometry was baked before.
+        string? key = cache != null ? NavFieldCodec.Key(input, s) : null;
+        NavField? field = null;
+        if (key != null && cache!.Read(NavFieldCodec.Kind, key) is { } bytes)
+        {
+            try { field = NavFieldCodec.Decode(bytes); }
+            catch (FormatException) { field = null; }
+        }
+        if (field == null)
+        {
+            field = new NavField();
+            foreach (float p in NavFieldBuilder.Build(input, s, field)) yield return p;
+            if (key != null) cache!.Write(NavFieldCodec.Kind, key, NavFieldCodec.Encode(field));
+        }
         var mesh = new NavMesh(field, s);
         mesh.BuildAllRects(s.MaxThreads > 0 ? s.MaxThreads : Environment.ProcessorCount);
         yield return 0.95f;

@@ -42,6 +42,9 @@ public sealed class NavigationWorld
     /// <summary>What the scene's mesh is baked for; set before the scene loads.</summary>
     public NavBakeSettings Settings { get; set; } = new();
 
+    /// <summary>Where baked open space is kept between runs and read back for the same geometry (none: baked every time).</summary>
+    public AssetCache? BakeCache { get; set; }
+
     /// <summary>Bake when a scene has loaded (on by default).</summary>
     public bool BakeOnSceneLoad { get; set; } = true;
 
@@ -115,7 +118,7 @@ public sealed class NavigationWorld
         NavMesh? mesh = null;
         if (input != null && (input.WalkableTriangles.Count > 0 || input.Boxes.Exists(b => b.Walkable)))
         {
-            foreach (float p in NavMesh.BakeInStages(input, Settings, m => mesh = m))
+            foreach (float p in NavMesh.BakeInStages(input, Settings, m => mesh = m, BakeCache))
             {
                 Report(p);
                 yield return p;

@@ -19,6 +19,19 @@ public sealed class Texture2D
         Pixels = new byte[width * height * 4];
     }
 
+    /// <summary>A texture over RGBA bytes that exist already (read back from a cache); the array becomes the texture's.</summary>
+    public Texture2D(int width, int height, byte[] pixels, string name = "Texture")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width}x{height}");
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (pixels.Length != width * height * 4) throw new ArgumentException($"{pixels.Length} bytes are not {width}x{height} RGBA pixels", nameof(pixels));
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = pixels;
+        Version = 1;
+    }
+
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }

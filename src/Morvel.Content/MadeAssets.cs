@@ -1,0 +1,28 @@
+using Morvel.Platform;
+
+namespace Morvel.Content;
+
+/// <summary>
+/// The sounds and textures the game makes from its recipes are kept between runs in the program's cache, so a
+/// second start reads them instead of making them again. Like the clips and textures themselves, which every
+/// world of a process shares, the cache is the process's: the program sets it once before the first scene;
+/// without one (tests, tools) everything is made each time.
+/// </summary>
+public static class MadeAssets
+{
+    public const string SoundsKind = "sounds";
+    public const string TexturesKind = "textures";
+
+    public static AssetCache? Disk { get; set; }
+
+    /// <summary>The code the recipes are written in: the content and the engine's synthesis and texture kits.</summary>
+    public static string Generation => AssetCache.CodeHash(typeof(MadeAssets).Assembly, typeof(Synth).Assembly);
+
+    /// <summary>The clip read back from the cache, or made (and kept).</summary>
+    internal static AudioClip Clip(string name, Func<AudioClip> make) =>
+        Disk is { } disk ? disk.GetOrMake(SoundsKind, AssetCache.Hash("clip:" + name), make, AssetCodec.Encode, AssetCodec.DecodeClip) : make();
+
+    /// <summary>The texture read back from the cache, or made (and kept).</summary>
+    internal static Texture2D Texture(string key, Func<Texture2D> make) =>
+        Disk is { } disk ? disk.GetOrMake(TexturesKind, AssetCache.Hash("texture:" + key), make, AssetCodec.Encode, AssetCodec.DecodeTexture) : make();
+}
