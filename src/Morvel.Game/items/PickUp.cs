@@ -376,6 +376,7 @@ public sealed partial class PickUp : Component
             textTimer = 0f;
             needText?.SetActive(true);
             textTimerOnOff = true;
+            Refused(tag, hit);
             return;
         }
         if (playSound) return;
@@ -385,6 +386,9 @@ public sealed partial class PickUp : Component
 
     /// <summary>What a target does with the item it needs; each lock, slot and mechanism brings its own.</summary>
     partial void UseTarget(string tag, in RaycastHit hit);
+
+    /// <summary>What a target does besides its need text when the item is missing (a locked sound, a lever that will not move).</summary>
+    partial void Refused(string tag, in RaycastHit hit);
 
     /// <summary>The frame: offered while pieces are missing, and a press says so (the timer keeps running if it already was).</summary>
     private void PictureFrame(InventoryController inventory)

@@ -10,4 +10,8 @@ public sealed class checkTheCar : Component
 
     /// <summary>The engine runs.</summary>
     public bool engineOn;
+
+    // The parts fitted so far, and the engine part's bolts turned out.
+    public bool batteryOK, topplockOK, sparkplugOK;
+    public float topplocksskruvar;
 }

@@ -10,4 +10,10 @@ public sealed class openDoors : Component
 
     /// <summary>He stands outside under the kitchen window: looking at it, the open button climbs him in.</summary>
     public bool canJumpIn;
+
+    /// <summary>The player is being caught or has walked out of the house: the button offers nothing.</summary>
+    public bool playerTaken;
+
+    /// <summary>The garage port's padlock is off: the port can be opened.</summary>
+    public bool garageportLock;
 }
