@@ -24,6 +24,7 @@ public static class GameScene
         PlayerZonesSetup.Apply(world);
         ItemsSetup.Apply(world);
         HidingSetup.Apply(world);
+        LocksSetup.Apply(world);
         InGameOptions.Apply(world);
         yield return 1f;
     }

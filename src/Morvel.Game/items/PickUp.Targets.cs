@@ -36,7 +36,9 @@ public sealed partial class PickUp
     // The car.
     public GameObject topplockInPlace = null!, carbatteryInPlace = null!, sparkPlugInPlace = null!, sparkPlugCable = null!;
     // The spider's plate, the attic's special lock, the bookshelf, the screw plates.
-    public GameObject spider = null!, meatOnPlate = null!, spiderTrigger = null!;
+    /// <summary>The spider, where the attic has one.</summary>
+    public GameObject? spider;
+    public GameObject meatOnPlate = null!, spiderTrigger = null!;
     public GameObject specialkeyLock = null!, specialkeyDoor = null!, specialkeyInPlace = null!;
     public GameObject secretWall = null!, bookInPlace = null!;
     public Transform MorvelStartPos = null!;
@@ -250,7 +252,7 @@ public sealed partial class PickUp
                 break;
             case UseTargets.SpiderPlate:
                 UsedUp(inventory, Item.Meat);
-                if (spider.ActiveInHierarchy) spider.GetComponent<spiderControll>()!.foodTime = true;
+                if (spider is { ActiveInHierarchy: true }) spider.GetComponent<spiderControll>()!.foodTime = true;
                 Sound(meatPlate);
                 meatOnPlate.SetActive(true);
                 spiderTrigger.SetActive(false);

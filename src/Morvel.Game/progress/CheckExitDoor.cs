@@ -33,7 +33,9 @@ public sealed class CheckExitDoor : Component
     public GameObject battery1 = null!, battery2 = null!, battery3 = null!, battery4 = null!, battery5 = null!;
     public GameObject CantopenDoorYetText = null!;
     public UiImage blackScreenTexture = null!;
-    public GameObject Morvel = null!, MorvelSkin = null!, MorvelBone = null!;
+    public GameObject Morvel = null!, MorvelSkin = null!;
+    /// <summary>The bones that carry her body's colliders, where her figure has them.</summary>
+    public GameObject? MorvelBone;
 
     // What is taken from the player as he walks out.
     public GameObject player = null!;
@@ -140,7 +142,7 @@ public sealed class CheckExitDoor : Component
     {
         foreach (var c in Morvel.GetComponents<Collider>()) c.Enabled = false;
         foreach (var r in MorvelSkin.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.Enabled = false;
-        MorvelBone.SetActive(false);
+        MorvelBone?.SetActive(false);
     }
 
     // --- the door tried with the house key ------------------------------------------------------
