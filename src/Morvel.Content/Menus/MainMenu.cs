@@ -221,6 +221,12 @@ public static class MainMenu
         labels.diffExtremeText = Describe("diffExtremeText", "Extreme. The floors give you away, the house is dark and full of fog, and the front door has both extra locks. The fifth day is the last.");
         labels.diffPractiseText = Describe("diffPractiseText", "Practice. Learn the house: the inner door is never locked on the third day, and when the days run out it ends without her.");
 
+        // Left, below: how the view is turned on the desktop.
+        var invert = MenuUi.Toggle(panel, "invertYToggle", "Invert mouse up and down", TopLeft, new Vector2(50f, 470f), new Vector2(460f, 40f));
+        invert.GameObject.AddComponent<InvertYToggle>().m_Toggle = invert;
+        var touch = MenuUi.Toggle(panel, "touchControlsToggle", "Always show the touch controls", TopLeft, new Vector2(50f, 516f), new Vector2(460f, 40f));
+        touch.GameObject.AddComponent<TouchControlsToggle>().m_Toggle = touch;
+
         // Right: the options.
         const float right = 580f;
         var darker = MenuUi.Toggle(panel, "darkerToggle", "Darker house, with fog", TopLeft, new Vector2(right, 126f), new Vector2(480f, 40f));

@@ -88,6 +88,7 @@ public static class HidingSetup
 
     private static void Wire(HideButton b, GameHud hud, GameObject cam, GameObject exit, GameObject player, GameObject morvel, GameObject bank)
     {
+        hud.Canvas.GetComponent<DeviceHud>()?.Add(b.GameObject, GameControls.KeyFor(b.Name), "HIDE", "COME OUT", () => b.PlayerHiding);
         b.player = player;
         b.morvel = morvel;
         b.underBedCam = cam;

@@ -137,6 +137,14 @@ public static class PlayerSetup
         crouch.button = hud.CrouchButton.GetComponent<UiImage>()!;
         crouch.btn1 = hud.CrouchButton.GetComponent<UiButton>()!;
 
+        // On the desktop: the touch controls drawn only while touched, the buttons as prompts with their keys.
+        var devices = hud.Canvas.AddComponent<DeviceHud>();
+        devices.padPictures = hud.Joystick.GetComponentsInChildren<UiImage>(true).ToArray();
+        devices.lookHint = hud.LookHint.GameObject;
+        devices.padArea = hud.Joystick.GetComponent<UiRect>()!;
+        devices.lookArea = hud.Swipe.GetComponent<UiRect>()!;
+        devices.Add(hud.CrouchButton, GameControls.KeyFor(hud.CrouchButton.Name), "CROUCH", "STAND UP", () => crouch.PlayerHukarSig);
+
         var caught = player.AddComponent<playerCaught>();
         caught.joystick = hud.Joystick;
         caught.swipe = hud.Swipe.GameObject;
@@ -150,9 +158,25 @@ public static class PlayerSetup
         caught.bedButton2 = hud.BedButton2;
         caught.bedButton3 = hud.BedButton3;
 
+        RegisterTrace(world);
+
         // He lies in bed until the morning is over.
         player.SetActive(false);
         return player;
+    }
+
+    /// <summary>The values the program's trace writes beside its own: where the player is, how he stands, whether he hides.</summary>
+    public static void RegisterTrace(World world)
+    {
+        world.TraceValues.Add("playerPosition", w => w.FindComponent<FPSControllerNEW>(includeInactive: true)?.Transform.Position);
+        world.TraceValues.Add("playerCrouch", w => w.FindComponent<FPSControllerNEW>(includeInactive: true)?.playerCrouch);
+        world.TraceValues.Add("PlayerIsGrounded", w => w.FindComponent<FPSControllerNEW>(includeInactive: true)?.PlayerIsGrounded);
+        world.TraceValues.Add("playerHiding", w =>
+        {
+            foreach (var b in w.FindComponents<HideButton>(includeInactive: true))
+                if (b.PlayerHiding) return b.Name;
+            return "";
+        });
     }
 
     /// <summary>Joins the player to Morvel, made by a later step.</summary>

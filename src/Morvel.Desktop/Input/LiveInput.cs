@@ -30,6 +30,7 @@ public static class LiveInput
     ];
     private static readonly HashSet<int> touchIds = new();
     private static readonly HashSet<int> seenIds = new();
+    private static readonly HashSet<int> pressedSincePoll = new();
     private static bool cursorCaptured;
     private static bool skipDelta;
     private static bool started;
@@ -54,7 +55,11 @@ public static class LiveInput
         dev.MouseDelta = skipDelta ? Vector2.Zero : RL.GetMouseDelta();
         skipDelta = false;
 
-        foreach (var (rk, k) in keys) input.SetKey(k, RL.IsKeyDown(rk));
+        // A key pressed and let go again between two polls is down for neither, but raylib queues its press:
+        // it counts as held for this one frame, so a quick tap is never lost.
+        pressedSincePoll.Clear();
+        for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed()) pressedSincePoll.Add(k);
+        foreach (var (rk, k) in keys) input.SetKey(k, RL.IsKeyDown(rk) || pressedSincePoll.Contains((int)rk));
         input.SetKey(Key.MouseLeft, RL.IsMouseButtonDown(MouseButton.Left));
         input.SetKey(Key.MouseRight, RL.IsMouseButtonDown(MouseButton.Right));
         input.SetKey(Key.MouseMiddle, RL.IsMouseButtonDown(MouseButton.Middle));

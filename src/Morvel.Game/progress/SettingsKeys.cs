@@ -44,4 +44,7 @@ public static class SettingsKeys
 
     /// <summary>1: moving the mouse or the right stick up looks down (the desktop's Invert-Y option).</summary>
     public const string InvertY = "invertY";
+
+    /// <summary>1: the movement pad and the look area stay drawn while the keys, the mouse or a gamepad play.</summary>
+    public const string ShowTouchControls = "showTouchControls";
 }

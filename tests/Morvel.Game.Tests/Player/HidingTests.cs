@@ -52,6 +52,7 @@ public class HidingTests(PlayerRunFixture fixture) : IClassFixture<PlayerRunFixt
         Assert.Same(run.Named(cameraName).GetComponent<Camera>(), run.World.Render.MainCamera);
         Assert.True((bool)typeof(EnemyAIMorvel).GetField(flag)!.GetValue(Morvel)!, $"{flag} is not set");
         Assert.False(Morvel.playerNearMorvel);
+        Assert.Equal(buttonName, run.World.TraceValues.Providers.First(p => p.Key == "playerHiding").Value(run.World));
         Assert.False(hud.Joystick.ActiveSelf || hud.CrouchButton.ActiveSelf || pickUp.ActiveSelf || open.ActiveSelf);
         Assert.True(button.ActiveSelf, "the button went with him into hiding");
         Assert.Same(HudIcons.Unhide, button.GetComponent<UiImage>()!.Texture);

@@ -40,6 +40,21 @@ public class StanceAndFreezeTests
         Assert.Equal(2, heard.Count(c => c == "stand"));
     }
 
+    [Fact]
+    public void A_key_down_for_a_single_frame_is_one_press_of_its_button()
+    {
+        // A tap between two frames reaches the game as a key down for one frame.
+        var f = new PlayerFixture();
+        for (int tap = 1; tap <= 3; tap++)
+        {
+            f.World.Input.SetKey(Key.C, true);
+            f.Host.Step();
+            f.World.Input.SetKey(Key.C, false);
+            f.Host.Step(4);
+            Assert.Equal(tap % 2 == 1, f.Crouch.PlayerHukarSig);
+        }
+    }
+
     [Theory]
     [InlineData(Surfaces.Floor, "footstepConcrete", 0)]
     [InlineData(Surfaces.Floor, "footstepSticky", 1)]

@@ -80,6 +80,10 @@ public class DayCycleSetupTests
         s.Host.RunSeconds(22f);
         var values = s.World.TraceValues.Providers.ToDictionary(p => p.Key, p => p.Value(s.World));
         Assert.Equal(1f, values["daysCounter"]);
+        Assert.IsType<Vector3>(values["playerPosition"]);
+        Assert.Equal(false, values["playerCrouch"]);
+        Assert.Equal(true, values["PlayerIsGrounded"]);
+        Assert.Equal("", values["playerHiding"]);
         Assert.Equal(true, values["playerActive"]);
         Assert.Equal(true, values["morvelEnabled"]);
         Assert.Equal(0f, (float)values["blackScreenAlpha"]!, 3);
