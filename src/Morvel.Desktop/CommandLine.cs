@@ -82,6 +82,8 @@ public sealed class CommandLine
                 o => o with { Benchmark = true }) { Selects = Benchmark },
             new SwitchOption("--benchmark-bare", "the same scene drawn by a bare raylib loop, for comparison with --benchmark", BareBenchmark,
                 o => o with { BenchmarkBare = true }) { Selects = BareBenchmark },
+            new SwitchOption("--views", "with --benchmark: the house's named views one after another, each against the bare loop in the same run, as a table",
+                Benchmark, o => o with { Views = true, Explore = true }),
             new ValueOption<string>("--store-url", "URL", "the page More games opens (else MORVEL_STORE_URL, else a placeholder address)", Playing,
                 AnAddress, Address, (o, v) => o with { StoreUrl = v }) { IsAddress = true },
             new ValueOption<string>("--info-url", "URL", "the page About opens (else MORVEL_INFO_URL, else a placeholder address)", Playing,

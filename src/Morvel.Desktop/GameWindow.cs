@@ -51,6 +51,7 @@ internal static class GameWindow
         using var session = new RunSession(world, options, files);
         using var renderer = new SceneRenderer(world);
         world.Scenes.LoadNow(scene);
+        if (options.Views) return ViewBenchmark.Run(world, renderer, options);
 
         int screenshotFrame = options.ScreenshotFile != null ? options.Frames ?? Options.DefaultScreenshotFrames : -1;
         bool steady = benchmark || screenshotFrame > 0;
@@ -66,28 +67,11 @@ internal static class GameWindow
             if (RL.IsKeyPressed(KeyboardKey.F11) || (RL.IsKeyPressed(KeyboardKey.Enter) && (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt))))
                 RL.ToggleBorderlessWindowed();
 
-            int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
             // Benchmarks and screenshots step the game at a steady 1/60 s, so every run does the same
             // work and shows the same picture.
             float dt = steady ? 1f / 60f : RL.GetFrameTime();
-            stats?.BeginPhase();
-            LiveInput.Poll(world, w, h);
-            world.Frame(dt);
-            stats?.EndPhase(0);
-
-            stats?.BeginPhase();
-            RL.BeginDrawing();
-            renderer.Draw(RL.GetRenderWidth(), RL.GetRenderHeight());
-            stats?.EndPhase(1);
-            stats?.BeginPhase();
-            UiRenderer.Draw(world, w, h);
-            stats?.EndPhase(2);
             frame++;
-            if (frame == screenshotFrame) status = SaveScreenshot(options.ScreenshotFile!);
-            stats?.BeginPhase();
-            RL.EndDrawing();
-            stats?.EndPhase(3);
-            AudioOutput.Update(world);
+            Frame(world, renderer, stats, dt, frame == screenshotFrame ? () => status = SaveScreenshot(options.ScreenshotFile!) : null);
             session.AfterFrame();
 
             if (frame == screenshotFrame) break;
@@ -106,6 +90,32 @@ internal static class GameWindow
             Console.WriteLine($"  meshes {world.Render.Renderers.Count}, drawn {renderer.Visible}, culled {renderer.Culled}, draw calls {renderer.DrawCalls}, lights {world.Render.Lights.Count} ({renderer.LightsInFrame} in view)");
         }
         return status;
+    }
+
+    /// <summary>
+    /// One frame of the program: the devices into the world's input, the world's frame, the scene,
+    /// the UI over it (then <paramref name="beforePresent"/>, for a screenshot), the present, the sound.
+    /// </summary>
+    internal static void Frame(World world, SceneRenderer renderer, FrameStats? stats, float dt, Action? beforePresent = null)
+    {
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        stats?.BeginPhase();
+        LiveInput.Poll(world, w, h);
+        world.Frame(dt);
+        stats?.EndPhase(0);
+
+        stats?.BeginPhase();
+        RL.BeginDrawing();
+        renderer.Draw(RL.GetRenderWidth(), RL.GetRenderHeight());
+        stats?.EndPhase(1);
+        stats?.BeginPhase();
+        UiRenderer.Draw(world, w, h);
+        stats?.EndPhase(2);
+        beforePresent?.Invoke();
+        stats?.BeginPhase();
+        RL.EndDrawing();
+        stats?.EndPhase(3);
+        AudioOutput.Update(world);
     }
 
     private static int SaveScreenshot(string path)

@@ -40,6 +40,9 @@ public sealed record Options
     public int? Frames { get; init; }
     public bool Benchmark { get; init; }
     public bool BenchmarkBare { get; init; }
+
+    /// <summary>Benchmark the house's named views, each against the bare loop.</summary>
+    public bool Views { get; init; }
     public int? Quality { get; init; }
     public bool VSync { get; init; } = true;
     public bool Help { get; init; }

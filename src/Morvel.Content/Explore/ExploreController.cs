@@ -106,6 +106,18 @@ public sealed class ExploreController : Component
         body?.Move((flat + new Vector3(0, fall, 0)) * MathF.Min(dt, 0.05f));
     }
 
+    /// <summary>Stand (or hover, when flying) at <paramref name="feet"/> looking along yaw and pitch (degrees).</summary>
+    public void Place(Vector3 feet, float yaw, float pitch, bool flying)
+    {
+        Flying = flying;
+        if (body != null) body.Enabled = !flying;
+        fall = 0f;
+        Transform.Position = feet;
+        Yaw = yaw;
+        Pitch = pitch;
+        Apply();
+    }
+
     private void SetCrouch(bool on)
     {
         crouched = on;
