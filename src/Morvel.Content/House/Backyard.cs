@@ -13,7 +13,7 @@ public static class Backyard
 {
     public static void Build(SceneKit kit)
     {
-        kit.BeginArea("Backyard");
+        kit.BeginArea("Backyard", outdoors: true);
         kit.UseCell("Backyard");
         float y = OutsideY;
         var coffin = kit.Coffin("CoffinBackyard", new Vector3(56f, y, 42f), 90f, "coffinLockBY", trestles: false);

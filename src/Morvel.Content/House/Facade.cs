@@ -9,7 +9,7 @@ public static class Facade
 {
     public static void Build(SceneKit kit)
     {
-        kit.BeginArea("Facade");
+        kit.BeginArea("Facade", outdoors: true);
         kit.UseCell("Facade");
         var trim = kit.Batch("wood_painted");
         var stone = kit.Batch("plinth");

@@ -27,7 +27,7 @@ public static class Garden
 
     public static void Build(SceneKit kit, IReadOnlyList<Rect> footprints)
     {
-        kit.BeginArea("Garden");
+        kit.BeginArea("Garden", outdoors: true);
         kit.UseCell("Grounds");
         var grounds = new Rect(GroundsX0, GroundsZ0, GroundsX1, GroundsZ1);
         var holes = new List<Rect>(footprints);

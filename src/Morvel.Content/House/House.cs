@@ -121,14 +121,14 @@ public static class House
 
     private static void GarageRoof(SceneKit kit)
     {
-        kit.BeginArea("Garage roof");
+        kit.BeginArea("Garage roof", outdoors: true);
         Structure.FlatRoof(kit, new Rect(GarageX0 + 0.3f, GarageZ0, GarageX1, GarageZ1), GroundY + GarageHeight + 0.3f, "roof_tin", 0.5f, 1.2f);
     }
 
     /// <summary>Moonlight, a cold ambient and a low fog: dark, but the shapes still read.</summary>
     private static void Night(SceneKit kit)
     {
-        kit.BeginArea("Night");
+        kit.BeginArea("Night", outdoors: true);
         var moon = kit.NewObject("Moonlight", new Vector3(17, 60, -40));
         moon.Transform.Rotation = MathX.Euler(38, 28, 0);
         var light = moon.AddComponent<Light>();

@@ -19,7 +19,7 @@ public static class Well
 
     public static void Build(SceneKit kit)
     {
-        kit.BeginArea("Well");
+        kit.BeginArea("Well", outdoors: true);
         kit.UseCell("Well");
         var c = Center;
         // The ring wall: eight stone blocks round the mouth, solid to walkers.

@@ -44,6 +44,9 @@ public sealed class SceneKit
     public HousePlan Plan { get; } = new();
     public NavBakeInput Nav { get; } = new();
     public Prefabs.Clips Clips { get; } = new();
+
+    /// <summary>The rooms and openings, for drawing only what can be seen.</summary>
+    public CellBuilder Cells { get; } = new();
     public GameObject Root { get; }
 
     /// <summary>The object the current area's things are put under.</summary>
@@ -55,13 +58,19 @@ public sealed class SceneKit
 
     public int StaticColliderCount { get; private set; }
 
-    /// <summary>Start an area: a root object under the house, and a batch of its own.</summary>
-    public GameObject BeginArea(string name)
+    /// <summary>
+    /// Start an area: a root object under the house, and a batch of its own. The batches of an area
+    /// <paramref name="outdoors"/> (the grounds, the facade) are seen only from outside the rooms.
+    /// </summary>
+    public GameObject BeginArea(string name, bool outdoors = false)
     {
         Area = NewObject(name, Vector3.Zero, parent: Root);
+        areaOutdoors = outdoors;
         UseCell(name);
         return Area;
     }
+
+    private bool areaOutdoors;
 
     /// <summary>Put static geometry from now on into the batch of <paramref name="cell"/>, parented under the current area.</summary>
     public void UseCell(string cell)
@@ -71,6 +80,7 @@ public sealed class SceneKit
         {
             cellParents[cell] = Area;
             cellOrder.Add(cell);
+            if (areaOutdoors) Cells.Outdoor(cell);
         }
     }
 
@@ -80,7 +90,7 @@ public sealed class SceneKit
     public MeshBuilder Batch(string cell, string material)
     {
         if (!Palette.Knows(material)) throw new ArgumentException($"no material \"{material}\" in the palette");
-        if (!cellParents.ContainsKey(cell)) { cellParents[cell] = Area; cellOrder.Add(cell); }
+        if (!cellParents.ContainsKey(cell)) { cellParents[cell] = Area; cellOrder.Add(cell); if (areaOutdoors) Cells.Outdoor(cell); }
         if (!batches.TryGetValue((cell, material), out var mb)) batches[(cell, material)] = mb = new MeshBuilder();
         return mb;
     }
@@ -214,11 +224,15 @@ public sealed class SceneKit
                 if (c != cell || mb.VertexCount == 0) continue;
                 var go = NewObject($"{cell} · {mat}", Vector3.Zero, parent: cellParents[cell]);
                 go.AddComponent<MeshFilter>().Mesh = mb.ToMesh($"{cell}/{mat}");
-                go.AddComponent<MeshRenderer>().Material = Palette[mat];
+                var r = go.AddComponent<MeshRenderer>();
+                r.Material = Palette[mat];
+                r.VisibilityCell = Cells.DrawCell(cell, go.GetComponent<MeshFilter>()!.Mesh!.Bounds);
                 made++;
             }
         }
         batches.Clear();
+        var graph = Cells.Finish();
+        if (graph.Count > 1) World.Render.Cells = graph;
         return made;
     }
 }

@@ -199,6 +199,7 @@ public sealed class Storey
         if (!kit.Plan.Levels.Any(l => l.Name == Level)) kit.Plan.Levels.Add(new PlanLevel(Level, Y, Height));
         foreach (var r in rooms) kit.Plan.Rooms.Add(new PlanRoom(Level, r.Name, r.Rect, r.Holds, Y, r.Height));
 
+        AddCells(kit);
         var segments = WallSegments();
         foreach (var s in segments) s.Thickness = s.Exterior ? ExteriorThickness : InteriorThickness;
         foreach (var s in segments) BuildWall(kit, s, segments);
@@ -225,6 +226,38 @@ public sealed class Storey
             if (o.Kind == OpeningKind.Window) BuildWindow(kit, o, segments);
         }
     }
+
+    /// <summary>Each room a cell (its floor slab to a little over its ceiling), each opening a portal, the floor holes for later.</summary>
+    private void AddCells(SceneKit kit)
+    {
+        var cells = kit.Cells;
+        foreach (var r in rooms)
+            cells.Room(CellOf(r)!, new Bounds(new Vector3(r.Rect.X0, Y - Slab, r.Rect.Z0), new Vector3(r.Rect.X1, Y + r.Height + Slab, r.Rect.Z1)));
+        cells.Outdoor(FacadeCell);
+        int Side(float x, float z)
+        {
+            var room = rooms.FirstOrDefault(r => r.Rect.Contains(x, z, -0.01f));
+            return room == null ? VisibilityCells.Outside : cells.CellOf(CellOf(room)!);
+        }
+        foreach (var o in openings)
+        {
+            float n = 0.3f;
+            int a = o.AlongX ? Side(o.Center, o.Line - n) : Side(o.Line - n, o.Center);
+            int b = o.AlongX ? Side(o.Center, o.Line + n) : Side(o.Line + n, o.Center);
+            if (a != b) cells.Opening(o, a, b, Y + o.Sill, Y + o.Sill + o.Height);
+        }
+        foreach (var (alongX, line, a0, b0) in open)
+        {
+            float m = (a0 + b0) * 0.5f;
+            int a = alongX ? Side(m, line - 0.3f) : Side(line - 0.3f, m);
+            int b = alongX ? Side(m, line + 0.3f) : Side(line + 0.3f, m);
+            if (a != b) cells.OpenWall(alongX, line, a0, b0, a, b, Y, Y + Height);
+        }
+        foreach (var h in floorHoles) cells.FloorHole(h, Y, Slab);
+    }
+
+    /// <summary>The batch cell of the storey's outer skin: seen from outside only.</summary>
+    private string FacadeCell => Name + " outside";
 
     private List<Segment> WallSegments()
     {
@@ -368,7 +401,7 @@ public sealed class Storey
                         room ??= rooms.FirstOrDefault(r => r.Rect.Contains(px, pz, -0.01f));
                     }
                     string mat = room?.Wall ?? Facade;
-                    string cell = CellOf(room) ?? CellOf(s.Pos) ?? CellOf(s.Neg)!;
+                    string cell = CellOf(room) ?? FacadeCell;
                     Geo.Box(kit.Batch(cell, mat), min, max, face);
                 }
             }
@@ -391,8 +424,8 @@ public sealed class Storey
 
         Faces inner = s.AlongX ? Faces.NegZ : Faces.NegX;
         Faces outer = s.AlongX ? Faces.PosZ : Faces.PosX;
-        string posCell = CellOf(s.Pos) ?? CellOf(s.Neg)!;
-        string negCell = CellOf(s.Neg) ?? CellOf(s.Pos)!;
+        string posCell = CellOf(s.Pos) ?? FacadeCell;
+        string negCell = CellOf(s.Neg) ?? FacadeCell;
         float uv = 1f;
         Geo.Box(kit.Batch(posCell, posMat), Min(l, l + h), Max(l, l + h), Faces.All & ~inner, uv);
         Geo.Box(kit.Batch(negCell, negMat), Min(l - h, l), Max(l - h, l), Faces.All & ~outer, uv);

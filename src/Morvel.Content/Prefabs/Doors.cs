@@ -96,7 +96,9 @@ public static class Doors
         Vector3 wallNormal = o.AlongX ? MathX.Forward : MathX.Right;
         float sign = Vector3.Dot(positiveSwing, wallNormal) > 0 ? 1f : -1f;
         if (!swingPositive) sign = -sign;
-        return Leaf(kit, name, hinge, yaw, w, h, thickness, kind, tag, 92f * sign, 0.9f, material, glass);
+        var leaf = Leaf(kit, name, hinge, yaw, w, h, thickness, kind, tag, 92f * sign, 0.9f, material, glass);
+        kit.Cells.Hang(o, leaf);
+        return leaf;
     }
 
     /// <summary>A hinged leaf at a hinge point: the mount "<paramref name="name"/>Hinge" and the leaf "<paramref name="name"/>".</summary>

@@ -42,6 +42,8 @@ internal sealed class DrawList
     private int opaqueCount, transparentCount;
 
     private Frustum frustum;
+    private readonly CellView cellView = new();
+    private VisibilityCells? cells;
     private float fogCullSqr = float.PositiveInfinity;
     private Vector3 eye;
     private Vector3 camForward;
@@ -55,6 +57,15 @@ internal sealed class DrawList
     public bool Batching { get; set; } = true;
 
     public Frustum Frustum => frustum;
+
+    /// <summary>The cells seen this frame, when the scene has rooms (<see cref="RenderSettings.Cells"/>).</summary>
+    public CellView Cells => cellView;
+
+    /// <summary>Leave out what lies in rooms that cannot be seen (on unless a comparison turns it off).</summary>
+    public bool CellCulling { get; set; } = true;
+
+    /// <summary>Renderers left out this frame because their rooms cannot be seen (counted in <see cref="Culled"/> too).</summary>
+    public int CulledByCells { get; private set; }
     public Vector3 Eye => eye;
     public ReadOnlySpan<DrawItem> Opaque => opaque.AsSpan(0, opaqueCount);
     public ReadOnlySpan<DrawItem> Transparent => transparent.AsSpan(0, transparentCount);
@@ -66,6 +77,9 @@ internal sealed class DrawList
         Visible = Culled = 0;
         frustum = Frustum.For(cam, aspect);
         eye = cam.Transform.Position;
+        CulledByCells = 0;
+        cells = CellCulling ? render.Cells : null;
+        if (cells != null) cellView.Compute(cells, cam.ViewMatrix * cam.ProjectionMatrix(aspect), eye);
         camForward = cam.Transform.Forward;
         // Past the end of the fog everything is fog colour; where the background is that colour
         // too, what lies wholly beyond it would change no pixel and is not drawn.
@@ -151,7 +165,8 @@ internal sealed class DrawList
             }
             else if (d.Batch == null && Batching && frameNumber - d.StableSince >= StaticBatches.StableFrames && StaticBatches.Mergeable(mat, mesh))
             {
-                batches.AddCandidate(r, d);
+                if (cells != null) CellMembership.Update(cells, r, d);
+                batches.AddCandidate(r, d, cells == null || d.CellCount != 1 ? -1 : d.Cell0);
             }
             AddRenderer(r, d, mat);
         }
@@ -167,6 +182,7 @@ internal sealed class DrawList
         {
             var b = all[i];
             if (!InView(b.Bounds)) { Culled += b.Members.Length; continue; }
+            if (cells != null && b.Cell >= 0 && !cellView.IsVisible(b.Cell)) { Culled += b.Members.Length; CulledByCells += b.Members.Length; continue; }
             Visible += b.Members.Length;
             Add(ref opaque, ref opaqueCount, new DrawItem
             {
@@ -188,6 +204,7 @@ internal sealed class DrawList
             float reach = e.Speed * e.Lifetime + e.StartSize * MathF.Max(1f, e.EndSizeFactor) + e.StartRadius;
             if (e.Gravity != 0) reach += 0.5f * 9.81f * MathF.Abs(e.Gravity) * e.Lifetime * e.Lifetime;
             if (!frustum.Intersects(p, reach)) continue;
+            if (cells != null && !cellView.IsVisible(cells.CellAt(p))) continue;
             Add(ref transparent, ref transparentCount, new DrawItem
             {
                 Emitter = e,
@@ -205,6 +222,11 @@ internal sealed class DrawList
     private void AddRenderer(MeshRenderer r, DrawnRenderer d, Material mat)
     {
         if (!InView(d.Bounds)) { Culled++; return; }
+        if (cells != null)
+        {
+            CellMembership.Update(cells, r, d);
+            if (!CellMembership.Seen(d, cellView)) { Culled++; CulledByCells++; return; }
+        }
         Visible++;
         float dist = Vector3.Dot(d.Bounds.Center - eye, camForward);
         var item = new DrawItem { Renderer = r, Drawn = d, Material = mat, Distance = dist, Queue = mat.RenderQueue };

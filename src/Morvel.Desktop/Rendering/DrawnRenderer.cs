@@ -18,6 +18,12 @@ internal sealed class DrawnRenderer
     public bool Mirrors;
     public int StableSince;
 
+    /// <summary>The cells of the scene's rooms it lies in, as of <see cref="CellsFor"/>; -1 when it is drawn whatever is seen.</summary>
+    public int CellCount = -1;
+    public int Cell0, Cell1, Cell2, Cell3;
+    /// <summary>The transform version and cells version the cells were worked out for.</summary>
+    public int CellsTransformVersion = -1, CellsVersion = -1;
+
     /// <summary>The batch it draws in, <see cref="StaticBatches.Alone"/> when it found none to merge with, or null.</summary>
     public object? Batch;
 

@@ -28,14 +28,16 @@ internal sealed class StaticBatches
         public MeshRenderer[] Members = [];
         public int Seen;
         public bool Broken;
+        /// <summary>The room every member lies in, or -1 when they lie in several (then only the view cone culls it).</summary>
+        public int Cell = -1;
     }
 
     /// <summary>Marks a renderer that was considered and found nothing to merge with.</summary>
     internal static readonly object Alone = new();
 
     private readonly List<Batch> batches = new();
-    private readonly List<(MeshRenderer Renderer, DrawnRenderer Drawn)> candidates = new();
-    private readonly Dictionary<(Material, int, int, int), List<(MeshRenderer Renderer, DrawnRenderer Drawn)>> groups = new();
+    private readonly List<(MeshRenderer Renderer, DrawnRenderer Drawn, int Cell)> candidates = new();
+    private readonly Dictionary<(Material, int, int, int, int), List<(MeshRenderer Renderer, DrawnRenderer Drawn, int Cell)>> groups = new();
 
     public int Count => batches.Count;
     public IReadOnlyList<Batch> All => batches;
@@ -51,7 +53,8 @@ internal sealed class StaticBatches
     public static bool Mergeable(Material mat, Mesh mesh) =>
         !mat.IsTransparent && mesh.VertexCount <= MaxMemberVertices && mesh.Normals.Length == mesh.VertexCount && mesh.Uvs.Length == mesh.VertexCount;
 
-    public void AddCandidate(MeshRenderer r, DrawnRenderer d) => candidates.Add((r, d));
+    /// <summary>A renderer to merge with others of its material near it in room <paramref name="cell"/> (-1: several rooms or none known).</summary>
+    public void AddCandidate(MeshRenderer r, DrawnRenderer d, int cell = -1) => candidates.Add((r, d, cell));
 
     /// <summary>Batches whose members did not all show up this frame break.</summary>
     public void FindMissing()
@@ -90,7 +93,7 @@ internal sealed class StaticBatches
         foreach (var candidate in candidates)
         {
             var c = candidate.Drawn.Bounds.Center;
-            var key = (candidate.Renderer.Material!, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Y / CellHeight), (int)MathF.Floor(c.Z / CellSize));
+            var key = (candidate.Renderer.Material!, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Y / CellHeight), (int)MathF.Floor(c.Z / CellSize), candidate.Cell);
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
             list.Add(candidate);
         }
@@ -98,7 +101,7 @@ internal sealed class StaticBatches
         {
             if (list.Count < 2)
             {
-                foreach (var (_, d) in list) d.Batch = Alone;
+                foreach (var (_, d, _) in list) d.Batch = Alone;
                 continue;
             }
             var builder = new MeshBuilder();
@@ -106,7 +109,7 @@ internal sealed class StaticBatches
             var members = new MeshRenderer[list.Count];
             for (int i = 0; i < list.Count; i++)
             {
-                var (r, d) = list[i];
+                var (r, d, _) = list[i];
                 builder.AddMesh(d.Mesh!, r.Transform.LocalToWorld);
                 bounds = bounds.Encapsulate(d.Bounds);
                 members[i] = r;
@@ -117,8 +120,9 @@ internal sealed class StaticBatches
                 Mesh = builder.ToMesh($"Batch {key.Item1.Name} {key.Item2},{key.Item3},{key.Item4}"),
                 Bounds = bounds,
                 Members = members,
+                Cell = key.Item5,
             };
-            foreach (var (_, d) in list) d.Batch = batch;
+            foreach (var (_, d, _) in list) d.Batch = batch;
             batches.Add(batch);
             Builds++;
         }

@@ -37,6 +37,12 @@ public sealed class MeshRenderer : Component, IRenderListed, IAnimatableColor
     int IRenderListed.ListSlot { get; set; } = -1;
 
     /// <summary>
+    /// The cell of <see cref="RenderSettings.Cells"/> this renderer lies in (a room's own walls and floor), or -1
+    /// to have the renderer work it out from where its box reaches (anything that moves or crosses rooms).
+    /// </summary>
+    public int VisibilityCell { get; set; } = -1;
+
+    /// <summary>
     /// What the drawing program keeps for this renderer between frames (its world box, draw matrix and batch),
     /// of a type only the program knows. The engine stores it and drops it from a copy; nothing else.
     /// </summary>

@@ -52,6 +52,9 @@ public sealed class RenderSettings
 
     public RenderDebugFlags Debug { get; set; }
 
+    /// <summary>The scene's rooms and openings, for drawing only what can be seen from the eye's room (none: everything in view is drawn).</summary>
+    public VisibilityCells? Cells { get; set; }
+
     /// <summary>0 (fastest) .. 2 (best): lights per surface 2, 4, 8; multisampling at 2.</summary>
     public int QualityLevel { get; private set; } = 1;
 
