@@ -14,9 +14,11 @@ namespace Morvel.Desktop;
 /// </summary>
 internal sealed class BareScene
 {
-    private readonly record struct Item(Raylib_cs.Mesh[] Parts, Matrix4x4 Model, Vector4 Color, Raylib_cs.Texture2D Texture, bool Lit);
+    private readonly record struct Item(Platform.Mesh Mesh, Matrix4x4 Model, Vector4 Color, Platform.Texture2D? Texture, bool Lit);
 
     private readonly List<Item> items = new();
+    private readonly GpuCache cache;
+    private readonly Raylib_cs.Texture2D white;
     private readonly RenderSettings render;
     private readonly SceneShader shader;
     private readonly Raylib_cs.Material material;
@@ -28,14 +30,13 @@ internal sealed class BareScene
     {
         render = world.Render;
         shader = renderer.ProgramFor(render.QualityLevel);
-        var cache = renderer.Cache;
-        var white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        cache = renderer.Cache;
+        white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         foreach (var r in render.Renderers)
         {
             if (r.Mesh == null || r.Material == null || r.Mesh.TriangleCount == 0) continue;
             var m = r.Material;
-            items.Add(new Item(cache.Get(r.Mesh), GlSpace.Model(r.Transform.LocalToWorld), new Vector4(m.Color.R, m.Color.G, m.Color.B, m.Color.A),
-                m.MainTexture != null ? cache.Get(m.MainTexture) : white, m.ShaderInfo.Lit));
+            items.Add(new Item(r.Mesh, GlSpace.Model(r.Transform.LocalToWorld), new Vector4(m.Color.R, m.Color.G, m.Color.B, m.Color.A), m.MainTexture, m.ShaderInfo.Lit));
         }
 
         lights = Math.Min(render.Lights.Count, shader.Lights);
@@ -59,9 +60,13 @@ internal sealed class BareScene
     public int Meshes => items.Count;
     public int LightsPerMesh => lights;
 
-    /// <summary>One frame as <paramref name="cam"/> sees it, between BeginDrawing and EndDrawing.</summary>
+    /// <summary>
+    /// One frame as <paramref name="cam"/> sees it, between BeginDrawing and EndDrawing. The meshes and textures
+    /// are asked of the upload cache every frame, as the renderer asks, so none is dropped as unused.
+    /// </summary>
     public unsafe void Draw(Platform.Camera cam, int width, int height)
     {
+        cache.BeginFrame();
         RL.ClearBackground(SceneRenderer.ToRl(cam.ClearColor));
         Rlgl.DrawRenderBatchActive();
         var savedP = Rlgl.GetMatrixProjection();
@@ -85,8 +90,8 @@ internal sealed class BareScene
         {
             shader.Set(shader.Color, item.Color);
             shader.Set(shader.Lit, item.Lit ? 1 : 0);
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = item.Texture;
-            foreach (var part in item.Parts) RL.DrawMesh(part, material, item.Model);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = item.Texture != null ? cache.Get(item.Texture) : white;
+            foreach (var part in cache.Get(item.Mesh)) RL.DrawMesh(part, material, item.Model);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();

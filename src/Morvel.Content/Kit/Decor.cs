@@ -51,12 +51,25 @@ public static class Decor
         Geo.QuadPts(mb, Matrix4x4.Identity, p - right * 0.6f - up * 1.8f, p - right * 0.6f - up, p + right * 0.4f - up, p + right * 0.4f - up * 1.6f);
     }
 
-    /// <summary>Layers of thin mist over the ground outside, cut where the buildings stand.</summary>
+    /// <summary>The side of a square of mist: each is a renderer of its own, so what is out of view is not drawn.</summary>
+    public const float MistTile = 16f;
+
+    /// <summary>Layers of thin mist over the ground outside, cut where the buildings stand, in squares seen only from outside.</summary>
     public static void Mist(SceneKit kit, Rect area, IReadOnlyList<Rect> holes, float y)
     {
-        var mb = kit.Batch("mist");
-        foreach (float h in new[] { 0.35f, 0.9f, 1.6f })
-            foreach (var r in area.Subtract(holes))
-                Geo.Box(mb, new Vector3(r.X0, y + h, r.Z0), new Vector3(r.X1, y + h + 0.01f, r.Z1), Faces.PosY | Faces.NegY);
+        string cell = kit.Cell;
+        for (float x = area.X0; x < area.X1; x += MistTile)
+            for (float z = area.Z0; z < area.Z1; z += MistTile)
+            {
+                var tile = new Rect(x, z, MathF.Min(x + MistTile, area.X1), MathF.Min(z + MistTile, area.Z1));
+                string name = $"Mist {x:0},{z:0}";
+                kit.UseCell(name);
+                kit.Cells.Outdoor(name);
+                var mb = kit.Batch("mist");
+                foreach (float h in new[] { 0.35f, 0.9f, 1.6f })
+                    foreach (var r in tile.Subtract(holes))
+                        Geo.Box(mb, new Vector3(r.X0, y + h, r.Z0), new Vector3(r.X1, y + h + 0.01f, r.Z1), Faces.PosY | Faces.NegY);
+            }
+        kit.UseCell(cell);
     }
 }

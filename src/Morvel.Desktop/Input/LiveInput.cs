@@ -31,6 +31,7 @@ public static class LiveInput
     private static readonly HashSet<int> touchIds = new();
     private static readonly HashSet<int> seenIds = new();
     private static readonly HashSet<int> pressedSincePoll = new();
+    private static readonly List<int> liftedIds = new();
     private static bool cursorCaptured;
     private static bool skipDelta;
     private static bool started;
@@ -98,12 +99,15 @@ public static class LiveInput
             input.FingerDown(FirstTouchFinger + id, p);
         }
         if (touchIds.Count == seenIds.Count) return;
-        touchIds.RemoveWhere(id =>
+        // No lambda here: one capturing the input would be allocated on every call, not only on a lift.
+        liftedIds.Clear();
+        foreach (int id in touchIds)
+            if (!seenIds.Contains(id)) liftedIds.Add(id);
+        foreach (int id in liftedIds)
         {
-            if (seenIds.Contains(id)) return false;
+            touchIds.Remove(id);
             input.FingerUp(FirstTouchFinger + id);
-            return true;
-        });
+        }
     }
 
     private static void ApplyCursor(bool capture)

@@ -15,6 +15,9 @@ internal sealed class CellView
     public const int MaxDepth = 12;
     private const int MaxVisits = 4096;
 
+    /// <summary>How far past an opening's plane the eye may stand and still look back through it (standing in a doorway).</summary>
+    private const float SideSlack = 0.4f;
+
     private bool[] visible = [];
     private (int Cell, Vector4 Rect, int Depth, Portal? Through)[] stack = new (int, Vector4, int, Portal?)[64];
     private Matrix4x4 viewProjection;
@@ -55,6 +58,10 @@ internal sealed class CellView
             {
                 var p = portals[i];
                 if (ReferenceEquals(p, through) || !p.IsOpen) continue;
+                // An opening is looked through only from its own side: a window seen from inside the house,
+                // through another window, does not show the room behind it.
+                float side = p.SideOf(eye);
+                if (cell == p.A ? side > SideSlack : side < -SideSlack) continue;
                 if (!OnScreen(p, rect, out var narrowed)) continue;
                 PortalsPassed++;
                 Push(ref top, p.Other(cell), narrowed, depth + 1, p);

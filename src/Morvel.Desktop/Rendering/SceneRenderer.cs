@@ -318,7 +318,9 @@ internal sealed class SceneRenderer : IDisposable
         var parts = cache.Get(r.Mesh!);
         if (parts.Length == 0) return;
         var s = mat.ResolveShader(world.Log);
-        Use(clips: s.AlphaClip || s.IsTransparent);
+        // See-through surfaces blend without a discard, so the depth test still comes before their shading
+        // (mist behind a wall costs a depth test, not a pixel).
+        Use(clips: s.AlphaClip);
         ApplyMaterial(mat, s);
         if (s.Lit) ChooseLights(r.Bounds);
         if (s.Blend != Platform.BlendMode.Opaque) Rlgl.SetBlendMode(s.Blend == Platform.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
@@ -408,7 +410,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var mat = e.Material;
         var s = mat?.ResolveShader(world.Log) ?? Platform.Shader.Particles;
-        Use(clips: true);
+        Use(clips: false);
         Rlgl.SetBlendMode(s.Blend == Platform.BlendMode.Alpha ? Raylib_cs.BlendMode.Alpha : Raylib_cs.BlendMode.Additive);
         lastMaterial = null;
         shader.Set(shader.Color, mat != null ? ToVec4(mat.Color) : Vector4.One);

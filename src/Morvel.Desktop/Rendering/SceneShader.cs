@@ -11,7 +11,8 @@ namespace Morvel.Desktop.Rendering;
 /// looping over a fixed number of lights (2, 4, 8) so the loop unrolls with constant indices;
 /// a draw sends the data of its own lights. Opaque surfaces use a build without a discard, so
 /// the rasteriser tests depth before shading (software OpenGL shades nothing hidden then);
-/// cut-out and see-through ones use the build that drops pixels below the alpha cut.
+/// cut-out ones use the build that drops pixels below the alpha cut. See-through ones blend with
+/// the opaque build, so they too are depth-tested before they are shaded.
 /// </summary>
 internal sealed class SceneShader : IDisposable
 {

@@ -23,6 +23,13 @@ public sealed class Portal
     public int A { get; }
     public int B { get; }
 
+    /// <summary>The opening's plane: unit normal pointing from cell <see cref="A"/> into cell <see cref="B"/>, and its offset.</summary>
+    public Vector3 Normal { get; internal set; }
+    public float Offset { get; internal set; }
+
+    /// <summary>How far <paramref name="point"/> stands on <see cref="B"/>'s side of the opening (negative: on <see cref="A"/>'s).</summary>
+    public float SideOf(Vector3 point) => Vector3.Dot(Normal, point) - Offset;
+
     /// <summary>The four corners of the opening in the world, in order round it.</summary>
     public Vector3[] Corners { get; }
     public Bounds Bounds { get; }
@@ -85,6 +92,14 @@ public sealed class VisibilityCells
     {
         if ((uint)a >= (uint)Count || (uint)b >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(a), $"cells {a} and {b} of {Count}");
         var p = new Portal(a, b, c0, c1, c2, c3);
+        var n = Vector3.Cross(c1 - c0, c3 - c0);
+        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+        var mid = (c0 + c1 + c2 + c3) * 0.25f;
+        // Point the normal into B: toward B's box, or away from A's when B is the outside.
+        var toward = b != Outside ? boxes[b].Center - mid : a != Outside ? mid - boxes[a].Center : n;
+        if (Vector3.Dot(n, toward) < 0) n = -n;
+        p.Normal = n;
+        p.Offset = Vector3.Dot(n, mid);
         portals.Add(p);
         byCell[a].Add(p);
         if (b != a) byCell[b].Add(p);
