@@ -72,12 +72,12 @@ public sealed class HandObjects
         ShotgunAnim = kit.NewObject("oldShotgunAnim", root.Transform.Position, parent: root);
         ShotgunAnim.Transform.LocalRotation = Quaternion.Identity;
         // Everything behind the hinge stays in the hand; the barrels turn about the hinge at the action's front.
-        var body = ItemLibrary.Model(kit, ShotgunAnim, p => { ItemModels.ShotgunStockPart(p); ItemModels.ShotgunActionPart(p); });
+        var body = ItemLibrary.Model(kit, ShotgunAnim, p => { ItemModels.ShotgunStock(p); ItemModels.ShotgunAction(p); });
         var hinge = new Vector3(0f, 0.12f, -0.04f);
         var barrels = kit.NewObject("barrels", root.Transform.Position, parent: ShotgunAnim);
         barrels.Transform.LocalRotation = Quaternion.Identity;
         barrels.Transform.LocalPosition = body.Transform.LocalPosition + hinge;
-        Part(kit, barrels, "barrelsModel", -hinge, ItemModels.ShotgunBarrelsPart);
+        Part(kit, barrels, "barrelsModel", -hinge, ItemModels.ShotgunBarrels);
         Cartridges = Part(kit, barrels, "ammo", -hinge, p =>
         {
             p.Tube("brass", new(0.022f, 0.15f, -0.048f), new(0.022f, 0.15f, -0.036f), 0.021f, 0.021f, 10);

@@ -42,11 +42,13 @@ public sealed class ItemHud
 
         h.PickUpButton = Button(hud, "pickUpButton", keyOf, "PICK UP / USE", Right, new Vector2(-60f, -96f), new Vector2(250f, 78f));
         h.PlaceButton = Button(hud, "placeObjectButton", keyOf, "LAY THE PLANK", Right, new Vector2(-60f, -190f), new Vector2(250f, 78f));
-        h.DropButton = Button(hud, "dropObjectButton", keyOf, "DROP", BottomRight, new Vector2(-236f, -80f), new Vector2(170f, 78f));
-        h.ArrowButton = Button(hud, "arrowButton", keyOf, "SHOOT", BottomRight, new Vector2(-60f, -246f), new Vector2(170f, 78f));
-        h.ShootButton = Button(hud, "shootButton", keyOf, "FIRE", BottomRight, new Vector2(-60f, -246f), new Vector2(170f, 78f));
-        h.SprayButton = Button(hud, "sprayButton", keyOf, "SPRAY", BottomRight, new Vector2(-60f, -246f), new Vector2(170f, 78f));
-        h.UseRemoteButton = Button(hud, "useRemoteButton", keyOf, "PRESS", BottomRight, new Vector2(-60f, -246f), new Vector2(170f, 78f));
+        // Left of what the hand holds, so neither hides the other; the held weapon's own button above the drop.
+        h.DropButton = Button(hud, "dropObjectButton", keyOf, "DROP", BottomRight, new Vector2(-540f, -60f), new Vector2(170f, 78f));
+        var fire = new Vector2(-540f, -150f);
+        h.ArrowButton = Button(hud, "arrowButton", keyOf, "SHOOT", BottomRight, fire, new Vector2(170f, 78f));
+        h.ShootButton = Button(hud, "shootButton", keyOf, "FIRE", BottomRight, fire, new Vector2(170f, 78f));
+        h.SprayButton = Button(hud, "sprayButton", keyOf, "SPRAY", BottomRight, fire, new Vector2(170f, 78f));
+        h.UseRemoteButton = Button(hud, "useRemoteButton", keyOf, "PRESS", BottomRight, fire, new Vector2(170f, 78f));
 
         // The counters the house could show: eight books, keys, two pictures of a crowbar's pieces.
         var counters = Ui.Element(controls, "itemCounters", TopLeft, new Vector2(24f, 24f), new Vector2(240f, 120f)).GameObject;

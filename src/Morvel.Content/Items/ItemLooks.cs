@@ -27,7 +27,7 @@ public static class ItemLooks
         Item.SafeKey => new("SafeKey", 0.2f, Small, SmallTurn, 1.3f),
         Item.ExitKey => new("FrontDoorKey", 0.3f, Small, SmallTurn, 1.1f),
         Item.HanglockKey => new("PadlockKey", 0.2f, Small, SmallTurn, 1.4f),
-        Item.PadlockCode => new("CodeNote", 0.05f, new(0.3f, -0.26f, 0.7f), new(-70f, -12f, 0f), 1.2f),
+        Item.PadlockCode => new("CodeNote", 0.05f, new(0.3f, -0.24f, 0.72f), new(-68f, -12f, 0f), 1.1f),
         Item.Armborst => new("Crossbow", 2f, new(0.26f, -0.3f, 0.55f), new(0f, -3f, 0f)),
         Item.WeaponKey => new("GunCabinetKey", 0.2f, Small, SmallTurn, 1.3f),
         Item.Screwdriver => new("Screwdriver", 0.4f, Small, new(-30f, -25f, 0f)),
@@ -43,7 +43,7 @@ public static class ItemLooks
         Item.Teddy => new("Teddy", 0.6f, new(0.36f, -0.5f, 0.85f), new(0f, 200f, 0f)),
         Item.Kugg1 => new("BigCogwheel", 1.5f, new(0.36f, -0.34f, 0.8f), new(-65f, -20f, 0f)),
         Item.Kugg2 => new("SmallCogwheel", 1f, new(0.34f, -0.3f, 0.75f), new(-65f, -20f, 0f), 1.2f),
-        Item.Message => new("Letter", 0.05f, new(0.3f, -0.28f, 0.72f), new(-70f, -10f, 0f)),
+        Item.Message => new("Letter", 0.05f, new(0.3f, -0.25f, 0.8f), new(-66f, -14f, 6f), 0.8f),
         Item.Brunnsvev => new("CrankHandle", 1.5f, new(0.36f, -0.38f, 0.8f), new(-20f, -40f, 0f)),
         Item.OldShotgun => new("Shotgun", 3f, new(0.26f, -0.32f, 0.45f), new(0f, -3f, 0f)),
         Item.GunDel1 => new("ShotgunStock", 1.5f, new(0.36f, -0.42f, 0.9f), new(-10f, -30f, 0f)),
@@ -75,5 +75,5 @@ public static class ItemLooks
         _ => char.ToLowerInvariant(item.ToString()[0]) + item.ToString()[1..],
     };
 
-    private static ItemLook Piece(string name) => new(name, 0.4f, new(0.34f, -0.3f, 0.8f), new(-72f, -15f, 0f));
+    private static ItemLook Piece(string name) => new(name, 0.4f, new(0.32f, -0.26f, 0.85f), new(-68f, -16f, 6f), 0.75f);
 }

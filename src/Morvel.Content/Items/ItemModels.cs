@@ -388,12 +388,8 @@ public static class ItemModels
         ShotgunBarrels(p);
     }
 
-    public static void ShotgunStockPart(Piece p) => ShotgunStock(p);
-    public static void ShotgunActionPart(Piece p) => ShotgunAction(p);
-    public static void ShotgunBarrelsPart(Piece p) => ShotgunBarrels(p);
-
     /// <summary>Shotgun part 1: the walnut butt stock and its grip.</summary>
-    private static void ShotgunStock(Piece p)
+    public static void ShotgunStock(Piece p)
     {
         p.Turned("wood_dark", new(0, 0.09f, -0.55f), new(0.07f, 0.16f, 0.42f), new(-6, 0, 0));
         p.Box("wood_dark", new(-0.03f, 0.08f, -0.34f), new(0.03f, 0.14f, -0.22f));
@@ -401,7 +397,7 @@ public static class ItemModels
     }
 
     /// <summary>Shotgun part 3: the steel action with its trigger guard and hammers.</summary>
-    private static void ShotgunAction(Piece p)
+    public static void ShotgunAction(Piece p)
     {
         p.Box("metal_dark", new(-0.045f, 0.1f, -0.22f), new(0.045f, 0.18f, -0.04f));
         p.Loop("metal_dark", new(0, 0.08f, -0.15f), MathX.Right, 0.04f, 0.007f, 8, 90, 270);
@@ -412,7 +408,7 @@ public static class ItemModels
     }
 
     /// <summary>Shotgun part 2: the two barrels side by side, with the rib and the bead.</summary>
-    private static void ShotgunBarrels(Piece p)
+    public static void ShotgunBarrels(Piece p)
     {
         p.Tube("iron", new(0.022f, 0.15f, -0.04f), new(0.022f, 0.15f, 0.75f), 0.022f, 0.02f, 10);
         p.Tube("iron", new(-0.022f, 0.15f, -0.04f), new(-0.022f, 0.15f, 0.75f), 0.022f, 0.02f, 10);

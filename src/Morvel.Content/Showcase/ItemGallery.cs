@@ -10,7 +10,10 @@ namespace Morvel.Content.Showcase;
 /// Every item of the game on a lit floor, for looking at their models side by side (and at how they
 /// fall): the world copies are let go a little above the boards in rows and settle where they land.
 /// With <c>--seed N</c> the camera stands close over row N (four items a row, the catalogue's order,
-/// then the dart and the cartridges); with a seed past the last row it looks down on them all.
+/// then the dart and the cartridges); with a seed past the last row it looks down on them all. With
+/// <c>--seed 200 + i</c> it holds item i (the catalogue's order) as the player does, its face a hand's
+/// breadth from the wall, which the held item must not sink into; with <c>300 + i</c> it holds it
+/// looking over the rows.
 /// </summary>
 public static class ItemGallery
 {
@@ -48,12 +51,21 @@ public static class ItemGallery
         int rows = (all.Count + PerRow - 1) / PerRow;
         int view = world.Random.Seed;
         bool close = view >= 0 && view < rows;
-        eye.Transform.Position = close ? new Vector3(0f, 1.15f, view * Along - 1.35f) : new Vector3(0f, 9f, -5f);
-        eye.Transform.EulerAngles = close ? new Vector3(38f, 0, 0) : new Vector3(55f, 0, 0);
+        bool holding = view >= 200 && view < 400 && view % 100 < DropOrder.Count;
+        eye.Transform.Position = holding ? new Vector3(0f, 2.2f, view < 300 ? 13.6f : -2.5f) : close ? new Vector3(0f, 1.15f, view * Along - 1.35f) : new Vector3(0f, 9f, -5f);
+        eye.Transform.EulerAngles = holding ? new Vector3(view < 300 ? 0f : 20f, 0, 0) : close ? new Vector3(38f, 0, 0) : new Vector3(55f, 0, 0);
         var cam = eye.AddComponent<Camera>();
         cam.FieldOfView = 60f;
         cam.NearClip = 0.05f;
         cam.FarClip = 60f;
         cam.ClearColor = new Color(0.04f, 0.04f, 0.05f);
+        if (!holding) return;
+
+        // Held as the player holds things: the hand holder low on the right of the view.
+        var holder = kit.NewObject("HandHolder", eye.Transform.Position, parent: eye);
+        holder.Transform.LocalRotation = Quaternion.Identity;
+        holder.Transform.LocalPosition = new Vector3(0.42f, -0.38f, 0.8f);
+        var hands = HandObjects.Make(lib, holder);
+        hands.Of((Item)(view % 100)).SetActive(true);
     }
 }
