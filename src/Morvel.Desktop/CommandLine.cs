@@ -103,7 +103,7 @@ public sealed class CommandLine
                 "--explore with Morvel standing at X,Y,Z facing YAW degrees, held SECONDS into her STATE (Walk by default)", Playing,
                 $"X,Y,Z,YAW[,STATE[,SECONDS]]: numbers, X Y Z within ±{CameraReach:0}, YAW within ±360, a state name, SECONDS from 0 to 60", MorvelPose,
                 (o, v) => o with { Explore = true, MorvelFeet = v.Feet, MorvelYaw = v.Yaw, MorvelState = v.State, MorvelSeconds = v.Seconds }),
-            new ValueOption<string>("--map", "DIR", "write the house's plans into DIR (a PNG per level, the grounds, the list of areas), then quit",
+            new ValueOption<string>("--map", "DIR", "write the house's plans into DIR (a PNG per level, the grounds, the list of areas, a PNG of the items of each placement set and their list), then quit",
                 Map, AFolder, Text, (o, v) => o with { MapDirectory = v }) { Selects = Map },
         ];
 

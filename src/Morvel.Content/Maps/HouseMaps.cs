@@ -49,10 +49,14 @@ public static class HouseMaps
         string list = Path.Combine(directory, "house-areas.md");
         File.WriteAllText(list, AreaList(info));
         log?.Invoke($"wrote {list}");
+        ItemMaps.Write(world, info, directory, log);
+        string items = Path.Combine(directory, "house-items.md");
+        File.WriteAllText(items, ItemMaps.Tables());
+        log?.Invoke($"wrote {items}");
         return 0;
     }
 
-    private static void Save(Canvas canvas, string file, Action<string>? log)
+    public static void Save(Canvas canvas, string file, Action<string>? log)
     {
         using (var output = File.Create(file))
             new ImageWriter().WritePng(canvas.Pixels, canvas.Width, canvas.Height, ColorComponents.RedGreenBlue, output);

@@ -13,7 +13,8 @@ public class HouseMapTests : IDisposable
     public void The_map_writes_a_plan_per_level_the_grounds_and_the_list_of_areas()
     {
         Assert.Equal(0, HouseMaps.Write(dir));
-        foreach (var name in new[] { "plan-cellar.png", "plan-ground-floor.png", "plan-upper-floor.png", "plan-attic.png", "plan-grounds.png" })
+        foreach (var name in new[] { "plan-cellar.png", "plan-ground-floor.png", "plan-upper-floor.png", "plan-attic.png", "plan-grounds.png",
+                     "plan-items-set1.png", "plan-items-set2.png", "plan-items-set3.png", "plan-items-set4.png", "plan-items-set5.png" })
         {
             var bytes = File.ReadAllBytes(Path.Combine(dir, name));
             Assert.True(bytes.Length > 10_000, $"{name} is nearly empty");
@@ -22,6 +23,9 @@ public class HouseMapTests : IDisposable
         string list = File.ReadAllText(Path.Combine(dir, "house-areas.md"));
         Assert.Contains("| Prison cell |", list);
         Assert.Contains("Nav16", list);
+        string items = File.ReadAllText(Path.Combine(dir, "house-items.md"));
+        Assert.Contains("#### Set 5", items);
+        Assert.Contains("| SafeItemPlace | FrontDoorKey |", items);
     }
 }
 
