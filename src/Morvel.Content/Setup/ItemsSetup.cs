@@ -120,7 +120,7 @@ public static class ItemsSetup
         pictures.crowbarBild = ui.CrowbarPicture;
         pictures.plankaDoorHolder = Named(world, "StorageDoor");
 
-        world.TraceValues.Add("heldItem", w => w.FindComponent<InventoryController>()?.Held?.ToString() ?? "");
+        world.TraceValues.Add("heldItem", w => w.FindComponent<InventoryController>()?.Held?.ToString());
     }
 
     /// <summary>The names and the hints, by their names: the inventory's fields are named as the texts are.</summary>
