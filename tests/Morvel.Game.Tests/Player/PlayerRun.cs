@@ -24,9 +24,10 @@ public sealed class PlayerRun
     public readonly playerCrawl Crouch;
     public readonly GameHud Hud;
 
-    public PlayerRun(int seed = 5)
+    public PlayerRun(int seed = 5, Action<ISettingsStore>? settings = null, bool keepMorvel = false)
     {
         World = new World(seed, new MemorySettingsStore()) { RethrowErrors = true };
+        settings?.Invoke(World.Settings);
         World.Input.Bindings = GameControls.Bindings();
         Scenes.RegisterAll(World.Scenes);
         World.Scenes.LoadNow(Content.SceneBuilders.GameScene.SceneName);
@@ -41,7 +42,7 @@ public sealed class PlayerRun
         if (!Host.RunUntil(() => Body.ActiveSelf && Hud.CrouchButton.ActiveSelf, 40f))
             throw new InvalidOperationException("the player never got out of bed");
         // Morvel stays out of it.
-        World.FindIncludingInactive(PlayerSetup.MorvelName)!.SetActive(false);
+        if (!keepMorvel) World.FindIncludingInactive(PlayerSetup.MorvelName)!.SetActive(false);
         Host.Step(2);
     }
 
