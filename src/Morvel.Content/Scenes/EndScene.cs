@@ -43,6 +43,7 @@ public static class EndScene
         r.FogColor = new Color(0.05f, 0.06f, 0.09f);
         r.FogStart = 8f;
         r.FogEnd = 60f;
+        Setup.EndSceneSetup.Apply(world);
     }
 
     private static void Stage(SceneKit kit, string name, Vector3 at, float yaw, float pitch)

@@ -1,0 +1,36 @@
+using Morvel.Content;
+using Morvel.Platform;
+
+namespace Morvel.Game.Tests.Locks;
+
+/// <summary>The front-door ending as the game loads it: which of the two plays, and the way back to the menu.</summary>
+public class EndingTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_ending_with_the_teddy_home_shows_the_ghost_on_the_road_and_either_way_the_menu_follows(bool teddyInPlace)
+    {
+        var w = new World(3, new MemorySettingsStore()) { RethrowErrors = true };
+        w.Settings.SetInt(SettingsKeys.TeddyInPlace, teddyInPlace ? 1 : 0);
+        Scenes.RegisterAll(w.Scenes);
+        w.Scenes.LoadNow(Content.SceneBuilders.EndScene.SceneName);
+        var host = new HeadlessHost(w, 1f / 60f);
+        var end = w.FindComponent<startEndScene>()!;
+        host.RunSeconds(8f);
+        Assert.Equal(!teddyInPlace, end.cam1.ActiveSelf);
+        Assert.Equal(teddyInPlace, end.cam2.ActiveSelf);
+        Assert.Equal(teddyInPlace, end.teddy.ActiveInHierarchy);
+        Assert.True(end.theEndText1.ActiveSelf);
+        Assert.False(end.theEndText2.ActiveSelf);
+        host.RunSeconds(4f);
+        // The fog closes in on the house, and with the teddy home the ghost fades and the game forgets the teddy.
+        Assert.True(w.Render.FogEnd < 60f);
+        if (teddyInPlace)
+        {
+            Assert.True(end.ombreliaTexture.GetComponent<MeshRenderer>()!.Material!.Color.A < 0.7f);
+            Assert.Equal(0, w.Settings.GetInt(SettingsKeys.TeddyInPlace));
+        }
+        Assert.True(host.RunUntil(() => w.Scenes.ActiveName == Content.Menus.MainMenu.SceneName, 20f), "back at the menu");
+    }
+}
