@@ -52,34 +52,36 @@ public static class ItemTextures
     /// </summary>
     public static Texture2D Portrait() => Make("portrait", 256, 256, (u, v) =>
     {
-        // v runs down the picture.
+        // v runs down the picture. A warm ochre ground, darker toward the edges and the lower right.
         var p = new Vector2(u, v);
         float bg = Fbm(u, v, 6, 721);
-        var c = Color.Lerp(new Color(0.10f, 0.08f, 0.05f), new Color(0.26f, 0.18f, 0.10f), bg);
-        // Shoulders and the dress.
-        float shoulders = MathF.Abs(u - 0.5f) * 1.4f + (0.78f - v) * 2.2f;
-        if (shoulders < 0.45f) c = Color.Lerp(new Color(0.04f, 0.04f, 0.05f), c, MathX.Clamp01(shoulders * 2f));
-        // Hair, a grey cloud round the head.
-        float hair = Vector2.Distance(p, new Vector2(0.5f, 0.36f)) / 0.27f + (Fbm(u, v, 12, 722) - 0.5f) * 0.5f;
-        if (hair < 1f) c = Color.Lerp(new Color(0.55f, 0.53f, 0.50f), c, MathX.Clamp01((hair - 0.8f) * 5f));
-        // The face, a long pale oval, with hollow eyes and a thin mouth.
-        var f = (p - new Vector2(0.5f, 0.42f)) / new Vector2(0.15f, 0.2f);
+        float vignette = MathX.Clamp01(1.25f - Vector2.Distance(p, new Vector2(0.45f, 0.4f)) * 1.5f);
+        var c = Color.Lerp(new Color(0.22f, 0.10f, 0.06f), new Color(0.62f, 0.44f, 0.18f), vignette * (0.7f + 0.3f * bg));
+        // Shoulders in a black dress, a white lace collar at the throat.
+        float shoulders = MathF.Abs(u - 0.5f) * 1.3f + (0.74f - v) * 2.4f;
+        if (shoulders < 0.45f) c = Color.Lerp(new Color(0.03f, 0.03f, 0.04f), c, MathX.Clamp01(shoulders * 2.5f));
+        float collar = Vector2.Distance(p, new Vector2(0.5f, 0.66f)) / 0.13f;
+        if (collar < 1f && v > 0.6f) c = Color.Lerp(new Color(0.88f, 0.86f, 0.78f) * (0.85f + 0.15f * Fbm(u * 4f, v * 4f, 8, 724)), c, MathX.Clamp01((collar - 0.75f) * 4f));
+        // Grey hair piled round the head.
+        float hair = Vector2.Distance(p, new Vector2(0.5f, 0.33f)) / 0.3f + (Fbm(u, v, 12, 722) - 0.5f) * 0.45f;
+        if (hair < 1f) c = Color.Lerp(new Color(0.70f, 0.68f, 0.64f), c, MathX.Clamp01((hair - 0.8f) * 5f));
+        // The face, a long pale oval, with hollow dark eyes and a thin mouth.
+        var f = (p - new Vector2(0.5f, 0.42f)) / new Vector2(0.17f, 0.22f);
         float face = f.Length();
         if (face < 1f)
         {
-            var skin = new Color(0.78f, 0.70f, 0.58f) * (1f - 0.35f * face * face);
-            float eyeL = Vector2.Distance(p, new Vector2(0.44f, 0.39f)) / 0.032f;
-            float eyeR = Vector2.Distance(p, new Vector2(0.56f, 0.39f)) / 0.032f;
+            var skin = new Color(0.90f, 0.80f, 0.66f) * (1f - 0.3f * face * face);
+            float eyeL = Vector2.Distance(p, new Vector2(0.43f, 0.39f)) / 0.038f;
+            float eyeR = Vector2.Distance(p, new Vector2(0.57f, 0.39f)) / 0.038f;
             float eye = MathF.Min(eyeL, eyeR);
-            if (eye < 1f) skin = Color.Lerp(new Color(0.05f, 0.03f, 0.02f), skin, eye * eye);
-            if (MathF.Abs(v - 0.52f) < 0.006f && MathF.Abs(u - 0.5f) < 0.05f) skin *= 0.45f;
+            if (eye < 1f) skin = Color.Lerp(new Color(0.04f, 0.02f, 0.02f), skin, eye * eye);
+            if (MathF.Abs(v - 0.53f) < 0.007f && MathF.Abs(u - 0.5f) < 0.055f) skin = new Color(0.35f, 0.12f, 0.10f);
             c = Color.Lerp(skin, c, MathX.Clamp01((face - 0.85f) * 6.5f));
         }
         // Cracked, yellowed varnish over all of it.
         var (f1, f2, _) = TileNoise.Worley(u, v, 14, 723);
-        float crack = MathX.Clamp01(1f - (f2 - f1) * 60f);
-        c = c * (1f - 0.55f * crack) * new Color(1f, 0.93f, 0.78f);
-        return c;
+        float crack = MathX.Clamp01(1f - (f2 - f1) * 70f);
+        return c * (1f - 0.45f * crack) * new Color(1f, 0.95f, 0.82f);
     });
 
     /// <summary>A torn scrap of squared paper with the padlock's code on it in pencil.</summary>
