@@ -12,7 +12,10 @@ public partial class EnemyAIMorvel
 
     private MorvelSounds? voice;
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => DecisionStep();
+
+    /// <summary>Her decision step, once every physics step.</summary>
+    public virtual void DecisionStep()
     {
         if (navComponent == null) return;
         EyeColour();

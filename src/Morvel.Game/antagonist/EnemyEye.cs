@@ -37,7 +37,10 @@ public sealed class EnemyEye : Component
         seeRange = World.Settings.GetInt(SettingsKeys.DiffData) == 2 ? 250f : 200f;
     }
 
-    protected override void Update()
+    protected override void Update() => Look();
+
+    /// <summary>One look: does she see him now? (Every frame.)</summary>
+    public void Look()
     {
         if (target == null || myTransform == null || cam == null || morvel == null) return;
         brain ??= morvel.GetComponent<EnemyAIMorvel>();

@@ -64,12 +64,30 @@ public sealed class NavAgent
     public bool IsOnMesh => placed;
     public Vector3 SteeringTarget => hasPath && next < corners.Count ? corners[next] : Position;
 
-    /// <summary>Ask for a path; it is planned on the next step (until then <see cref="PathPending"/>).</summary>
+    /// <summary>
+    /// Ask for a path; it is planned on the next step (until then <see cref="PathPending"/>). Asking again for
+    /// the destination of the path it has (within <see cref="RepathDistance"/>, on an unchanged mesh) keeps
+    /// that path: a walker told every step where to go plans once, not every step.
+    /// </summary>
     public void SetDestination(Vector3 target)
+    {
+        if (!pending && hasPath && mesh != null && planVersion == mesh.Version
+            && Vector3.DistanceSquared(target, destination) <= RepathDistance * RepathDistance) return;
+        Replan(target);
+    }
+
+    /// <summary>Plan afresh to <paramref name="target"/> on the next step, even when it is where the path already goes.</summary>
+    public void Replan(Vector3 target)
     {
         destination = target;
         pending = true;
     }
+
+    /// <summary>How far a destination asked for again may lie from the current one and keep the path.</summary>
+    public float RepathDistance { get; set; } = 0.01f;
+
+    /// <summary>Paths planned since the agent was made (for measures).</summary>
+    public int PathsPlanned { get; private set; }
 
     public void ResetPath()
     {
@@ -193,6 +211,7 @@ public sealed class NavAgent
     private void Plan()
     {
         pending = false;
+        PathsPlanned++;
         planVersion = mesh!.Version;
         PathStatus = mesh.FindPath(Position, destination, corners);
         hasPath = PathStatus != NavPathStatus.None && corners.Count > 0;

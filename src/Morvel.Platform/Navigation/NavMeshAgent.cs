@@ -55,6 +55,8 @@ public sealed class NavMeshAgent : Component
     public IReadOnlyList<Vector3> Corners => Agent.Corners;
     public Vector3 SteeringTarget => Agent.SteeringTarget;
     public bool IsOnNavMesh => agent is { IsOnMesh: true } && agent.Mesh != null;
+    /// <summary>Paths planned since the agent was made (for measures).</summary>
+    public int PathsPlanned => agent?.PathsPlanned ?? 0;
 
     public bool IsStopped
     {
@@ -116,7 +118,7 @@ public sealed class NavMeshAgent : Component
             a.Position = Transform.Position - Offset;
             if (mesh == null) return;
             if (a.Place()) Transform.Position = a.Position + Offset;
-            if (had) a.SetDestination(destination);
+            if (had) a.Replan(destination);
             Remember();
         }
         if (mesh == null) return;
@@ -128,7 +130,7 @@ public sealed class NavMeshAgent : Component
             bool had = a.HasPath || a.PathPending;
             a.Position = here - Offset;
             a.Place();
-            if (had) a.SetDestination(destination);
+            if (had) a.Replan(destination);
         }
         a.Speed = Speed;
         a.Acceleration = Acceleration;

@@ -121,6 +121,27 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void Told_the_same_destination_every_step_the_agent_plans_once_and_again_only_for_a_new_one_or_a_changed_mesh()
+    {
+        var mesh = NavMesh.Bake(NavFixtures.TwoRooms());
+        var agent = new NavAgent(mesh) { Speed = 3 };
+        agent.Warp(new Vector3(1, 0, 2));
+        var far = new Vector3(11, 0, 2);
+        Run(agent, 1f, each: () => agent.SetDestination(far));
+        Assert.Equal(1, agent.PathsPlanned);
+        agent.SetDestination(far + new Vector3(0, 0, 0.5f));
+        agent.Step(Dt);
+        Assert.Equal(2, agent.PathsPlanned);
+        mesh.AddObstacle(new Vector3(6, 1, 5), new Vector3(0.1f, 1, 0.3f), 0);
+        Run(agent, 0.5f, each: () => agent.SetDestination(far + new Vector3(0, 0, 0.5f)));
+        Assert.Equal(3, agent.PathsPlanned);
+        // Asked to plan afresh (after a teleport), it does even for the same place.
+        agent.Replan(far + new Vector3(0, 0, 0.5f));
+        agent.Step(Dt);
+        Assert.Equal(4, agent.PathsPlanned);
+    }
+
+    [Fact]
     public void An_agent_under_way_takes_the_other_door_when_carving_shuts_its_own()
     {
         var mesh = NavMesh.Bake(NavFixtures.TwoRooms());
