@@ -56,12 +56,12 @@ public static class MorvelFigure
 
     private sealed class Materials
     {
-        public readonly Material Skin = Textured("MorvelSkin", "plaster", new Color(0.80f, 0.76f, 0.66f), 2.5f, 0.12f);
-        public readonly Material Hair = new(new Color(0.6f, 0.59f, 0.56f), name: "MorvelHair") { Glossiness = 0.35f };
+        public readonly Material Skin = Textured("MorvelSkin", "plaster", new Color(0.72f, 0.68f, 0.58f), 2.5f, 0.1f);
+        public readonly Material Hair = new(new Color(0.5f, 0.49f, 0.47f), name: "MorvelHair") { Glossiness = 0.3f };
         public readonly Material Dress = Textured("MorvelDress", "fabric", new Color(0.30f, 0.25f, 0.24f), 0.6f, 0.05f);
-        public readonly Material Shawl = Textured("MorvelShawl", "fabric_b", new Color(0.34f, 0.31f, 0.30f), 0.5f, 0.02f);
+        public readonly Material Shawl = Textured("MorvelShawl", "fabric_b", new Color(0.2f, 0.18f, 0.17f), 0.5f, 0.02f);
         public readonly Material Apron = Textured("MorvelApron", "fabric", new Color(0.46f, 0.41f, 0.34f), 1.5f, 0.05f);
-        public readonly Material Stain = new(new Color(0.20f, 0.045f, 0.03f), name: "MorvelStain") { Glossiness = 0.35f };
+        public readonly Material Stain = new(new Color(0.13f, 0.035f, 0.025f), name: "MorvelStain") { Glossiness = 0.3f };
         public readonly Material Stocking = new(new Color(0.10f, 0.09f, 0.09f), name: "MorvelStocking");
         public readonly Material Boot = new(new Color(0.05f, 0.045f, 0.04f), name: "MorvelBoot") { Glossiness = 0.45f };
         public readonly Material Socket = new(new Color(0.015f, 0.01f, 0.01f), name: "MorvelSocket");
@@ -134,14 +134,18 @@ public static class MorvelFigure
         var apronFrame = Matrix4x4.CreateScale(1f, 1f, 0.85f) * Matrix4x4.CreateTranslation(0, -0.95f, 0.02f);
         Band(On(skirt, mat.Apron), apronFrame, 0.41f, 0.3f, 1.0f, -42, 42, 1f, 10);
         Geo.Cylinder(On(skirt, mat.Apron), Matrix4x4.CreateScale(1f, 1f, 0.85f) * Matrix4x4.CreateTranslation(0, 0.0f, 0), 0.29f, 0.285f, 0.07f, 18, caps: false);
-        // Old brown blood smeared and run down the apron.
-        foreach (var (u, v, w, l) in new[] { (0.12f, -0.25f, 0.05f, 0.16f), (-0.16f, -0.5f, 0.035f, 0.22f), (0.04f, -0.62f, 0.06f, 0.12f), (0.2f, -0.7f, 0.025f, 0.18f), (-0.05f, -0.3f, 0.02f, 0.1f) })
+        // Old brown blood wiped on the apron and run down it in streaks.
+        var drips = new Random(77);
+        for (int i = 0; i < 16; i++)
         {
+            float u = (float)(drips.NextDouble() - 0.5) * 0.5f;
+            float v = -0.12f - (float)drips.NextDouble() * 0.55f;
+            float len = 0.04f + (float)drips.NextDouble() * 0.18f;
             float r = 0.3f + (0.41f - 0.3f) * (-v / 0.95f) + 0.008f;
             float ang = u / r;
             var at = new Vector3(MathF.Sin(ang) * r, v, MathF.Cos(ang) * r * 0.85f + 0.02f);
-            Blob(On(skirt, mat.Stain), at, new(w, l, 0.01f), new(6f, ang * MathX.Rad2Deg, 7f * u), fine: false);
-            Blob(On(skirt, mat.Stain), at + new Vector3(0.01f, -l * 1.1f, 0.004f), new(w * 0.3f, l * 0.7f, 0.008f), new(6f, ang * MathX.Rad2Deg, 0), fine: false);
+            float w = i < 4 ? 0.03f + 0.03f * (float)drips.NextDouble() : 0.006f + 0.008f * (float)drips.NextDouble();
+            Blob(On(skirt, mat.Stain), at + new Vector3(0, -len, 0), new(w, len, 0.008f), new(6f, ang * MathX.Rad2Deg, 0), fine: false);
         }
 
         // The bent back: a thin waist, narrow ribs under the dress, the hump; a knitted shawl draped over her
@@ -278,7 +282,7 @@ public static class MorvelFigure
         var hair = on(head, mat.Hair);
         Sculpt(hair, SkullCenter, SkullRadii, d => Face(d) + 0.014f + 0.01f * MathF.Max(0f, -d.Z), d => new Color(0.85f, 0.85f, 0.83f),
             d => d.Y > 0.55f * MathF.Max(d.Z, 0f) - 0.6f * MathF.Max(-d.Z, 0f) + 0.08f, 32, 24);
-        Band(hair, Matrix4x4.CreateTranslation(0, -0.6f, -0.015f), 0.22f, 0.15f, 0.8f, 100f, 260f, 1f, 16);
+        Band(hair, Matrix4x4.CreateTranslation(0, -0.22f, -0.02f), 0.17f, 0.145f, 0.42f, 120f, 240f, 1f, 12);
         var rng = new Random(1931);
         Span<Vector3> pts = stackalloc Vector3[6];
         for (int i = 0; i < 150; i++)

@@ -24,5 +24,13 @@ public sealed record MorvelPose(Vector3 Feet, float Yaw, string State, float Sec
         }
         animator.DefaultState = State;
         rig.Body.AddComponent<HeldPose>().At = (State, Seconds);
+        // A door she stands in stands open.
+        foreach (var door in world.FindComponents<Game.OpenCloseDoorBase>(includeInactive: true))
+        {
+            var leaf = door.GameObject;
+            if (leaf.Transform.Parent is not { } hinge || Vector3.Distance(hinge.Position with { Y = Feet.Y }, Feet) > 3f) continue;
+            var open = leaf.GetComponent<Animation>()?.GetState(Game.DoorClips.InnerdoorOpen);
+            if (open != null) leaf.Transform.LocalRotation = MathX.Euler(0, open.Clip.Curves[0].Curve.KeyValue(open.Clip.Curves[0].Curve.KeyCount - 1), 0);
+        }
     }
 }
