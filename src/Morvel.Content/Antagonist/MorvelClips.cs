@@ -125,18 +125,38 @@ public static class MorvelClips
             float u = phase / 0.5f;
             // The foot moves back at an even pace while it bears her (the sine of the thigh's angle is even in time).
             float thigh = MathF.Asin(MathF.Sin(StrideAngle) * (2f * u - 1f)) * MathX.Rad2Deg;
-            float knee = bad ? 2f : 5f + 4f * MathF.Sin(MathF.PI * u);
+            float knee = bad ? 2f : 5f;
             return (thigh, knee, -(thigh + knee), true, u);
         }
         else
         {
             float u = (phase - 0.5f) / 0.5f;
-            float thigh = a * MathF.Cos(MathF.PI * u);
+            // Forward past where it comes down, and drawn back onto the floor at the pace the standing foot
+            // goes back: so it lands without sliding. (A cubic from the back to the front with that slope at both ends.)
+            float rate = 2f * MathF.Sin(StrideAngle) / MathF.Cos(StrideAngle) * MathX.Rad2Deg;
+            float u2 = u * u, u3 = u2 * u;
+            float thigh = (2f * u3 - 3f * u2 + 1f) * a + (u3 - 2f * u2 + u) * rate + (-2f * u3 + 3f * u2) * -a + (u3 - u2) * rate;
             float lift = MathF.Sin(MathF.PI * MathF.Pow(u, 0.8f));
             float knee = (bad ? 26f : 58f) * lift;
             float foot = -(thigh + knee) * 0.6f + (bad ? 4f : 14f) * lift;
             return (thigh, knee, foot, false, u);
         }
+    }
+
+    /// <summary>The swing leg's knee bent so its ankle hangs <paramref name="clearance"/> (at mid swing) above the standing leg's.</summary>
+    private static (float Thigh, float Knee, float Foot, bool Stance, float U) Clear(
+        (float Thigh, float Knee, float Foot, bool Stance, float U) swing, (float Thigh, float Knee, float Foot, bool Stance, float U) stance, float clearance)
+    {
+        float standDrop = ThighLength * MathF.Cos(stance.Thigh * MathX.Deg2Rad) + ShinLength * MathF.Cos((stance.Thigh + stance.Knee) * MathX.Deg2Rad);
+        float c = clearance * MathF.Sin(MathF.PI * swing.U);
+        float thigh = swing.Thigh * MathX.Deg2Rad;
+        float cosShin = Math.Clamp((standDrop - c - ThighLength * MathF.Cos(thigh)) / ShinLength, -1f, 1f);
+        float shin = MathF.Acos(cosShin);
+        // Of the two shin angles that reach that low, the straighter one that still bends the knee forward.
+        if (-shin >= thigh) shin = -shin;
+        float knee = MathF.Max(0f, (shin - thigh) * MathX.Rad2Deg);
+        float foot = -(swing.Thigh + knee) * 0.6f + 10f * MathF.Sin(MathF.PI * swing.U);
+        return (swing.Thigh, knee, foot, false, swing.U);
     }
 
     private static Pose WalkPose(float t)
@@ -146,14 +166,19 @@ public static class MorvelClips
         float c = MathF.Cos(MathF.Tau * phase), s = MathF.Sin(MathF.Tau * phase);
         var right = Stride(Frac(phase), bad: false);
         var left = Stride(Frac(phase + 0.5f), bad: true);
+        // The swinging foot clears the floor by a hand's breadth at mid swing (the stiff one barely) and comes
+        // down exactly as the other leaves it: its knee bends as much as that takes.
+        if (right.Stance) left = Clear(left, right, 0.035f);
+        else right = Clear(right, left, 0.09f);
         p.Leg(false, right.Thigh, right.Knee, right.Foot);
         p.Leg(true, left.Thigh, left.Knee, left.Foot);
 
-        // The limp: she hitches the stiff left leg through from the hip and sags onto it when it bears her.
+        // The limp: she hitches the stiff left leg through and sags onto it when it bears her. The hips turn
+        // only a little; the lurch is in her back, so the foot she stands on stays where it is.
         float sag = left.Stance ? MathF.Sin(MathF.PI * left.U) : 0f;
         float hitch = left.Stance ? 0f : MathF.Sin(MathF.PI * left.U);
-        p[J.Hips] = new(0, -4f * c, -6f * hitch + 2.5f * sag);
-        p[J.Spine] = SpineRest + new Vector3(2f * sag, 3f * c, 7f * sag - 2f * hitch);
+        p[J.Hips] = new(0, -2f * c, 0);
+        p[J.Spine] = SpineRest + new Vector3(2f * sag, 4f * c, 9f * sag - 6f * hitch);
         p[J.Chest] = ChestRest + new Vector3(2f * MathF.Cos(2f * MathF.Tau * phase), 2f * c, 0);
         p[J.Neck] = NeckRest + new Vector3(0, 0, -3f * sag);
         p[J.Head] = HeadRest + new Vector3(-2f * MathF.Cos(2f * MathF.Tau * phase) - 2f * sag, 6f * s, -3f * sag + 2f * hitch);
@@ -165,9 +190,8 @@ public static class MorvelClips
         p[J.ShoulderR] = ShoulderRRest + new Vector3(5f * c, 0, 0);
         p[J.ElbowR] = ElbowRRest + new Vector3(-3f * c, 0, 0);
         p[J.Club] = ClubRest + new Vector3(4f * c, 0, 0);
-        p[J.Skirt] = new(0, 3f * s, 2f * s - 2f * sag);
+        p[J.Skirt] = new(0, 3f * s, 2f * s - 4f * sag + 4f * hitch);
         p.StandOnFeet();
-        p.HipsAt.Y -= 0.035f * sag;
         return p;
     }
 
