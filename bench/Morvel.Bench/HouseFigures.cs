@@ -92,6 +92,10 @@ public static class HouseFigures
             parts.Add($"{phase} {timings.MicrosecondsPerFrame(phase):0.00}");
         }
         Line("  by phase (us per frame): " + string.Join(", ", parts));
+        var allocating = new List<string>();
+        for (int p = 0; p < FrameTimings.PhaseCount; p++)
+            if (timings.BytesPerFrame((FramePhase)p) > 0) allocating.Add($"{(FramePhase)p} {timings.BytesPerFrame((FramePhase)p):0.0}");
+        Line("  allocating phases (B per frame): " + (allocating.Count == 0 ? "none" : string.Join(", ", allocating)));
     }
 
     private static void Components(World world)
@@ -126,6 +130,7 @@ public static class HouseFigures
         int dynamicBodies = world.FindComponents<Rigidbody>().Count(b => !b.IsKinematic);
         Line($"physics: {ph.ColliderCount} colliders, {ph.MoverCount} moving ones (on bodies or the capsule), {ph.BodyCount} bodies ({dynamicBodies} dynamic), " +
             $"{ph.TriggerPairCount} trigger pairs, {ph.SkippedSteps} of {ph.StepCount} Jitter steps skipped; Jitter: {ph.Jitter.RigidBodies.Count} bodies, {ph.Jitter.DynamicTree.Proxies.Count} proxies");
+        Line($"step lists: FixedUpdate {world.ComponentsTakingStep("FixedUpdate")}, Update {world.ComponentsTakingStep("Update")}, LateUpdate {world.ComponentsTakingStep("LateUpdate")} of {world.LiveComponentCount} live");
         Line($"components: {total} live, {any} override a frame or trigger step ({string.Join(", ", steps.Select((s, i) => $"{s} {counts[i]}"))}); {world.Objects.Count} objects");
         for (int s = 0; s < steps.Length; s++)
             if (counts[s] > 0) Line($"  {steps[s]}: {string.Join(", ", types[s].OrderByDescending(t => t.Value).Select(t => $"{t.Key} {t.Value}"))}");

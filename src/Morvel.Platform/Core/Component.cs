@@ -9,9 +9,10 @@ namespace Morvel.Platform;
 ///
 /// The three frame steps (<see cref="FixedUpdate"/>, <see cref="Update"/>, <see cref="LateUpdate"/>) cost
 /// nothing for a type that does not override them: the first call that reaches the empty step here tells the
-/// world that the type has no such step, and it stops calling that step on every component of the type. So
-/// an override never calls <c>base.Update()</c> of this class (it is empty; calling it would take the
-/// component off the step).
+/// world that the type has no such step, and it stops calling that step on every component of the type; the
+/// trigger steps likewise stop being sent to a component whose step is the empty one here. So an override
+/// never calls <c>base.Update()</c> (or another step) of this class: it is empty, and calling it would take
+/// the component off the step.
 /// </summary>
 public abstract class Component
 {
@@ -26,6 +27,8 @@ public abstract class Component
     internal bool queuedLive;
     internal bool isLive;
     internal int fixedSlot = -1, updateSlot = -1, lateSlot = -1;
+    // Trigger steps this component turned out not to have (a bit per step, from OnTriggerEnter up).
+    internal byte noTriggerSteps;
     internal bool destroyed;
     internal List<Routine>? routines;
 
@@ -79,9 +82,9 @@ public abstract class Component
     protected internal virtual void LateUpdate() => NoStep();
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnTriggerEnter(Collider other) => NoStep();
+    protected internal virtual void OnTriggerStay(Collider other) => NoStep();
+    protected internal virtual void OnTriggerExit(Collider other) => NoStep();
 
     /// <summary>
     /// Called on a fresh copy made by <see cref="World.Instantiate(GameObject, System.Numerics.Vector3, System.Numerics.Quaternion)"/>

@@ -21,15 +21,17 @@ public enum FramePhase
 
 /// <summary>
 /// Where a world's frames spend their time, phase by phase, summed over the frames since the last
-/// <see cref="Reset"/>. Off unless a program hands one to <see cref="World.Timings"/> (the benchmark's
-/// figures do); then each phase costs two clock reads.
+/// <see cref="Reset"/>, with the bytes each allocated. Off unless a program hands one to <see cref="World.Timings"/>
+/// (the benchmark's figures do); then each phase costs a clock read and an allocation count.
 /// </summary>
 public sealed class FrameTimings
 {
     public const int PhaseCount = (int)FramePhase.EndOfFrame + 1;
 
     private readonly long[] ticks = new long[PhaseCount];
+    private readonly long[] bytes = new long[PhaseCount];
     private long mark;
+    private long allocatedMark;
 
     public int Frames { get; internal set; }
     public int PhysicsSteps { get; internal set; }
@@ -37,6 +39,7 @@ public sealed class FrameTimings
     public void Reset()
     {
         Array.Clear(ticks);
+        Array.Clear(bytes);
         Frames = 0;
         PhysicsSteps = 0;
     }
@@ -45,6 +48,9 @@ public sealed class FrameTimings
     public double MicrosecondsPerFrame(FramePhase phase) =>
         Frames == 0 ? 0 : ticks[(int)phase] * 1e6 / Stopwatch.Frequency / Frames;
 
+    /// <summary>Mean bytes a frame allocated on the game thread in <paramref name="phase"/>.</summary>
+    public double BytesPerFrame(FramePhase phase) => Frames == 0 ? 0 : bytes[(int)phase] / (double)Frames;
+
     public double TotalMicrosecondsPerFrame()
     {
         long sum = 0;
@@ -52,13 +58,20 @@ public sealed class FrameTimings
         return Frames == 0 ? 0 : sum * 1e6 / Stopwatch.Frequency / Frames;
     }
 
-    internal void Start() => mark = Stopwatch.GetTimestamp();
+    internal void Start()
+    {
+        mark = Stopwatch.GetTimestamp();
+        allocatedMark = GC.GetAllocatedBytesForCurrentThread();
+    }
 
-    /// <summary>Charges the time since the last mark to <paramref name="phase"/>.</summary>
+    /// <summary>Charges the time and the bytes allocated since the last mark to <paramref name="phase"/>.</summary>
     internal void End(FramePhase phase)
     {
         long now = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         ticks[(int)phase] += now - mark;
+        bytes[(int)phase] += allocated - allocatedMark;
         mark = now;
+        allocatedMark = allocated;
     }
 }

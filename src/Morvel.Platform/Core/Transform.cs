@@ -23,8 +23,18 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
-    /// <summary>Bumps whenever this transform's world matrix may have changed (for caches: physics, renderer).</summary>
-    public int Version => version;
+    /// <summary>
+    /// Changes whenever this transform's world matrix may have changed since it was last read (for caches:
+    /// physics, renderer). Reading it brings the world pose up to date, like reading the pose does.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            Refresh();
+            return version;
+        }
+    }
 
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
@@ -248,8 +258,12 @@ public sealed class Transform
     /// <summary>Colliders registered on this transform's object: the physics hears of every move.</summary>
     internal int colliderCount;
 
+    // A transform still dirty has not been read since it changed: its version has moved on already and every
+    // transform below it is dirty too (marking one marks its subtree, reading one refreshes the chain above it),
+    // so a further change need not walk that subtree again. An animated figure moves dozens of bones a frame.
     private void MarkDirty()
     {
+        if (dirty) return;
         version++;
         dirty = true;
         if (colliderCount > 0) GameObject.World.Physics.TransformMoved(this);
@@ -262,6 +276,7 @@ public sealed class Transform
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
+            if (c.dirty) continue;
             c.version++;
             c.dirty = true;
             if (c.colliderCount > 0) c.GameObject.World.Physics.TransformMoved(c);

@@ -533,10 +533,12 @@ public sealed class World
     internal void SendTrigger(GameObject target, Collider other, StepKind phase)
     {
         var list = target.components;
+        int bit = 1 << (phase - StepKind.OnTriggerEnter);
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.wantLive || c.destroyed) continue;
+            if (!c.wantLive || c.destroyed || (c.noTriggerSteps & bit) != 0) continue;
+            stepReachedBase = false;
             try
             {
                 switch (phase)
@@ -549,6 +551,11 @@ public sealed class World
             catch (Exception e) when (!RethrowErrors)
             {
                 ReportError(c, phase.Name(), e);
+            }
+            if (stepReachedBase)
+            {
+                stepReachedBase = false;
+                c.noTriggerSteps |= (byte)bit;
             }
         }
     }

@@ -38,6 +38,8 @@ public abstract class Collider : Component
     internal int triggerMovedPass;
     internal int ignoreCount;
     internal int queryStamp;
+    // Where a ray query put this collider's hit (valid while queryStamp is the query's).
+    internal int queryIndex;
 
     /// <summary>A trigger reports overlaps and never blocks.</summary>
     public bool IsTrigger
@@ -190,8 +192,7 @@ public abstract class Collider : Component
                 bool offset = relPos.LengthSquared() > 1e-12f || !PhysicsMath.NearlyEqual(relRot, Quaternion.Identity, 1e-7f);
                 if (offset)
                 {
-                    var rot = JMatrix.CreateFromQuaternion(relRot.ToJ());
-                    for (int i = 0; i < shapes.Count; i++) shapes[i] = new ColliderOffsetShape(this, shapes[i], relPos.ToJ(), rot);
+                    for (int i = 0; i < shapes.Count; i++) shapes[i] = new ColliderOffsetShape(this, shapes[i], relPos.ToJ(), relRot);
                 }
             }
             foreach (var s in shapes) body.AddShape(s, MassInertiaUpdateMode.Preserve);
@@ -264,10 +265,7 @@ public abstract class Collider : Component
     {
         if (ownBody == null) return;
         FramePose(out var pos, out var rot);
-        var jp = pos.ToJ();
-        var jq = rot.ToJ();
-        if (!PhysicsMath.NearlyEqual(ownBody.Position.ToN(), pos, 1e-7f)) ownBody.Position = jp;
-        if (!PhysicsMath.NearlyEqual(ownBody.Orientation.ToN(), rot, 1e-9f)) ownBody.Orientation = jq;
+        PhysicsMath.Place(ownBody, pos, rot, 1e-7f, 1e-9f);
     }
 
     internal void ClearContacts()

@@ -38,8 +38,11 @@ internal sealed class ColliderHullShape(Collider owner, ReadOnlySpan<JTriangle> 
 }
 
 /// <summary>A shape placed off the body's origin: a child collider, a centre offset or a turned capsule on a rigid body.</summary>
-internal sealed class ColliderOffsetShape(Collider owner, RigidBodyShape inner, JVector translation, JMatrix transform)
-    : TransformedShape(inner, translation, transform), IColliderShape
+internal sealed class ColliderOffsetShape(Collider owner, RigidBodyShape inner, JVector translation, System.Numerics.Quaternion turn)
+    : TransformedShape(inner, translation, JMatrix.CreateFromQuaternion(turn.ToJ())), IColliderShape
 {
     public Collider Owner { get; } = owner;
+
+    /// <summary>The turn of the inner shape on the body (the rotation its transformation is made of).</summary>
+    public System.Numerics.Quaternion Turn { get; } = turn;
 }

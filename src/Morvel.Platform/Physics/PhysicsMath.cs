@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Morvel.Platform;
@@ -35,4 +36,22 @@ internal static class PhysicsMath
     public static bool NearlyEqual(Vector3 a, Vector3 b, float eps) => Vector3.DistanceSquared(a, b) <= eps * eps;
 
     public static bool NearlyEqual(Quaternion a, Quaternion b, float eps) => MathF.Abs(Quaternion.Dot(a, b)) >= 1f - eps;
+
+    /// <summary>
+    /// Puts a body at a pose, each part only when it is off by more than its tolerance. Jitter re-files a body's
+    /// shapes in its tree on every position or orientation it is given; when both change, the orientation is
+    /// written first without that, and the position's write re-files the shapes once for both.
+    /// </summary>
+    public static void Place(RigidBody body, Vector3 position, Quaternion rotation, float positionEps, float rotationEps)
+    {
+        bool move = !NearlyEqual(body.Position.ToN(), position, positionEps);
+        bool turn = !NearlyEqual(body.Orientation.ToN(), rotation, rotationEps);
+        if (move && turn)
+        {
+            body.Data.Orientation = rotation.ToJ();
+            body.Position = position.ToJ();
+        }
+        else if (move) body.Position = position.ToJ();
+        else if (turn) body.Orientation = rotation.ToJ();
+    }
 }

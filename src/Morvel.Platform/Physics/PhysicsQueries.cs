@@ -114,8 +114,9 @@ public sealed partial class PhysicsWorld
         var jo = origin.ToJ();
         var jd = dir.ToJ();
         candidates.Clear();
-        var sink = new ProxySink(candidates);
-        Jitter.DynamicTree.Query(ref sink, jo, jd);
+        QuerySegment(jo, jd, maxDistance, candidates);
+        int stamp = ++queryStamp;
+        int first = into.Count;
         for (int i = 0; i < candidates.Count; i++)
         {
             if (candidates[i] is not RigidBodyShape shape || shape is not IColliderShape owned) continue;
@@ -123,12 +124,16 @@ public sealed partial class PhysicsWorld
             if (!Accepts(c)) continue;
             if (!shape.RayCast(jo, jd, out var normal, out float lambda)) continue;
             if (lambda > maxDistance || (normal.X == 0f && normal.Y == 0f && normal.Z == 0f)) continue;
-            // A mesh answers once per triangle: keep the nearest.
-            int existing = -1;
-            for (int k = 0; k < into.Count; k++) if (into[k].Collider == c) { existing = k; break; }
             var hit = new RaycastHit(c, origin + dir * lambda, normal.ToN(), lambda);
-            if (existing < 0) into.Add(hit);
-            else if (lambda < into[existing].Distance) into[existing] = hit;
+            // A mesh answers once per triangle: keep the nearest.
+            if (c.queryStamp == stamp && c.queryIndex >= first && c.queryIndex < into.Count && into[c.queryIndex].Collider == c)
+            {
+                if (lambda < into[c.queryIndex].Distance) into[c.queryIndex] = hit;
+                continue;
+            }
+            c.queryStamp = stamp;
+            c.queryIndex = into.Count;
+            into.Add(hit);
         }
         candidates.Clear();
         into.Sort(ByDistance);
@@ -196,6 +201,35 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Collects tree proxies into a list without boxing.</summary>
+    private readonly Stack<int> segmentStack = new(64);
+
+    /// <summary>
+    /// The proxies whose boxes the ray from <paramref name="origin"/> along the unit <paramref name="direction"/>
+    /// enters within <paramref name="maxDistance"/>. Jitter's own ray query follows the ray to infinity, which for
+    /// a short ray across the house (a sound heard through walls) gathers every box in line behind it.
+    /// </summary>
+    private void QuerySegment(in JVector origin, in JVector direction, float maxDistance, List<IDynamicTreeProxy> into)
+    {
+        var tree = Jitter.DynamicTree;
+        int root = tree.Root;
+        if (root < 0) return;
+        var nodes = tree.Nodes;
+        segmentStack.Clear();
+        segmentStack.Push(root);
+        while (segmentStack.Count > 0)
+        {
+            ref readonly var node = ref nodes[segmentStack.Pop()];
+            if (!node.ExpandedBox.RayIntersect(in origin, in direction, out float enter) || enter > maxDistance) continue;
+            if (node.Proxy != null)
+            {
+                into.Add(node.Proxy);
+                continue;
+            }
+            segmentStack.Push(node.Left);
+            segmentStack.Push(node.Right);
+        }
+    }
+
     internal struct ProxySink(List<IDynamicTreeProxy> list) : ISink<IDynamicTreeProxy>
     {
         public void Add(in IDynamicTreeProxy item) => list.Add(item);

@@ -103,7 +103,7 @@ public sealed partial class PhysicsWorld
                 if (currentKeys.Contains(key) || !CanCollide(self, other)) continue;
                 var ba = shape.RigidBody;
                 var bb = otherShape.RigidBody;
-                if (!NarrowPhase.Overlap(shape, otherShape, ba.Orientation, bb.Orientation, ba.Position, bb.Position)) continue;
+                if (!(TriggerOverlap.Test(shape, otherShape) ?? NarrowPhase.Overlap(shape, otherShape, ba.Orientation, bb.Orientation, ba.Position, bb.Position))) continue;
                 currentKeys.Add(key);
                 currentPairs.Add(self.id < other.id ? new TriggerPair(self, other, key) : new TriggerPair(other, self, key));
             }

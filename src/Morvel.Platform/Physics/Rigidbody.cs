@@ -367,8 +367,7 @@ public sealed class Rigidbody : Component
             if (!stepping || Vector3.DistanceSquared(target, pos) > 25f)
             {
                 // Outside a step, or a jump too far to be motion: teleport.
-                if (!PhysicsMath.NearlyEqual(pos, target, 1e-7f)) body.Position = target.ToJ();
-                if (!PhysicsMath.NearlyEqual(rot, targetRot, 1e-9f)) body.Orientation = targetRot.ToJ();
+                PhysicsMath.Place(body, target, targetRot, 1e-7f, 1e-9f);
                 body.Velocity = JVector.Zero;
                 body.AngularVelocity = JVector.Zero;
                 kinematicMoving = false;
@@ -396,8 +395,8 @@ public sealed class Rigidbody : Component
         syncedVersion = t.Version;
         var p = t.Position;
         var q = t.Rotation;
-        if (!PhysicsMath.NearlyEqual(p, writtenPosition, 1e-6f)) body.Position = p.ToJ();
-        if (!PhysicsMath.NearlyEqual(q, writtenRotation, 1e-8f)) body.Orientation = q.ToJ();
+        bool move = !PhysicsMath.NearlyEqual(p, writtenPosition, 1e-6f), turn = !PhysicsMath.NearlyEqual(q, writtenRotation, 1e-8f);
+        if (move || turn) PhysicsMath.Place(body, move ? p : body.Position.ToN(), turn ? q : body.Orientation.ToN(), 0f, 0f);
         writtenPosition = p;
         writtenRotation = q;
         return true;
@@ -410,10 +409,9 @@ public sealed class Rigidbody : Component
         var t = Transform;
         if (isKinematic)
         {
-            var target = t.Position;
-            var targetRot = t.Rotation;
-            if (!PhysicsMath.NearlyEqual(body.Position.ToN(), target, 1e-5f)) body.Position = target.ToJ();
-            if (!PhysicsMath.NearlyEqual(body.Orientation.ToN(), targetRot, 1e-8f)) body.Orientation = targetRot.ToJ();
+            // One that stood still was where it should be before the step, and no step moves it.
+            if (!kinematicMoving) return;
+            PhysicsMath.Place(body, t.Position, t.Rotation, 1e-5f, 1e-8f);
             return;
         }
         var p = body.Position.ToN();

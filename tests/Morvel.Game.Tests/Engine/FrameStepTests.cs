@@ -6,12 +6,14 @@ namespace Morvel.Game.Tests.Engine;
 public class FrameStepTests
 {
     [Fact]
-    public void No_component_calls_the_empty_frame_steps_of_Component()
+    public void No_component_calls_the_empty_steps_of_Component()
     {
-        // The engine takes a call that reaches Component's empty FixedUpdate, Update or LateUpdate as "this type
-        // has no such step" and stops calling it: an override that called it would take itself off the step.
+        // The engine takes a call that reaches Component's empty FixedUpdate, Update, LateUpdate or trigger steps
+        // as "no such step here" and stops calling it: an override that called it would take itself off the step.
         var empty = new[] { "FixedUpdate", "Update", "LateUpdate" }
             .Select(n => typeof(Component).GetMethod(n, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!)
+            .Concat(new[] { "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit" }
+                .Select(n => typeof(Component).GetMethod(n, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [typeof(Collider)])!))
             .ToHashSet();
         var assemblies = new[] { typeof(Component).Assembly, typeof(startNewDay).Assembly, typeof(Content.Scenes).Assembly };
         var callers = new List<string>();

@@ -58,6 +58,35 @@ public class TransformTests
     }
 
     [Fact]
+    public void Every_change_above_a_transform_changes_its_version_from_the_one_last_read()
+    {
+        var world = new World();
+        var root = new GameObject(world, "root").Transform;
+        var mid = new GameObject(world, "mid").Transform;
+        var leaf = new GameObject(world, "leaf").Transform;
+        mid.SetParent(root);
+        leaf.SetParent(mid);
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+
+        // Changes that nobody read in between may share one version step; each read sees the latest pose.
+        var seen = new List<int> { leaf.Version };
+        root.Position = new Vector3(1, 0, 0);
+        mid.LocalPosition = new Vector3(0, 1, 0);
+        seen.Add(leaf.Version);
+        Near(new Vector3(1, 1, 1), leaf.Position);
+        // Read deep below while the middle is unread: the next change above still reaches the leaf.
+        root.Position = new Vector3(2, 0, 0);
+        seen.Add(leaf.Version);
+        root.Position = new Vector3(3, 0, 0);
+        seen.Add(leaf.Version);
+        Near(new Vector3(3, 1, 1), leaf.Position);
+        leaf.LocalPosition = new Vector3(0, 0, 2);
+        seen.Add(leaf.Version);
+        Assert.Equal(seen.Count, seen.Distinct().Count());
+        Near(new Vector3(3, 1, 2), leaf.Position);
+    }
+
+    [Fact]
     public void LookAt_points_forward_at_the_target()
     {
         var world = new World();
