@@ -36,7 +36,8 @@ public static class Facade
             kit.StaticCollider("PorchPost", new Vector3(x - 0.14f, OutsideY, -2.3f), new Vector3(x + 0.14f, 4.4f, -2.02f));
             kit.AddNav(new Vector3(x - 0.14f, OutsideY, -2.3f), new Vector3(x + 0.14f, 4.4f, -2.02f), NavRole.Obstacle);
         }
-        Structure.Roof(kit, new Rect(cx - 2.4f, -2.5f, cx + 2.4f, -0.25f), 4.4f, 5.3f, false, "roof_tiles", "wood_dark", 0.2f, 0.12f);
+        // Its back end is set into the wall, so its gable does not lie in the wall's face.
+        Structure.Roof(kit, new Rect(cx - 2.4f, -2.5f, cx + 2.4f, -0.2f), 4.4f, 5.3f, false, "roof_tiles", "wood_dark", 0.2f, 0.12f);
         // A gutter along both eaves and downpipes at the corners.
         var metal = kit.Batch("metal_dark");
         foreach (float z in new[] { HouseZ0 - 1.05f, HouseZ1 + 1.05f })

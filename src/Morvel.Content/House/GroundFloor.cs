@@ -16,7 +16,8 @@ public static class GroundFloor
 {
     public static Storey Plan()
     {
-        var g = new Storey(Ground, Ground, GroundY, StoreyHeight);
+        // The upper floor's outer walls come down over the slab: these stop at the ceiling, so the two never overlap.
+        var g = new Storey(Ground, Ground, GroundY, StoreyHeight) { ExteriorAbove = 0f };
         g.Room("Living room", 0, 0, 12, 13, "floor_boards", "wallpaper_red", holds: "fireplace, sofa, glass cabinet (vitrinDoor1, vitrinDoor2), LitetBordVR, LampaVR, TavlaVR, Nav2");
         g.Room("Hall", 12, 0, 22, 12, "floor_checker", "wall_panel", holds: "front door with its locks (cables, lamps, planks, bar and padlock, extra locks), glass cabinet (vitrinDoor3, vitrinDoor4), candlesticks, Galge, Nav1, MorvelStartPos");
         g.Room("Study", 22, 0, 36, 12, "floor_boards_dark", "wallpaper_green", holds: "moving bookshelf and the picture lever, weapon cabinet, desk, RumBVTavla, RumBVLampa, Nav4, door to the garage");
@@ -69,6 +70,7 @@ public static class GroundFloor
         // The cellar stairs go down through the floor; the stairs up need a hole in the ceiling.
         g.FloorHole(new Rect(12.15f, 16f, 14.85f, 25.75f));
         g.CeilingHole(UpperFloor.StairHole);
+        g.CeilingHole(UpperFloor.BreakingFloor); // the storage room's loose boards are the ceiling here
         return g;
     }
 

@@ -24,7 +24,7 @@ public static class UpperFloor
 
     public static Storey Plan()
     {
-        var u = new Storey(Upper, Upper, UpperY, StoreyHeight);
+        var u = new Storey(Upper, Upper, UpperY, StoreyHeight) { ExteriorAbove = 0f };
         u.Room("Bedroom 1", 0, 0, 12, 12, "floor_boards_light", "wall_plaster_blue", holds: "bed 1 where the player wakes, wardrobe (door9), chest of drawers (loda11, loda12), ChairSR1, TavlaSR1, PlayerStartPos, Nav9");
         u.Room("Bedroom 2", 0, 12, 12, 26, "floor_boards", "wallpaper_green", holds: "bed 2, chest of drawers (loda7..loda10), LampaSR2, Nav10");
         u.Room("Upper hall", 12, 0, 22, 12, "floor_boards_dark", "wall_panel", holds: "creaking boards, the picture frame (tavla), linen cupboard (door5, door6), Nav8");

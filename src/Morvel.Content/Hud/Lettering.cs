@@ -6,8 +6,9 @@ namespace Morvel.Content.Hud;
 
 /// <summary>
 /// Painted lettering for the HUD: each line of text is written in thick, shaking strokes of dark blood
-/// that run in drips below the letters, scratched through here and there, with a soft black shadow so it
-/// reads over any picture. Textures are made once per process and shared.
+/// that run in drips below the letters, with a soft black shadow so it reads over any picture. Nothing
+/// but the pen's strokes is painted: a line across a letter reads as a stroke of a letter that is not
+/// there. Textures are made once per process and shared.
 /// </summary>
 public static class Lettering
 {
@@ -95,15 +96,6 @@ public static class Lettering
         float shadow = unit * 0.45f;
         foreach (var s in strokes) Stamp(field, width, height, s, shadow);
 
-        // Scratches: thin lines where the paint is scraped away.
-        var scratches = new List<(Vector2 A, Vector2 B)>();
-        for (int i = 0; i < 3 + lines.Length * 2; i++)
-        {
-            var a = new Vector2((float)rng.NextDouble() * width, (float)rng.NextDouble() * height);
-            var dir = Vector2.Normalize(new Vector2(1f, (float)(rng.NextDouble() - 0.5) * 1.2f));
-            scratches.Add((a - dir * width * 0.12f, a + dir * width * 0.12f));
-        }
-
         var tex = new Texture2D(width, height, name) { Wrap = TextureWrapMode.Clamp, Filter = FilterMode.Bilinear };
         var px = tex.Pixels;
         float noiseScale = 3f / unit;
@@ -119,8 +111,6 @@ public static class Lettering
                 float rough = (Noise(p * noiseScale, seed) - 0.5f) * unit * 0.35f;
                 float e = d + rough;
                 float paint = Math.Clamp(0.5f - e / 1.5f, 0f, 1f);
-                foreach (var (a, b) in scratches)
-                    if (SegmentDistance(p, a, b) < 1.1f) paint *= 0.25f;
                 // Thick paint is dark at its heart and its rim, with a wet sheen between.
                 float depth = Math.Clamp(-e / (unit * 0.6f), 0f, 1f);
                 float mottle = 0.75f + 0.5f * Noise(p * noiseScale * 2.7f, seed + 7);
@@ -161,13 +151,6 @@ public static class Lettering
                 if (d < f) f = d;
             }
         }
-    }
-
-    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
     }
 
     /// <summary>Smooth value noise in 0..1.</summary>

@@ -195,7 +195,8 @@ public static class Furniture
         p.Box("stone_block", new(-hw, 1.7f, -d * 0.5f), new(hw, 2.4f, d * 0.5f));
         p.Box("stone_block", new(-hw, 0, -d * 0.5f), new(hw, 0.25f, d * 0.5f + 0.4f));
         p.Box("wood_dark", new(-hw - 0.2f, 2.4f, -d * 0.5f), new(hw + 0.2f, 2.55f, d * 0.5f + 0.15f));
-        p.Box("stone_block", new(-1.1f, 2.55f, -d * 0.5f), new(1.1f, 5.0f, d * 0.5f - 0.1f));
+        // The breast goes up into the slab, short of the floor above, so its top never shows through that floor.
+        p.Box("stone_block", new(-1.1f, 2.55f, -d * 0.5f), new(1.1f, 4.85f, d * 0.5f - 0.1f));
         p.Box("black", new(-0.9f, 0.25f, -d * 0.5f + 0.05f), new(0.9f, 1.7f, -d * 0.5f + 0.1f));
         p.Rod("wood_dark", new(-0.6f, 0.35f, 0.0f), new(0.5f, 0.4f, 0.1f), 0.1f);
         p.Rod("wood_dark", new(-0.4f, 0.35f, 0.2f), new(0.6f, 0.38f, -0.1f), 0.09f);

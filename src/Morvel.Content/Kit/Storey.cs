@@ -427,8 +427,10 @@ public sealed class Storey
         string posCell = CellOf(s.Pos) ?? FacadeCell;
         string negCell = CellOf(s.Neg) ?? FacadeCell;
         float uv = 1f;
-        Geo.Box(kit.Batch(posCell, posMat), Min(l, l + h), Max(l, l + h), Faces.All & ~inner, uv);
-        Geo.Box(kit.Batch(negCell, negMat), Min(l - h, l), Max(l - h, l), Faces.All & ~outer, uv);
+        // A wall that reaches down over the slab sits on the wall below: its foot would lie in the ceiling of the room under it.
+        Faces foot = y0 < Y - 0.01f ? Faces.NegY : Faces.None;
+        Geo.Box(kit.Batch(posCell, posMat), Min(l, l + h), Max(l, l + h), Faces.All & ~inner & ~foot, uv);
+        Geo.Box(kit.Batch(negCell, negMat), Min(l - h, l), Max(l - h, l), Faces.All & ~outer & ~foot, uv);
     }
 
     /// <summary>A wooden frame round a door or arch on both faces of the wall.</summary>

@@ -65,8 +65,7 @@ public static class MenuBackdrop
 
         // Windows: dark ones, and the one upstairs where a lamp still burns.
         (float X, float Y, bool Lit)[] windows = [(-3.6f, 2.2f, false), (3.6f, 2.2f, false), (-3.6f, 4.8f, false), (0f, 4.8f, false), (3.6f, 4.8f, true)];
-        foreach (var (x, y, lit) in windows)
-            Prop(root, lit ? "LitWindow" : "Window", MeshKit.Cube(new Vector3(1.2f, 1.5f, 0.08f)), lit ? litGlass : darkGlass, house + new Vector3(x, y, -d / 2 - 0.04f));
+        foreach (var (x, y, lit) in windows) Window(root, lit ? "LitWindow" : "Window", lit ? litGlass : darkGlass, bark, house + new Vector3(x, y, -d / 2), 1.2f, 1.5f);
         Prop(root, "AtticWindow", MeshKit.Cube(new Vector3(0.8f, 0.8f, 0.08f)), darkGlass, house + new Vector3(0f, h + 1.2f, -d / 2 + 0.6f));
 
         var lamp = new GameObject(world, "WindowLamp");
@@ -94,6 +93,27 @@ public static class MenuBackdrop
             Prop(root, $"FencePostL{i}", MeshKit.Cube(new Vector3(0.12f, 1.1f, 0.12f)), wood, new Vector3(-2.6f, 0.55f, -15f + i * 2f));
             Prop(root, $"FencePostR{i}", MeshKit.Cube(new Vector3(0.12f, 1.1f, 0.12f)), wood, new Vector3(2.6f, 0.55f, -15f + i * 2f));
         }
+    }
+
+    /// <summary>
+    /// A window in the front wall (whose face is at <paramref name="wall"/>): one pane of glass a hair in front of
+    /// the wall, and a frame with a cross of glazing bars standing proud of it, so the pane reads as one window
+    /// from every angle the camera drifts through.
+    /// </summary>
+    private static void Window(GameObject parent, string name, Material glass, Material frame, Vector3 wall, float width, float height)
+    {
+        var pane = Prop(parent, name, MeshKit.Quad(width, height), glass, wall + new Vector3(0, 0, -0.01f));
+        const float f = 0.09f, depth = 0.07f;
+        float hw = width * 0.5f, hh = height * 0.5f;
+        var b = new MeshBuilder();
+        void Bar(Vector3 min, Vector3 max) => b.AddMesh(MeshKit.Box(min, max), Matrix4x4.Identity);
+        Bar(new(-hw - f, -hh - f, -depth), new(hw + f, -hh, 0));
+        Bar(new(-hw - f, hh, -depth), new(hw + f, hh + f, 0));
+        Bar(new(-hw - f, -hh, -depth), new(-hw, hh, 0));
+        Bar(new(hw, -hh, -depth), new(hw + f, hh, 0));
+        Bar(new(-0.03f, -hh, -depth * 0.7f), new(0.03f, hh, -0.01f));
+        Bar(new(-hw, -0.03f, -depth * 0.7f), new(hw, 0.03f, -0.01f));
+        Prop(pane, name + "Frame", b.ToMesh(name + "Frame"), frame, new Vector3(0, 0, 0.01f));
     }
 
     private static GameObject Prop(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null)

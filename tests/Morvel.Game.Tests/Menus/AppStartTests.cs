@@ -36,6 +36,21 @@ public class AppStartTests
     }
 
     [Fact]
+    public void The_splash_is_black_until_its_title_comes_in_and_the_line_under_it_comes_with_it()
+    {
+        var rig = new MenuRig();
+        rig.World.Scenes.LoadNow(Splash.SceneName);
+        var title = rig.Object("splashTitle").GetComponent<UiText>()!;
+        var line = rig.Object("splashLine").GetComponent<UiText>()!;
+        rig.Host.RunSeconds(fadeText1.DelaySeconds - 0.1f);
+        Assert.Equal(0f, title.Alpha);
+        Assert.Equal(0f, line.Alpha);
+        rig.Host.RunSeconds(2f);
+        Assert.Equal(1f, title.Alpha);
+        Assert.Equal(1f, line.Alpha);
+    }
+
+    [Fact]
     public void A_settings_file_that_was_set_aside_is_told_at_the_foot_of_the_menu_and_good_settings_say_nothing()
     {
         var folder = Directory.CreateTempSubdirectory("morvel-menu-");
