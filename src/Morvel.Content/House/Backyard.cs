@@ -24,6 +24,8 @@ public static class Backyard
         view.SetActive(false);
         kit.Point("PlayerCoffinBYPos", t.TransformPoint(new Vector3(2.0f, BodyCentre, 0.5f)), 0, PlaceKind.Spawn);
         kit.Zone("coffinTriggerBY", t.TransformPoint(new Vector3(1.6f, 1.4f, 0)), new Vector3(2.6f, 2.8f, 3.8f), 90f);
+        // Rain stands in the low ground by the back steps.
+        Cellar.Puddle(kit, "BackyardPuddle", new Vector3(21.5f, y, 30.5f), 3.0f, 2.2f);
         for (int i = 0; i < 6; i++)
         {
             var at = new Vector3(50f + (i % 3) * 4.2f, y, 47f + (i / 3) * 5f);

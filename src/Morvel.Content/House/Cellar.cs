@@ -231,6 +231,15 @@ public static class Cellar
         Places.RoomLight(kit, r, 0.18f, 8f, 0.55f, 0.5f, bulb: true);
     }
 
+    /// <summary>A shallow pool on a floor: a thin surface tagged "water" that the footsteps hear.</summary>
+    public static void Puddle(SceneKit kit, string name, Vector3 centre, float width, float depth)
+    {
+        var min = centre + new Vector3(-width * 0.5f, 0f, -depth * 0.5f);
+        var max = centre + new Vector3(width * 0.5f, 0.025f, depth * 0.5f);
+        kit.StaticCollider(name, min, max, Game.Surfaces.Water);
+        Geo.Box(kit.Batch("water"), min, max, Faces.PosY);
+    }
+
     private static void Boiler(SceneKit kit, Room r, WallOpening slide)
     {
         kit.UseCell(Layout.Cellar + "/Boiler room");
@@ -243,6 +252,8 @@ public static class Cellar
         boiler.Done();
         for (int i = 0; i < 3; i++)
             Geo.RodX(kit.Batch("metal_dark"), new Vector3(17f, CellarY + 4.2f - i * 0.35f, 2.4f + i * 0.2f), 0.1f, 9.5f, 8);
+        // The old boiler leaks: a shallow pool spreads over the floor in front of it, and steps splash in it.
+        Puddle(kit, "BoilerPuddle", new Vector3(17.6f, CellarY, 7.4f), 3.4f, 2.6f);
         var cable = kit.Piece("BlueKabelCellar", new Vector3(12.2f, CellarY, 12.2f), 90f, "bluekabelcellar", PlaceKind.Mechanism);
         cable.Rod("blue_cable", new(-0.5f, 4.5f, 0.05f), new(-0.5f, 1.2f, 0.05f), 0.05f, 6);
         cable.Rod("blue_cable", new(-0.5f, 1.2f, 0.05f), new(0.6f, 1.2f, 0.05f), 0.05f, 6);

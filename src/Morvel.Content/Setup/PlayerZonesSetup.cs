@@ -110,9 +110,11 @@ public static class PlayerZonesSetup
         Vector3 Local(Vector3 world) => parent == null ? world : parent.InverseTransformPoint(world);
         var start = t.Position;
         float side = outwards ? 1f : -1f; // +z is outside
-        var nearSill = new Vector3(window.X, window.Y + 0.9f, window.Z - side * 0.9f);
-        var inOpening = new Vector3(window.X, window.Y + 0.7f, window.Z);
-        var beyond = new Vector3(window.X, window.Y + 0.3f, window.Z + side * 1.2f);
+        // Through one half of the opening, clear of the post between the panes.
+        float x = window.X + 0.55f;
+        var nearSill = new Vector3(x, window.Y + 0.9f, window.Z - side * 0.9f);
+        var inOpening = new Vector3(x, window.Y + 0.7f, window.Z);
+        var beyond = new Vector3(x, window.Y + 0.3f, window.Z + side * 1.2f);
         var landed = new Vector3(window.X, start.Y - (outwards ? 0.1f : 0f), window.Z + side * 2.6f);
         float yaw0 = outwards ? 0f : 180f;
         float seconds = outwards ? PlayerWindowController.OutSeconds : PlayerWindowController.InSeconds;

@@ -52,6 +52,8 @@ public sealed class PlayerWindowController : Component
         var m = morvel.GetComponent<EnemyAIMorvel>();
         if (m != null) m.seePlayer = false;
         player.SetActive(false);
+        // No crouching halfway through a window: the button is back once he stands on the other side.
+        crouchButton.SetActive(false);
         cam.SetActive(true);
         holeCollider.SetActive(true);
         window.GetComponent<Animation>()?.Play(WindowClip);

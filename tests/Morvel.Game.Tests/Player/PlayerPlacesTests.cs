@@ -87,9 +87,11 @@ public class PlayerPlacesTests(PlayerRunFixture fixture) : IClassFixture<PlayerR
         run.Host.Step();
         Assert.False(run.Body.ActiveSelf);
         Assert.Same(run.Named("camIndoor").GetComponent<Camera>(), run.World.Render.MainCamera);
+        Assert.False(run.Hud.CrouchButton.ActiveSelf);
         run.Host.RunSeconds(PlayerWindowController.OutSeconds + 0.3f);
         Assert.True(run.Body.ActiveSelf);
         Assert.False(run.Named("camIndoor").ActiveSelf);
+        Assert.True(run.Hud.CrouchButton.ActiveSelf);
         Assert.True(run.Feet.Z > 27.5f, $"not outside: {run.Feet}");
         Assert.Equal(180f, MathX.Wrap360(run.Yaw), 1);
         Assert.True(open.canJumpIn);
@@ -101,5 +103,28 @@ public class PlayerPlacesTests(PlayerRunFixture fixture) : IClassFixture<PlayerR
         Assert.True(run.Feet.Z < 25f && run.Feet.Z > 22.5f, $"not back in the kitchen: {run.Feet}");
         Assert.Equal(0f, MathX.WrapSigned(run.Yaw), 1);
         Assert.False(run.Named("holeCollider").ActiveSelf);
+    }
+
+    [Fact]
+    public void His_steps_splash_through_the_pool_in_the_boiler_room_and_knock_on_its_concrete_after()
+    {
+        var run = Run;
+        // Across the pool, sideways to the boiler.
+        run.Place(new Vector3(15.4f, Layout.CellarY, 7.4f), 90f);
+        run.World.Audio.Events.Clear();
+        run.Hold(Key.W);
+        for (int i = 0; i < 60 && run.Feet.X < 19.0f; i++) run.Host.Step();
+        run.Release(Key.W);
+        var inPool = run.World.Audio.Events.Where(e => e.Clip.StartsWith("footstep", StringComparison.Ordinal)).Select(e => e.Clip).ToList();
+        Assert.Contains(inPool, c => c.StartsWith("footstepWater", StringComparison.Ordinal));
+        Assert.True(run.Steps.walkWater);
+
+        run.Place(new Vector3(14f, Layout.CellarY, 11f), 90f);
+        run.World.Audio.Events.Clear();
+        run.Hold(Key.W);
+        run.Host.RunSeconds(1.2f);
+        run.Release(Key.W);
+        Assert.False(run.Steps.walkWater);
+        Assert.All(run.World.Audio.Events.Where(e => e.Clip.StartsWith("footstep", StringComparison.Ordinal)), e => Assert.StartsWith("footstepConcrete", e.Clip, StringComparison.Ordinal));
     }
 }
