@@ -281,7 +281,7 @@ public static class MorvelFigure
         // Long grey hair, thin and uncombed: over the crown, a curtain down her back, loose strings round her face.
         var hair = on(head, mat.Hair);
         Sculpt(hair, SkullCenter, SkullRadii, d => Face(d) + 0.014f + 0.01f * MathF.Max(0f, -d.Z), d => new Color(0.85f, 0.85f, 0.83f),
-            d => d.Y > 0.55f * MathF.Max(d.Z, 0f) - 0.6f * MathF.Max(-d.Z, 0f) + 0.08f, 32, 24);
+            d => d.Y > 0.4f * MathF.Max(d.Z, 0f) - 0.6f * MathF.Max(-d.Z, 0f) + 0.08f + 0.06f * MathF.Sin(d.X * 19f), 32, 24);
         Band(hair, Matrix4x4.CreateTranslation(0, -0.22f, -0.02f), 0.17f, 0.145f, 0.42f, 120f, 240f, 1f, 12);
         var rng = new Random(1931);
         Span<Vector3> pts = stackalloc Vector3[6];

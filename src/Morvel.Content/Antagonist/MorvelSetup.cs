@@ -275,7 +275,7 @@ public static class MorvelSetup
     public static void RegisterTrace(World world)
     {
         static EnemyAIMorvel? Her(World w) => w.FindIncludingInactive(RootName)?.GetComponent<EnemyAIMorvel>();
-        world.TraceValues.Add("morvelPosition", w => Her(w) is { } m ? Format(m.Transform.Position) : null);
+        world.TraceValues.Add("morvelPosition", w => Her(w)?.Transform.Position);
         world.TraceValues.Add("morvelTarget", w => Her(w)?.target is { GameObject.IsDestroyed: false } t ? t.GameObject.Name : null);
         world.TraceValues.Add("seePlayer", w => Her(w)?.seePlayer);
         world.TraceValues.Add("morvelHearObject", w => Her(w)?.morvelHearObject);
@@ -288,8 +288,6 @@ public static class MorvelSetup
         t.Fill((_, _) => c);
         return t;
     }
-
-    private static string Format(Vector3 v) => FormattableString.Invariant($"{v.X:0.00},{v.Y:0.00},{v.Z:0.00}");
 
     private static GameObject Child(GameObject parent, string name, Vector3 local, int layer = 0)
     {
