@@ -4,7 +4,7 @@ using System.Text;
 
 namespace Morvel.Platform;
 
-public enum ReplayEventKind { Touch, Key, Accel, Screen }
+public enum ReplayEventKind { Touch, Key, Accel, Screen, Look }
 
 /// <summary>One timed line of a replay file.</summary>
 public readonly record struct ReplayEvent(
@@ -31,6 +31,7 @@ public readonly record struct ReplayEvent(
 /// 12.3784 touch 0 ended 650.5 360
 /// 12.4000 key Space down
 /// 12.5000 accel 0 -1 0
+/// 12.6000 look 14 -3
 /// </code>
 /// </summary>
 public static class ReplayFormat
@@ -88,6 +89,8 @@ public static class ReplayFormat
             }
             case "accel":
                 return new ReplayEvent(time, ReplayEventKind.Accel, Acceleration: new Vector3(ParseFloat(f[2]), ParseFloat(f[3]), ParseFloat(f[4])));
+            case "look":
+                return new ReplayEvent(time, ReplayEventKind.Look, Position: new Vector2(ParseFloat(f[2]), ParseFloat(f[3])));
             case "screen":
             {
                 int w = int.Parse(f[2], Inv), h = int.Parse(f[3], Inv);
@@ -145,6 +148,9 @@ public static class ReplayFormat
                 break;
             case ReplayEventKind.Screen:
                 sb.Append("screen ").Append(e.Width.ToString(Inv)).Append(' ').Append(e.Height.ToString(Inv));
+                break;
+            case ReplayEventKind.Look:
+                sb.Append("look ").Append(e.Position.X.ToString("0.###", Inv)).Append(' ').Append(e.Position.Y.ToString("0.###", Inv));
                 break;
         }
         return sb.ToString();

@@ -63,6 +63,9 @@ public sealed class ReplayInputSource : IInputSource
             case ReplayEventKind.Accel:
                 input.SetAcceleration(e.Acceleration);
                 break;
+            case ReplayEventKind.Look:
+                input.AddLookDelta(e.Position);
+                break;
             case ReplayEventKind.Touch:
             {
                 var p = e.Position;

@@ -4,7 +4,8 @@ namespace Morvel.Platform;
 
 /// <summary>
 /// Writes what the input system saw, frame by frame, as a replay file: the screen size, each touch that
-/// began, moved, ended or was cancelled (still fingers are left out), key changes and tilt changes.
+/// began, moved, ended or was cancelled (still fingers are left out), key changes, tilt changes and the
+/// mouse's look counts of each frame that has them.
 /// Playing the file back with <see cref="ReplayInputSource"/> at the same frame times gives the same
 /// touches in the same frames.
 /// </summary>
@@ -56,6 +57,8 @@ public sealed class ReplayRecorder : IDisposable
             keys[k] = down;
             Write(new ReplayEvent(t, ReplayEventKind.Key, Key: (Key)k, Down: down));
         }
+        if (input.LookDelta != Vector2.Zero)
+            Write(new ReplayEvent(t, ReplayEventKind.Look, Position: input.LookDelta));
         foreach (var touch in input.Touches)
         {
             if (touch.Phase == TouchPhase.Stationary) continue;

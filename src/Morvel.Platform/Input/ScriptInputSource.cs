@@ -150,6 +150,9 @@ public sealed class ScriptInputSource : IInputSource
     /// <summary>Tilt the device: set the acceleration (in g).</summary>
     public ScriptInputSource Tilt(Vector3 acceleration) => Add(new Instant($"tilt to {acceleration}", (_, input) => input.SetAcceleration(acceleration)));
 
+    /// <summary>The captured mouse moves by <paramref name="counts"/> this frame (the desktop's look).</summary>
+    public ScriptInputSource Look(Vector2 counts) => Add(new Instant($"look by {counts}", (_, input) => input.AddLookDelta(counts)));
+
     public ScriptInputSource KeyDown(Key key) => Add(new Instant($"key {key} down", (_, input) => input.SetKey(key, true)));
 
     public ScriptInputSource KeyUp(Key key) => Add(new Instant($"key {key} up", (_, input) => input.SetKey(key, false)));

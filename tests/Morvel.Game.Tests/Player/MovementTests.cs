@@ -52,4 +52,28 @@ public class MovementTests
         f.LetGo();
         Assert.False(anim.IsPlaying(HeadBob.Normal));
     }
+
+    [Fact]
+    public void Space_jumps_once_off_the_ground_and_he_lands_again()
+    {
+        var f = new PlayerFixture();
+        float ground = f.Position.Y;
+        f.World.Input.SetKey(Key.Space, true);
+        float highest = ground;
+        bool left = false;
+        for (int i = 0; i < 90; i++)
+        {
+            f.Host.Step();
+            highest = MathF.Max(highest, f.Position.Y);
+            left |= !f.Move.PlayerIsGrounded;
+        }
+        f.World.Input.SetKey(Key.Space, false);
+        f.Host.Step(30);
+        Assert.True(left, "he never left the ground");
+        Assert.InRange(highest - ground, 0.5f, 1.5f);
+        Assert.True(f.Move.PlayerIsGrounded);
+        Assert.True(MathF.Abs(f.Position.Y - ground) < 0.1f, $"landed at {f.Position.Y}, stood at {ground}");
+        // Holding the key is one jump, not a string of them.
+        Assert.Equal(Vector3.Zero, f.Move.velocity);
+    }
 }

@@ -76,10 +76,11 @@ public class InputTests
             .Wait(0.1f)
             .TapAt(new Vector2(900, 300))
             .KeyDown(Key.Space).NextFrame().KeyUp(Key.Space)
+            .Look(new Vector2(14.5f, -3f)).NextFrame().Look(new Vector2(-2f, 7f))
             .Tilt(new Vector3(0.2f, -0.9f, -0.3f))
             .Wait(0.3f);
         var seen = new List<string>();
-        host.AfterFrame += () => seen.Add(world.Time.FrameCount + " " + string.Join(" ", Phases(world)) + (world.Input.GetKey(Key.Space) ? " space" : ""));
+        host.AfterFrame += () => seen.Add(world.Time.FrameCount + " " + string.Join(" ", Phases(world)) + (world.Input.GetKey(Key.Space) ? " space" : "") + " look " + world.Input.LookDelta);
         Assert.True(host.RunUntil(() => script.IsDone, 3f));
         recorder.Dispose();
         var text = file.ToString();
@@ -88,11 +89,12 @@ public class InputTests
         var replay = ReplayInputSource.FromText(text);
         world2.Input.AddSource(replay);
         var seen2 = new List<string>();
-        host2.AfterFrame += () => seen2.Add(world2.Time.FrameCount + " " + string.Join(" ", Phases(world2)) + (world2.Input.GetKey(Key.Space) ? " space" : ""));
+        host2.AfterFrame += () => seen2.Add(world2.Time.FrameCount + " " + string.Join(" ", Phases(world2)) + (world2.Input.GetKey(Key.Space) ? " space" : "") + " look " + world2.Input.LookDelta);
         host2.Step(seen.Count);
         Assert.Equal(seen, seen2);
         Assert.Equal(new Vector3(0.2f, -0.9f, -0.3f), world2.Input.Acceleration);
         Assert.Contains(" touch 1 began 100 600 1", text);
+        Assert.Contains(" look 14.5 -3", text);
     }
 
     [Fact]
