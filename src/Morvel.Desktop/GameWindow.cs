@@ -49,7 +49,7 @@ internal static class GameWindow
     private static int Loop(World world, Options options, RunFiles files, string scene, bool benchmark)
     {
         using var session = new RunSession(world, options, files);
-        using var renderer = new SceneRenderer(world);
+        using var renderer = new SceneRenderer(world, ProgramFolders.User().Cache);
         world.Scenes.LoadNow(scene);
         if (options.Views) return ViewBenchmark.Run(world, renderer, options);
 

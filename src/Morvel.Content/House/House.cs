@@ -58,6 +58,7 @@ public static class House
         Facade.Build(kit);
         Dressing.Build(kit);
         Night(kit);
+        Lamps.Apply(kit);
         Setup.DoorSetup.Apply(world);
         yield return 0.6f;
 

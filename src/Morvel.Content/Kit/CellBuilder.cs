@@ -29,6 +29,8 @@ public sealed class CellBuilder
 
     public int CellOf(string batchCell) => byBatch.TryGetValue(batchCell, out int c) ? c : -1;
 
+    public bool IsOutdoor(string batchCell) => outdoor.Contains(batchCell);
+
     /// <summary>Geometry of batch cell <paramref name="batchCell"/> is seen only from outside the rooms (facades, the grounds).</summary>
     public void Outdoor(string batchCell) => outdoor.Add(batchCell);
 

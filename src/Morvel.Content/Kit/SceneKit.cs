@@ -22,6 +22,9 @@ public enum NavRole
 /// </summary>
 public sealed class SceneKit
 {
+    /// <summary>The grid rooms' and the outside's static surfaces are built in, for the light baked at their corners.</summary>
+    public const float RoomQuadSide = 0.7f, OutdoorQuadSide = 2.5f;
+
     /// <summary>Layer of trigger volumes, which look rays skip.</summary>
     public const int TriggerLayer = 8;
 
@@ -91,7 +94,8 @@ public sealed class SceneKit
     {
         if (!Palette.Knows(material)) throw new ArgumentException($"no material \"{material}\" in the palette");
         if (!cellParents.ContainsKey(cell)) { cellParents[cell] = Area; cellOrder.Add(cell); if (areaOutdoors) Cells.Outdoor(cell); }
-        if (!batches.TryGetValue((cell, material), out var mb)) batches[(cell, material)] = mb = new MeshBuilder();
+        if (!batches.TryGetValue((cell, material), out var mb))
+            batches[(cell, material)] = mb = new MeshBuilder { MaxQuadSide = Cells.CellOf(cell) >= 0 ? RoomQuadSide : Cells.IsOutdoor(cell) ? OutdoorQuadSide : 0f };
         return mb;
     }
 

@@ -18,6 +18,9 @@ internal sealed class DrawnRenderer
     public bool Mirrors;
     public int StableSince;
 
+    /// <summary>True when its mesh's vertex colours hold baked light (<see cref="LightBake"/>): the steady lights are in them.</summary>
+    public bool Baked;
+
     /// <summary>The cells of the scene's rooms it lies in, as of <see cref="CellsFor"/>; -1 when it is drawn whatever is seen.</summary>
     public int CellCount = -1;
     public int Cell0, Cell1, Cell2, Cell3;

@@ -68,9 +68,18 @@ internal sealed class SceneRenderer : IDisposable
     private bool reportedMsaa;
     private bool showingNavMesh;
 
-    public SceneRenderer(World world)
+    private readonly string? bakeFolder;
+    private VisibilityCells? bakedFor;
+
+    /// <summary>The last light bake (or its reading back from the cache), for the log and the benchmark.</summary>
+    public LightBake.Report? LastBake { get; private set; }
+
+    /// <param name="world">The world to draw.</param>
+    /// <param name="bakeFolder">Where baked light is kept between runs (the user's cache folder); null keeps none.</param>
+    public SceneRenderer(World world, string? bakeFolder = null)
     {
         this.world = world;
+        this.bakeFolder = bakeFolder;
         programs = [
             new SceneShader(2, false), new SceneShader(4, false), new SceneShader(8, false),
             new SceneShader(2, true), new SceneShader(4, true), new SceneShader(8, true),
@@ -110,6 +119,16 @@ internal sealed class SceneRenderer : IDisposable
         {
             showingNavMesh = showNav;
             world.Navigation.DebugDraw = showNav;
+        }
+        // A scene with rooms has its steady light baked once, on the first frame it is drawn.
+        if (render.Cells != null && !ReferenceEquals(render.Cells, bakedFor))
+        {
+            bakedFor = render.Cells;
+            var bake = LightBake.Run(world, bakeFolder);
+            LastBake = bake;
+            world.Log.Log(bake.FromCache
+                ? $"Baked light read back for {bake.Surfaces} surfaces ({bake.Vertices} vertices, {bake.Bytes / 1024} KiB) in {bake.Milliseconds:F0} ms"
+                : $"Light baked for {bake.Surfaces} surfaces ({bake.Vertices} vertices, {bake.Bytes / 1024} KiB) in {bake.Milliseconds:F0} ms" + (bake.CacheFile != null ? $", kept in {bake.CacheFile}" : ""));
         }
         var cam = render.MainCamera;
         if (cam == null)
@@ -249,6 +268,7 @@ internal sealed class SceneRenderer : IDisposable
             rlMaterial.Shader = program.Shader;
             lastMaterial = null;
             sentCount = -1;
+            sentBaked = -1;
         }
         if (programFrame[index] == drawFrame) return;
         programFrame[index] = drawFrame;
@@ -266,6 +286,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.Set(shader.Fog, new Vector3(render.FogStart, 1f / span, render.FogEnabled ? 1f : 0f));
         lastMaterial = null;
         sentCount = -1;
+        sentBaked = -1;
     }
 
     /// <summary>The lights that matter most to this view: directional ones, then those nearest the eye whose reach is in view.</summary>
@@ -322,7 +343,8 @@ internal sealed class SceneRenderer : IDisposable
         // (mist behind a wall costs a depth test, not a pixel).
         Use(clips: s.AlphaClip);
         ApplyMaterial(mat, s);
-        if (s.Lit) ChooseLights(r.Bounds);
+        SetBaked(r.Baked);
+        if (s.Lit) ChooseLights(r.Bounds, r.Baked);
         if (s.Blend != Platform.BlendMode.Opaque) Rlgl.SetBlendMode(s.Blend == Platform.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
         if (r.Mirrors) { Rlgl.DrawRenderBatchActive(); Rlgl.SetCullFace(0); }
         for (int p = 0; p < parts.Length; p++)
@@ -339,7 +361,8 @@ internal sealed class SceneRenderer : IDisposable
         var s = b.Material.ResolveShader(world.Log);
         Use(clips: s.AlphaClip);
         ApplyMaterial(b.Material, s);
-        if (s.Lit) ChooseLights(b.Bounds);
+        SetBaked(false);
+        if (s.Lit) ChooseLights(b.Bounds, false);
         for (int p = 0; p < parts.Length; p++)
         {
             RL.DrawMesh(parts[p], rlMaterial, StaticBatches.Model);
@@ -366,14 +389,29 @@ internal sealed class SceneRenderer : IDisposable
         shader.Set(shader.UvTransform, new Vector4(sc.X, sc.Y, of.X, of.Y));
     }
 
-    /// <summary>The lights that reach this box most, as many as the program takes; sent only when they differ from the last draw's.</summary>
-    private void ChooseLights(in Bounds b)
+    private int sentBaked = -1;
+
+    /// <summary>Tell the shader whether the vertex colours are baked light; sent only when it changes.</summary>
+    private void SetBaked(bool baked)
+    {
+        int v = baked ? 1 : 0;
+        if (v == sentBaked) return;
+        sentBaked = v;
+        shader.Set(shader.Baked, v);
+    }
+
+    /// <summary>
+    /// The lights that reach this box most, as many as the program takes (on a baked surface only those not
+    /// baked into it); sent only when they differ from the last draw's.
+    /// </summary>
+    private void ChooseLights(in Bounds b, bool baked)
     {
         int max = shader.Lights;
         int n = 0;
         for (int i = 0; i < frameLightCount; i++)
         {
             var l = frameLights[i];
+            if (baked && l.Baked) continue;
             float weight;
             if (l.Type == LightType.Directional) weight = 1e6f;
             else
@@ -416,6 +454,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.Set(shader.Color, mat != null ? ToVec4(mat.Color) : Vector4.One);
         shader.Set(shader.Emission, Vector3.Zero);
         shader.Set(shader.Lit, 0);
+        SetBaked(false);
         shader.Set(shader.AlphaClip, 0.002f);
         shader.Set(shader.UvTransform, new Vector4(1, 1, 0, 0));
         unsafe

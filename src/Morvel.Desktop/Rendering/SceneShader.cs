@@ -49,6 +49,7 @@ internal sealed class SceneShader : IDisposable
         uniform vec4 u_color;
         uniform vec3 u_emission;
         uniform int u_lit;
+        uniform int u_baked;             // the vertex colour is baked light (halved), not a tint
         uniform float u_alphaClip;       // pixels with less alpha are dropped (clipping build only)
         uniform float u_gloss;
         uniform vec3 u_ambient;
@@ -63,7 +64,8 @@ internal sealed class SceneShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * u_color * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * u_color;
+            if (u_baked == 0) base *= fragColor;
         #ifdef ALPHA_CLIP
             if (base.a < u_alphaClip) discard;
         #endif
@@ -74,7 +76,7 @@ internal sealed class SceneShader : IDisposable
             {
                 vec3 n = normalize(fragNormal);
                 vec3 v = toEye / max(eyeDistance, 1e-4);
-                vec3 diffuse = u_ambient;
+                vec3 diffuse = u_baked != 0 ? fragColor.rgb * 2.0 : u_ambient;
                 vec3 specular = vec3(0.0);
                 for (int i = 0; i < LIGHTS; i++)
                 {
@@ -126,7 +128,7 @@ internal sealed class SceneShader : IDisposable
     /// <summary>True for the build that drops pixels below the alpha cut.</summary>
     public bool Clips { get; }
 
-    public readonly int Color, Emission, Lit, AlphaClip, Gloss, UvTransform, Ambient, Eye, FogColor, Fog;
+    public readonly int Color, Emission, Lit, Baked, AlphaClip, Gloss, UvTransform, Ambient, Eye, FogColor, Fog;
     public readonly int LightPos, LightColor, LightDir, LightInner, LightCount;
 
     public SceneShader(int lights, bool clips)
@@ -138,6 +140,7 @@ internal sealed class SceneShader : IDisposable
         Color = Loc("u_color");
         Emission = Loc("u_emission");
         Lit = Loc("u_lit");
+        Baked = Loc("u_baked");
         AlphaClip = Loc("u_alphaClip");
         Gloss = Loc("u_gloss");
         UvTransform = Loc("u_uvTransform");

@@ -16,6 +16,12 @@ public sealed class Light : Component, IRenderListed
     public float Intensity { get; set; } = 1f;
     public float Range { get; set; } = 10f;
 
+    /// <summary>
+    /// A steady light whose light and shadow on the still surfaces of the scene are worked out once (baked); things
+    /// that move are still lit by it live. A light that flickers, moves or is switched is not baked.
+    /// </summary>
+    public bool Baked { get; set; }
+
     /// <summary>Full cone angle of a spot light in degrees.</summary>
     public float SpotAngle { get; set; } = 30f;
 

@@ -18,6 +18,12 @@ public sealed class MeshBuilder
 
     public float UvScale { get; set; } = 1f;
 
+    /// <summary>
+    /// Rectangles longer than this on a side are added as a grid of smaller ones (0: never), so light worked out
+    /// at the vertices (baked light and shadow) has places to change across a wall or a floor.
+    /// </summary>
+    public float MaxQuadSide { get; set; }
+
     /// <summary>Colour given to the vertices added from now on (white unless set).</summary>
     public Color VertexColor { get; set; } = Color.White;
 
@@ -74,6 +80,27 @@ public sealed class MeshBuilder
     /// <summary>A rectangle as <see cref="AddQuad(Vector3, Vector3, Vector3)"/> with its uvs from <paramref name="uv0"/> to <paramref name="uv1"/> (v up).</summary>
     public void AddQuad(Vector3 corner, Vector3 u, Vector3 v, Vector3 normal, Vector2 uv0, Vector2 uv1)
     {
+        int nu = MaxQuadSide > 0 ? Math.Clamp((int)MathF.Ceiling(u.Length() / MaxQuadSide), 1, 256) : 1;
+        int nv = MaxQuadSide > 0 ? Math.Clamp((int)MathF.Ceiling(v.Length() / MaxQuadSide), 1, 256) : 1;
+        if (nu > 1 || nv > 1)
+        {
+            int first = vertices.Count;
+            for (int j = 0; j <= nv; j++)
+                for (int i = 0; i <= nu; i++)
+                {
+                    float fu = i / (float)nu, fv = j / (float)nv;
+                    AddVertex(corner + u * fu + v * fv, normal, new Vector2(uv0.X + (uv1.X - uv0.X) * fu, -(uv0.Y + (uv1.Y - uv0.Y) * fv)));
+                }
+            for (int j = 0; j < nv; j++)
+                for (int i = 0; i < nu; i++)
+                {
+                    int p = first + j * (nu + 1) + i;
+                    int q = p + 1, r = p + nu + 2, s = p + nu + 1;
+                    AddTriangle(p, s, r);
+                    AddTriangle(p, r, q);
+                }
+            return;
+        }
         // Texture rows run from the top, so v in the image grows downwards.
         int a = AddVertex(corner, normal, new Vector2(uv0.X, -uv0.Y));
         int b = AddVertex(corner + u, normal, new Vector2(uv1.X, -uv0.Y));
