@@ -80,7 +80,7 @@ public static class HidingSetup
         var button = buttonObject.AddComponent<T>();
         button.inCoffin = view;
         button.coffinLock = Need(world, lidName);
-        button.lockRotXNer = -7f;
+        button.lockRotXNer = -12f;
         button.lockRotXUpp = -100f;
         Wire(button, hud, head, Need(world, exitName), player, morvel, bank);
         return button;
