@@ -22,7 +22,14 @@ public static class MadeAssets
     internal static AudioClip Clip(string name, Func<AudioClip> make) =>
         Disk is { } disk ? disk.GetOrMake(SoundsKind, AssetCache.Hash("clip:" + name), make, AssetCodec.Encode, AssetCodec.DecodeClip) : make();
 
-    /// <summary>The texture read back from the cache, or made (and kept).</summary>
-    internal static Texture2D Texture(string key, Func<Texture2D> make) =>
-        Disk is { } disk ? disk.GetOrMake(TexturesKind, AssetCache.Hash("texture:" + key), make, AssetCodec.Encode, AssetCodec.DecodeTexture) : make();
+    /// <summary>
+    /// The texture read back from the cache, or made (and kept). Its pixels can be made again the same way, so
+    /// the renderer may let them go once they are on the graphics card.
+    /// </summary>
+    internal static Texture2D Texture(string key, Func<Texture2D> make)
+    {
+        var texture = Disk is { } disk ? disk.GetOrMake(TexturesKind, AssetCache.Hash("texture:" + key), make, AssetCodec.Encode, AssetCodec.DecodeTexture) : make();
+        texture.Reload = () => (Disk is { } d ? d.GetOrMake(TexturesKind, AssetCache.Hash("texture:" + key), make, AssetCodec.Encode, AssetCodec.DecodeTexture) : make()).Pixels;
+        return texture;
+    }
 }

@@ -46,10 +46,18 @@ internal static class GameWindow
         }
     }
 
+    /// <summary>Frames after a load before what its first sights left behind is given back.</summary>
+    private const int ReleaseAfterFrames = 120;
+
     private static int Loop(World world, Options options, RunFiles files, string scene, bool benchmark)
     {
+        int frameCount = 0;
         using var session = new RunSession(world, options, files);
         using var renderer = new SceneRenderer(world, ProgramFolders.User().Cache);
+        // What a load's first sights put on the card lets its pixels go; they are given back once, a moment in.
+        int releaseAt = -1;
+        void OnLoaded(string _) => releaseAt = frameCount + ReleaseAfterFrames;
+        world.Scenes.Loaded += OnLoaded;
         world.Scenes.LoadNow(scene);
         if (options.Views) return ViewBenchmark.Run(world, renderer, options);
 
@@ -71,7 +79,9 @@ internal static class GameWindow
             // work and shows the same picture.
             float dt = steady ? 1f / 60f : RL.GetFrameTime();
             frame++;
+            frameCount = frame;
             Frame(world, renderer, stats, dt, frame == screenshotFrame ? () => status = SaveScreenshot(options.ScreenshotFile!) : null);
+            if (frame == releaseAt) LoadPeak.Release();
             session.AfterFrame();
 
             if (frame == screenshotFrame) break;
@@ -89,6 +99,7 @@ internal static class GameWindow
             Console.WriteLine(stats.Report($"benchmark {scene} {RL.GetScreenWidth()}x{RL.GetScreenHeight()} quality {world.Render.QualityLevel}"));
             Console.WriteLine($"  meshes {world.Render.Renderers.Count}, drawn {renderer.Visible}, culled {renderer.Culled}, draw calls {renderer.DrawCalls}, lights {world.Render.Lights.Count} ({renderer.LightsInFrame} in view)");
         }
+        world.Scenes.Loaded -= OnLoaded;
         return status;
     }
 

@@ -250,6 +250,7 @@ public static unsafe class UiRenderer
             }
         }
         g.Version = tex.Version;
+        tex.ReleasePixels();
         return g.Texture;
     }
 

@@ -193,7 +193,18 @@ internal sealed unsafe class GpuCache : IDisposable
             m.Indices[t * 3 + 2] = (ushort)b;
         }
         RL.UploadMesh(ref m, false);
+        // The buffers live on the card now and are never changed in place: raylib's copies of the vertex data go.
+        // (The indices stay: raylib draws a mesh without them as a plain triangle list.)
+        FreeVertexArrays(ref m);
         return m;
+    }
+
+    private static void FreeVertexArrays(ref Mesh m)
+    {
+        RL.MemFree(m.Vertices); m.Vertices = null;
+        RL.MemFree(m.Normals); m.Normals = null;
+        RL.MemFree(m.TexCoords); m.TexCoords = null;
+        if (m.Colors != null) { RL.MemFree(m.Colors); m.Colors = null; }
     }
 
     private static TextureFilter FilterFor(GameTexture texture, int quality) => texture.Filter switch
@@ -220,6 +231,8 @@ internal sealed unsafe class GpuCache : IDisposable
         if (texture.Filter == Morvel.Platform.FilterMode.Trilinear) RL.GenTextureMipmaps(ref tex);
         RL.SetTextureFilter(tex, FilterFor(texture, quality));
         RL.SetTextureWrap(tex, texture.Wrap == Morvel.Platform.TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
+        // On the card now (with its mipmaps): no full-size copy stays in memory if it can be made again.
+        texture.ReleasePixels();
         return tex;
     }
 

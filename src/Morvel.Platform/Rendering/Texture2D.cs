@@ -7,6 +7,10 @@ public enum TextureWrapMode { Repeat, Clamp }
 /// <summary>
 /// An image in memory: RGBA bytes, row by row from the top. The renderer uploads it once per
 /// <see cref="Version"/>; after writing pixels call <see cref="Apply"/>.
+///
+/// A texture that can be made again (<see cref="Reload"/>: read back from the cache or redrawn from its recipe)
+/// lets its pixels go once the renderer has them on the graphics card (<see cref="ReleasePixels"/>), so no
+/// full-size copy stays in memory; reading <see cref="Pixels"/> afterwards brings them back.
 /// </summary>
 public sealed class Texture2D
 {
@@ -16,7 +20,7 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        pixels = new byte[width * height * 4];
     }
 
     /// <summary>A texture over RGBA bytes that exist already (read back from a cache); the array becomes the texture's.</summary>
@@ -28,16 +32,37 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        Pixels = pixels;
+        this.pixels = pixels;
         Version = 1;
     }
+
+    private byte[]? pixels;
 
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
 
     /// <summary>RGBA, 4 bytes a pixel, <see cref="Width"/> × <see cref="Height"/>.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => pixels ??= Reloaded();
+
+    /// <summary>Makes the same pixels again; set by whoever made the texture when it can (none: the pixels are kept).</summary>
+    public Func<byte[]>? Reload { get; set; }
+
+    /// <summary>Whether the pixels are in memory now.</summary>
+    public bool HasPixels => pixels != null;
+
+    /// <summary>Lets the pixels go if they can be made again; the next read of <see cref="Pixels"/> makes them.</summary>
+    public void ReleasePixels()
+    {
+        if (Reload != null) pixels = null;
+    }
+
+    private byte[] Reloaded()
+    {
+        var made = Reload!();
+        if (made.Length != Width * Height * 4) throw new InvalidOperationException($"{this}: reloaded {made.Length} bytes");
+        return made;
+    }
 
     public FilterMode Filter { get; set; } = FilterMode.Trilinear;
     public TextureWrapMode Wrap { get; set; } = TextureWrapMode.Repeat;

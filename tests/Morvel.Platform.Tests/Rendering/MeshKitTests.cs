@@ -98,3 +98,35 @@ public class ProceduralTextureTests
         Assert.True(Step(a.Width - 1, 0) < inside * 3 + 0.02, $"{name} shows a seam where it wraps");
     }
 }
+
+public class TexturePixelsTests
+{
+    [Fact]
+    public void A_texture_that_can_be_made_again_lets_its_pixels_go_and_brings_them_back_and_one_that_cannot_keeps_them()
+    {
+        static Texture2D Dot()
+        {
+            var t = new Texture2D(2, 2, "dot");
+            t.SetPixel(1, 1, Color.Red);
+            return t;
+        }
+        int remade = 0;
+        var made = Dot();
+        made.Reload = () => { remade++; return Dot().Pixels; };
+        var expected = made.Pixels.ToArray();
+        made.ReleasePixels();
+        Assert.False(made.HasPixels);
+        Assert.Equal(expected, made.Pixels);
+        Assert.Equal(1, remade);
+        Assert.Equal(Color.Red, made.GetPixel(1, 1));
+
+        var drawn = Dot();
+        drawn.ReleasePixels();
+        Assert.True(drawn.HasPixels);
+
+        var wrong = Dot();
+        wrong.Reload = () => new byte[3];
+        wrong.ReleasePixels();
+        Assert.Throws<InvalidOperationException>(() => wrong.Pixels);
+    }
+}
