@@ -215,6 +215,7 @@ public static class Doors
             obstacle.Center = new Vector3(width * 0.5f, height * 0.5f, 0);
             obstacle.Size = new Vector3(width, height, thickness);
             obstacle.Carving = false;
+            obstacle.Enabled = false;
             door.Innerdoor = obstacle;
         }
 

@@ -27,9 +27,9 @@ public partial class EnemyAIMorvel : Component
     public const string WalkState = "Walk";
     public const string IdleState = "idle";
     public const string LookState = "Look";
-    public const string PlayerName = DoorTags.Player;
+    public const string PlayerName = Tags.Player;
     public const string PlayerEyesName = "Main Camera";
-    public const string PlayerTag = DoorTags.Player;
+    public const string PlayerTag = Tags.Player;
 
     // Her numbers.
     public const float PatrolSpeed = 1.2f;

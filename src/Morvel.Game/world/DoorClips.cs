@@ -69,6 +69,7 @@ public static class DoorClips
     public const string GiljotinOn = "giljotinOn";
     public const string SecretDoorOpenLittle = "SecretDoorOpenLittle";
     public const string SecretDoorOpen = "SecretDoorOpen";
+    public const string SecretDoorButtonPress = "SecretDoorButtonPress";
     public const string BastuSpakOn = "BastuSpakOn";
     public const string BastuSpakOff = "BastuSpakOff";
     public const string BastuBomNer = "BastuBomNer";

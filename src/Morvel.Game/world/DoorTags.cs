@@ -9,7 +9,6 @@ namespace Morvel.Game;
 public static class DoorTags
 {
     public const string Untagged = GameObject.Untagged;
-    public const string Player = "Player";
     public const string Morvel = "morvel";
     public const string Golv = "golv";
 

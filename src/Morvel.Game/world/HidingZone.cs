@@ -14,7 +14,7 @@ public abstract class HidingZone : Component
 
     private void Hide(Collider other, bool hiding)
     {
-        if (other.Tag != DoorTags.Player) return;
+        if (other.Tag != Tags.Player) return;
         Morvel ??= Find(EnemyAIMorvel.ObjectName);
         if (Morvel?.GetComponent<EnemyAIMorvel>() is { } m) m.playerHiding = hiding;
     }

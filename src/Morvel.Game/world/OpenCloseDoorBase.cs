@@ -38,6 +38,12 @@ public abstract class OpenCloseDoorBase : Component
     private float closeItselfLeft;
 
     private DoorRules? moving;
+    private Watched watched, otherWatched;
+
+    /// <summary>The states of the clips a set of rules watches, looked up once.</summary>
+    private readonly record struct Watched(
+        AnimationState? Open, AnimationState? OtherOpen, AnimationState? Close, AnimationState? OtherClose,
+        AnimationState? Locked, AnimationState? OtherLocked);
 
     protected abstract DoorRules Rules { get; }
 
@@ -53,16 +59,23 @@ public abstract class OpenCloseDoorBase : Component
     protected override void Start()
     {
         anim = GetComponent<Animation>() ?? throw new InvalidOperationException($"{Name}: a door needs its animation");
+        watched = StatesOf(Rules);
+        if (OtherRules is { } other) otherWatched = StatesOf(other);
         source = GetComponent<AudioSource>();
         foreach (var c in GameObject.Components)
             if (c is Collider { IsTrigger: false } solid) { leafCollider = solid; break; }
         if (Rules.ReadsDiffData && obs != null && World.Settings.GetInt(SettingsKeys.DiffData) == Difficulty.Practice) obs.Enabled = false;
     }
 
+    private Watched StatesOf(DoorRules r) => new(State(r.OpenClip), State(r.OtherOpenClip), State(r.CloseClip), State(r.OtherCloseClip),
+        State(r.LockedClip), State(r.OtherLockedClip));
+
+    private AnimationState? State(string? clip) => clip == null ? null : anim.GetState(clip);
+
     protected override void Update()
     {
-        Watch(Rules);
-        if (OtherRules is { } other) Watch(other);
+        Watch(Rules, watched);
+        if (OtherRules is { } other) Watch(other, otherWatched);
 
         float dt = Time.DeltaTime;
         if (doorLocked && rattleLeft > 0f && (rattleLeft -= dt) <= 0f) doorLocked = false;
@@ -70,11 +83,11 @@ public abstract class OpenCloseDoorBase : Component
         if (closeItselfLeft > 0f && (closeItselfLeft -= dt) <= 0f && DoorOpen && !DoorMoving) anim.Play(moving!.CloseItselfClip!);
     }
 
-    private void Watch(DoorRules r)
+    private void Watch(DoorRules r, in Watched w)
     {
-        if (!DoorOpen && Playing(r.OpenClip, r.OtherOpenClip)) Begin(r, opening: true);
-        if (DoorOpen && Playing(r.CloseClip, r.OtherCloseClip)) Begin(r, opening: false);
-        if (!DoorOpen && !doorLocked && Playing(r.LockedClip, r.OtherLockedClip))
+        if (!DoorOpen && Playing(w.Open, w.OtherOpen)) Begin(r, opening: true);
+        if (DoorOpen && Playing(w.Close, w.OtherClose)) Begin(r, opening: false);
+        if (!DoorOpen && !doorLocked && Playing(w.Locked, w.OtherLocked))
         {
             doorLocked = true;
             rattleLeft = r.RattleWait;
@@ -82,8 +95,7 @@ public abstract class OpenCloseDoorBase : Component
         }
     }
 
-    private bool Playing(string? clip, string? other) =>
-        (clip != null && anim.IsPlaying(clip)) || (other != null && anim.IsPlaying(other));
+    private static bool Playing(AnimationState? clip, AnimationState? other) => clip is { Enabled: true } || other is { Enabled: true };
 
     private void Begin(DoorRules r, bool opening)
     {
@@ -93,7 +105,7 @@ public abstract class OpenCloseDoorBase : Component
         DoorMoving = true;
         GameObject.Tag = DoorTags.Untagged;
         // An open leaf stands in the room beside the doorway; the map goes round it.
-        if (opening && Innerdoor != null) Innerdoor.Carving = Enabled;
+        if (opening) Carve(Enabled);
         StartMoving(r);
         moving = r;
         closeItselfLeft = 0f;
@@ -112,7 +124,7 @@ public abstract class OpenCloseDoorBase : Component
         else
         {
             GameObject.Tag = r.ClosedTag;
-            if (Innerdoor != null) Innerdoor.Carving = !Enabled;
+            Carve(!Enabled);
             doorLocked = false;
         }
         var done = pending;
@@ -129,10 +141,18 @@ public abstract class OpenCloseDoorBase : Component
     /// <summary>Called once the door has stopped shut, its tag written.</summary>
     protected virtual void Closed() { }
 
+    // An obstacle that cuts nothing is switched off too, so a shut door costs the map nothing each frame.
+    private void Carve(bool on)
+    {
+        if (Innerdoor == null) return;
+        Innerdoor.Carving = on;
+        Innerdoor.Enabled = on;
+    }
+
     private void StartMoving(DoorRules r)
     {
         if (r.ColliderOffWhileMoving && leafCollider != null) leafCollider.Enabled = false;
-        if (r.IgnorePlayerWhileMoving && World.FindWithTag(DoorTags.Player)?.GetComponent<CharacterController>() is { } player) IgnorePlayer(player, true);
+        if (r.IgnorePlayerWhileMoving && World.FindWithTag(Tags.Player)?.GetComponent<CharacterController>() is { } player) IgnorePlayer(player, true);
     }
 
     private void StopMoving(DoorRules r)
@@ -147,7 +167,7 @@ public abstract class OpenCloseDoorBase : Component
     /// </summary>
     public virtual void DoorTriggerEntered(Collider other)
     {
-        if (DoorMoving && other.Tag == DoorTags.Player) IgnorePlayer(other, true);
+        if (DoorMoving && other.Tag == Tags.Player) IgnorePlayer(other, true);
         else if (ignoredPlayer == other) IgnorePlayer(other, false);
     }
 

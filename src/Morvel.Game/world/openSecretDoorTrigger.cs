@@ -13,7 +13,7 @@ public sealed class openSecretDoorTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != DoorTags.Player) return;
+        if (other.Tag != Tags.Player) return;
         secretDoor.GetComponent<Animation>()!.Play(DoorClips.SecretDoorOpen);
         secretDoorSound.SetActive(true);
         World.Destroy(GameObject);

@@ -99,7 +99,7 @@ public sealed class prisonDoorOpenClose : OpenCloseDoorBase
         // Balanced on its edge it would stand: it tips away from whoever pulled the pins.
         var top = Transform.TransformPoint(leafTop);
         var away = Transform.Forward;
-        if (FindWithTag(DoorTags.Player) is { } player && Vector3.Dot(top - player.Transform.Position, away) < 0f) away = -away;
+        if (FindWithTag(Tags.Player) is { } player && Vector3.Dot(top - player.Transform.Position, away) < 0f) away = -away;
         body.AddForceAtPosition(away * TipImpulse * body.Mass, top, ForceMode.Impulse);
         GameObject.Tag = DoorTags.Untagged;
         if (Find(CameraLamp) is { } lamp && lamp.GetComponent<camLampBlink>() is { } blink) blink.soundOff = true;
