@@ -122,7 +122,12 @@ public static class Garage
             foreach (float z in new[] { -2.1f, 2.1f })
                 Geo.RodX(car.Mesh("black"), new Vector3(x + 0.2f, 0.55f, z), 0.52f, 0.4f, 12);
         car.Collider(new(-hw, 0.3f, -hl), new(hw, 1.3f, hl));
-        car.Collider(new(-hw, 1.3f, -1.3f), new(hw, 2.35f, 1.5f));
+        // The cabin: roof, the driver's side, windscreen and rear window; the side of the broken door stays
+        // open once the door is off, so the glove box can be reached through it.
+        car.Collider(new(-hw, 2.2f, -1.3f), new(hw, 2.35f, 1.5f));
+        car.Collider(new(-hw, 1.3f, -1.3f), new(-hw + 0.25f, 2.2f, 1.5f));
+        car.Collider(new(-hw, 1.3f, 1.05f), new(hw, 2.2f, 1.5f));
+        car.Collider(new(-hw, 1.3f, -1.3f), new(hw, 2.2f, -1.15f));
         var co = car.Done();
         var t = co.Transform;
         co.Transform.LocalPosition = new Vector3(0, 0, CarPark.Z);
@@ -187,12 +192,14 @@ public static class Garage
         bumper.Box("metal", new(-hw - 0.05f, 0, -0.1f), new(hw + 0.05f, 0.3f, 0.1f));
         bumper.Collider(new(-hw - 0.05f, 0, -0.1f), new(hw + 0.05f, 0.3f, 0.1f));
         bumper.Done().AddComponent<Rigidbody>().IsKinematic = true;
-        var glove = kit.Piece("Handskfack", t.TransformPoint(new Vector3(0.6f, 1.4f, 1.06f)), 180f, "handskfack", PlaceKind.Mechanism, co);
-        glove.Box("black", new(-0.3f, -0.12f, -0.03f), new(0.3f, 0.12f, 0.03f));
-        glove.Collider(new(-0.3f, -0.12f, -0.05f), new(0.3f, 0.12f, 0.05f));
+        // The glove box's lid on the dashboard's face, hinged at its foot: it drops open toward the seat.
+        var glove = kit.Piece("Handskfack", t.TransformPoint(new Vector3(0.6f, 1.36f, 0.72f)), 180f, "handskfack", PlaceKind.Mechanism, co);
+        glove.Box("wood_dark", new(-0.3f, 0f, -0.03f), new(0.3f, 0.24f, 0.01f));
+        glove.Box("brass", new(-0.05f, 0.18f, -0.05f), new(0.05f, 0.21f, -0.03f));
+        glove.Collider(new(-0.3f, 0f, -0.05f), new(0.3f, 0.24f, 0.03f));
         glove.Done();
-        Clips.Attach(glove.Object, kit.Clips.Turn("handskfackOpen", AnimatedProperty.RotationX, 0, 60, 0.5f));
-        Places.ItemPlace(kit, "GloveBoxItemPlace", t.TransformPoint(new Vector3(0.6f, 1.35f, 0.95f)), 180f);
+        Clips.Attach(glove.Object, kit.Clips.Turn("handskfackOpen", AnimatedProperty.RotationX, 0, -70, 0.5f));
+        Places.ItemPlace(kit, "GloveBoxItemPlace", t.TransformPoint(new Vector3(0.6f, 1.4f, 0.9f)), 180f);
 
         // The in-car view, the hit detectors that ride along, and the zones round the car.
         var inCar = kit.Point("inCar", t.TransformPoint(new Vector3(-0.6f, 2.0f, 0.05f)), 180f, PlaceKind.Point, co);

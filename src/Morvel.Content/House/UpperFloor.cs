@@ -134,7 +134,7 @@ public static class UpperFloor
         kit.Clock("Bedroom2Clock", new Vector3(11.3f, UpperY, 23.8f), -90f);
         Places.RoomLight(kit, r, 0.3f, 9f, 0.55f, 0.5f);
         kit.Point("Nav10", r.At(0.6f, 0.55f), 0, PlaceKind.Waypoint);
-        Places.ItemPlace(kit, "OP2_3", new Vector3(11.0f, UpperY + 0.3f, 17.4f), -90f);
+        Places.ItemPlace(kit, "OP2_3", new Vector3(11.45f, UpperY + 0.3f, 17.4f), -90f);     // in the lowest drawer, not on its front
         Places.ItemPlace(kit, "OP4_4", new Vector3(1.97f, UpperY + 0.05f, 21.5f));
         Places.ItemPlace(kit, "battery4", new Vector3(11.4f, UpperY + 2.02f, 16.8f));
     }

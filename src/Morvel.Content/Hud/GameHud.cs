@@ -28,6 +28,8 @@ public sealed class GameHud
     /// <summary>The look hint in the look area: a head that turns.</summary>
     public UiImage LookHint = null!;
     public GameObject BloodscreenDay4 = null!;
+    /// <summary>The blood screens of traps and blows, under the black screen.</summary>
+    public GameObject BloodScreens = null!;
 
     public UiImage Day1 = null!, Day2 = null!, Day3 = null!, Day4 = null!, Day5 = null!, Day5LastDay = null!, Day6 = null!;
     public GameObject Day1Text = null!, Day2Text = null!, Day3Text = null!, Day4Text = null!, Day5Text = null!, Day5LastDayText = null!, Day6Text = null!;
@@ -143,6 +145,7 @@ public sealed class GameHud
         blood.Texture = HudTextures.BloodScreen;
         BloodscreenDay4 = blood.GameObject;
         BloodscreenDay4.SetActive(false);
+        BloodScreens = Ui.Fill(Overlays, "bloodScreens").GameObject;
 
         FreezeScreen = Ui.Screen(Overlays, "FreezeScreen", Color.White.WithAlpha(0f));
         FreezeScreen.RaycastTarget = false;

@@ -21,6 +21,8 @@ public static class GameScene
         PlayerSetup.Build(world);
         DayCycleSetup.Apply(world);
         PlayerSetup.Wire(world);
+        // The open button before the zones and locks that tell it things.
+        OpenButtonSetup.Apply(world);
         PlayerZonesSetup.Apply(world);
         ItemsSetup.Apply(world);
         HidingSetup.Apply(world);

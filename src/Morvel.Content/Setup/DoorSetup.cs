@@ -19,6 +19,33 @@ public static class DoorSetup
         SlidingDoor(world);
         HidingZones(world);
         SecretDoor(world);
+        Sauna(world);
+        Car(world);
+        Doors.Voice(Need(world, "Bokhylla"), 18f);
+        world.TraceValues.Add("doorsOpen", w => w.FindComponents<OpenCloseDoorBase>(includeInactive: true).Count(d => d.DoorOpen));
+    }
+
+    public const string BastuDoorCarvName = "bastuDoorCarv";
+
+    /// <summary>The sauna door's second obstacle, where it stands shut: while the bar holds it, the doorway is a wall for Morvel.</summary>
+    public static NavMeshObstacle Sauna(World world)
+    {
+        var leaf = Need(world, "bastuDoor");
+        var box = leaf.GetComponent<BoxCollider>()!;
+        var go = new GameObject(world, BastuDoorCarvName);
+        go.Transform.SetParent(leaf.Transform.Parent!, worldPositionStays: false);
+        var carve = go.AddComponent<NavMeshObstacle>();
+        carve.Center = box.Center;
+        carve.Size = box.Size + new System.Numerics.Vector3(0f, 0f, 0.3f);
+        carve.Carving = false;
+        return carve;
+    }
+
+    /// <summary>The garage port's sensor the driven car meets, and the broken door that lies 20 s once pulled off.</summary>
+    public static void Car(World world)
+    {
+        Need(world, "carSensorFront").AddComponent<carFrontSensor>();
+        Need(world, "BrokenCarDoor").AddComponent<destroyCarDoor>();
     }
 
     /// <summary>The cell door, its two pins and their sparkles, the grating, the camera's zone and the door's own zone.</summary>

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Morvel.Content.Hud;
+using Morvel.Content.Sounds;
+using Morvel.Game;
+using Morvel.Platform;
+using static Morvel.Platform.Ui.Anchor;
+
+namespace Morvel.Content.Setup;
+
+/// <summary>
+/// The open button and what it reaches: the controller on the player, looking from his eye; the button on
+/// the HUD with its key; the two hint texts; the blood screens on the game controller; and every mechanism
+/// of the house it works, found by name. It comes before the player's zones and the locks, which tell it
+/// where he stands and what has been unlocked.
+/// </summary>
+public static class OpenButtonSetup
+{
+    public const string ButtonName = "openDoorButton";
+    public const string NeedCarKeyText = "I need the car key to open the boot.";
+    public const string PortLockedText = "The garage door is locked with a padlock.";
+
+    public static openDoors Apply(World world)
+    {
+        var hud = GameHud.Of(world) ?? throw Missing(GameHud.CanvasName);
+        var player = world.FindWithTag(Tags.Player) ?? world.FindIncludingInactive(Tags.Player) ?? throw Missing(Tags.Player);
+        var controller = world.FindWithTag(Tags.GameController) ?? throw Missing(Tags.GameController);
+        var morvel = Need(world, EnemyAIMorvel.ObjectName);
+        var camera = Need(world, PlayerNames.MainCamera);
+
+        var doors = player.AddComponent<openDoors>();
+        player.AddComponent<AudioSource>().PlayOnAwake = false;
+        doors.morvel = morvel;
+        doors.gameController = controller;
+        doors.doorRay = Need(world, PlayerSetup.DoorRayName);
+        doors.footstepScriptHolder = camera;
+
+        // The button, on the right above the hide buttons, and the key that presses it.
+        string key = GameControls.KeyFor(ButtonName) is { Length: > 0 } k ? $"  [{k}]" : "";
+        var button = hud.AddButton(ButtonName, "OPEN" + key, Right, new Vector2(-60f, -70f), new Vector2(200f, 80f), fontSize: 26f);
+        var press = button.GameObject.AddComponent<pressOpenDoor>();
+        press.btn1 = button;
+        press.doorScriptHolder = player;
+        doors.openDoorButton = button.GameObject;
+        doors.needCarkeyText = hud.AddText("needCarkeyText", NeedCarKeyText, Top, new Vector2(0f, 150f), new Vector2(900f, 44f), fontSize: 30f).GameObject;
+        doors.garageportLockedText = hud.AddText("garageportLockedText", PortLockedText, Top, new Vector2(0f, 150f), new Vector2(900f, 44f), fontSize: 30f).GameObject;
+
+        doors.bloodScreenHolder = controller;
+        BloodScreens(hud, controller);
+
+        // The mechanisms.
+        doors.microSparks = Need(world, "microSparks");
+        doors.garageportAnimHolder = Need(world, "garageportAnimHolder");
+        doors.carSensorFront = Need(world, "carSensorFront");
+        doors.giljotin = Need(world, "giljotin");
+        doors.secretDoor = Need(world, "SecretDoor");
+        doors.secretDoorTrigger = Need(world, "secretDoorTrigger");
+        doors.bastuSpak = Need(world, "bastuSpak");
+        doors.bastuSteam = Need(world, "bastuSteam");
+        doors.bastuBom = Need(world, "bastuBom");
+        doors.bastuDoor = Need(world, "bastuDoor");
+        doors.bastuDoorCarv = Need(world, DoorSetup.BastuDoorCarvName).GetComponent<NavMeshObstacle>()!;
+        doors.noiceObjectBastu = Need(world, "noiceObjectBastu");
+        doors.tavelspak = Need(world, "TavelSpak");
+        doors.bokhylla = Need(world, "Bokhylla");
+        doors.Crow = world.FindIncludingInactive("Crow");
+        doors.checkPcrouch = hud.CrouchButton;
+        // The window climbs him through; its zones tell the controller which way he may go.
+        doors.winController = Need(world, "KitchenWindow");
+
+        (doors.doorLocked, doors.doorLockedLjud) = (DoorSounds.doorLockedLjud, DoorSounds.doorLockedLjud);
+        doors.microDoor = DoorSounds.microDoor;
+        doors.fingerFan = DoorSounds.fingerFan;
+        doors.giljotinLjud = DoorSounds.giljotinLjud;
+        doors.secretDoorButton = DoorSounds.secretDoorButton;
+        doors.garagePortSound = DoorSounds.garagePortSound;
+        doors.bakluckaLocked = DoorSounds.bakluckaLocked;
+        doors.brokenCarDoor = DoorSounds.brokenCarDoor;
+        doors.switchOnOff = DoorSounds.switchOnOff;
+        doors.bastuBomNer = DoorSounds.bastuBomNer;
+        doors.bokhyllaLjud = DoorSounds.bokhyllaLjud;
+        doors.crowAttack = DoorSounds.crowAttack;
+        doors.burDoor = DoorSounds.burDoor;
+        doors.moveGaller = DoorSounds.moveGaller;
+        return doors;
+    }
+
+    /// <summary>Caught, hit, bitten: a red veil and a smear of blood each, under the black screen.</summary>
+    private static void BloodScreens(GameHud hud, GameObject controller)
+    {
+        var blood = controller.AddComponent<playerInBeartrap>();
+        (blood.bloodScreen, blood.bloodScreenTexture) = Overlay(hud, "bloodScreen", new Color(0.45f, 0f, 0f, 0f));
+        (blood.bloodScreenHit, blood.bloodScreenHitTexture) = Overlay(hud, "bloodScreenHit", new Color(0.55f, 0.02f, 0.02f, 0f));
+        (blood.bloodScreenBiten, blood.bloodScreenBitenTexture) = Overlay(hud, "bloodScreenBiten", new Color(0.35f, 0f, 0f, 0f));
+    }
+
+    private static (UiImage Veil, GameObject Smear) Overlay(GameHud hud, string name, Color veil)
+    {
+        var image = Ui.Screen(hud.BloodScreens, name, veil);
+        image.RaycastTarget = false;
+        var smear = Ui.Screen(image.GameObject, name + "Texture", Color.White.WithAlpha(0.85f));
+        smear.Texture = HudTextures.BloodScreen;
+        smear.RaycastTarget = false;
+        smear.GameObject.SetActive(false);
+        return (image, smear.GameObject);
+    }
+
+    private static GameObject Need(World world, string name) => world.FindIncludingInactive(name) ?? throw Missing(name);
+
+    private static InvalidOperationException Missing(string name) =>
+        new($"The game scene has no \"{name}\": the open button cannot be wired without it.");
+}
