@@ -93,7 +93,7 @@ public sealed class CommandLine
                 Playing, AnAddress, Address, (o, v) => o with { AdsConfigUrl = v }) { IsAddress = true },
             new SwitchOption("--explore",
                 "look round the house instead of playing: W A S D walk, mouse with a button held (or the arrow keys) turns, "
-                + "Shift hurries, C crouches, F flies (Q/E down/up), P logs the position", Playing, o => o with { Explore = true }),
+                + "Shift hurries, C crouches, F flies (Q/E down/up), O opens what you look at (Shift+O shuts it), P logs the position", Playing, o => o with { Explore = true }),
             new SwitchOption("--fly", "--explore, starting in flight", Playing, o => o with { Explore = true, Fly = true }),
             new ValueOption<(Vector3 Feet, float Yaw, float Pitch)>("--camera", "X,Y,Z,YAW,PITCH",
                 "--explore with the feet at X,Y,Z looking along YAW and PITCH degrees (with --screenshot it pictures a room)", Playing,

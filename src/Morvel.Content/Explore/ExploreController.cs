@@ -8,13 +8,17 @@ namespace Morvel.Content.Explore;
 /// own controls exist: W A S D move, the mouse turns while its right (or left) button is held, the
 /// arrow keys turn too, Shift hurries, C crouches, F switches between walking (a capsule of the
 /// player's size that climbs stairs and stops at walls) and flying (through everything, Q and E for
-/// down and up), P writes where the camera stands to the log.
+/// down and up), P writes where the camera stands to the log, O works what the view rests on within 6
+/// units (plays the first clip of its animation: a door opens, a drawer slides out, the bookshelf turns;
+/// Shift+O plays the second, which shuts it again).
 /// </summary>
 public sealed class ExploreController : Component
 {
     public const float StandHeight = 2.76f;
     public const float CrouchHeight = 1.8f;
     public const float EyeBelowTop = 0.45f;
+    public const float WorkReach = 6f;
+    private const int AllButZones = ~(1 << Kit.SceneKit.TriggerLayer);
 
     public float WalkSpeed = 6f;
     public float FlySpeed = 10f;
@@ -75,6 +79,7 @@ public sealed class ExploreController : Component
         Pitch = Math.Clamp(Pitch, -85f, 85f);
         if (input.GetKeyDown(Key.F)) Flying = !Flying;
         if (input.GetKeyDown(Key.C)) SetCrouch(!crouched);
+        if (input.GetKeyDown(Key.O)) Work(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? 1 : 0);
         if (input.GetKeyDown(Key.P))
         {
             var p = Transform.Position;
@@ -116,6 +121,17 @@ public sealed class ExploreController : Component
         Yaw = yaw;
         Pitch = pitch;
         Apply();
+    }
+
+    /// <summary>Plays clip number <paramref name="which"/> of the animation of what the view rests on, if it has one.</summary>
+    private void Work(int which)
+    {
+        var eye = Eye ?? Transform;
+        if (!World.Physics.Raycast(eye.Position, eye.Forward, out var hit, WorkReach, AllButZones)) return;
+        var anim = hit.GameObject.GetComponent<Animation>() ?? hit.GameObject.GetComponentInParent<Animation>();
+        if (anim == null || anim.States.Count <= which) return;
+        Log($"Explorer works {anim.GameObject.Name}: {anim.States[which].Name}");
+        anim.Play(anim.States[which].Name);
     }
 
     private void SetCrouch(bool on)
