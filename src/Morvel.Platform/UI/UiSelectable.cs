@@ -46,8 +46,11 @@ public abstract class UiSelectable : Component, IPointerHandler
 
     protected internal override void OnCloned(Component original) => pointersDown = 0;
 
-    /// <summary>A control switched off while held lets go at once: its release runs, without a click.</summary>
-    protected internal override void OnDisable()
+    // A control switched off while held lets go (its release runs, without a click) when the pointers are
+    // next sent and it is still off: the event system finds it gone. A HUD that hides its controls and shows
+    // again those that still apply, within one frame, has not taken the control from under the finger, and
+    // the press goes on to its click. Only a control destroyed while held lets go at once.
+    protected internal override void OnDestroy()
     {
         if (pointersDown == 0) return;
         pointersDown = 0;

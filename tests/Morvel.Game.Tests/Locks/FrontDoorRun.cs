@@ -42,12 +42,16 @@ internal sealed class FrontDoorRun
         return all[0];
     }
 
-    /// <summary>Takes an item into the hand (a press that does not take, he presses again).</summary>
+    /// <summary>
+    /// Takes an item into the hand with one press of E. The inventory's hint timer runs out while he presses
+    /// now and then (it hides the button and the ring, and the hand shows them again in the same frame):
+    /// the press must still take.
+    /// </summary>
     public void Take(GameObject item, Func<bool> held)
     {
         GoTo(item);
-        for (int i = 0; i < 3 && !held(); i++) Run.Tap(Key.E);
-        Assert.True(held(), $"{item.Name} is in the hand (held: {Inventory.Held}, at {item.Transform.Position}, he stands at {Run.Feet})");
+        Run.Tap(Key.E);
+        Assert.True(held(), $"{item.Name} is in the hand after one press (held: {Inventory.Held}, at {item.Transform.Position}, he stands at {Run.Feet})");
     }
 
     /// <summary>Goes to <paramref name="target"/>, looks at it and presses E.</summary>

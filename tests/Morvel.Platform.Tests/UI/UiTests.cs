@@ -111,6 +111,28 @@ public class UiTests
     }
 
     [Fact]
+    public void A_button_hidden_and_shown_again_within_a_frame_keeps_its_press_and_a_destroyed_one_lets_go_at_once()
+    {
+        // A HUD that hides its controls and shows the ones that still apply, in the same frame.
+        var s = new UiScene();
+        var b = s.Button("pickUpButton", new Vector2(100, 100));
+        s.Script.PressButton("pickUpButton").Wait(0.1f)
+            .Do(() => { b.GameObject.SetActive(false); b.GameObject.SetActive(true); }).Wait(0.1f)
+            .ReleaseButton("pickUpButton");
+        s.Play();
+        Assert.Equal(new[] { "pickUpButton press", "pickUpButton release", "pickUpButton click" }, s.Journal);
+
+        s.Journal.Clear();
+        s.Script.PressButton("pickUpButton").Wait(0.1f).Do(() =>
+        {
+            s.World.DestroyImmediate(b.GameObject);
+            Assert.Equal(new[] { "pickUpButton press", "pickUpButton release" }, s.Journal);
+        }).Wait(0.1f);
+        s.Play();
+        Assert.Equal(new[] { "pickUpButton press", "pickUpButton release" }, s.Journal);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_ignores_the_press_but_still_blocks_what_is_under_it()
     {
         var s = new UiScene();
