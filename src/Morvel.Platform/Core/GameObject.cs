@@ -13,6 +13,10 @@ public sealed class GameObject
     private bool activeSelf = true;
     private readonly bool templateRoot;
     internal readonly List<Component> components = new();
+
+    // The trigger steps (a bit each, from OnTriggerEnter up) some component here may take; -1 when it is to be
+    // worked out again (a component came or went, or one turned out to lack a step).
+    internal int triggerSteps = -1;
     internal bool keepOnLoad;
     internal bool destroyed;
     internal bool pendingDestroy;
@@ -138,6 +142,7 @@ public sealed class GameObject
         if (destroyed) throw new InvalidOperationException($"'{name}' is destroyed.");
         c.Attach(this);
         components.Add(c);
+        triggerSteps = -1;
         World.OnComponentAdded(c);
         return c;
     }

@@ -534,6 +534,14 @@ public sealed class World
     {
         var list = target.components;
         int bit = 1 << (phase - StepKind.OnTriggerEnter);
+        // Most objects in a trigger pair (walls, zones) have nothing that answers this step.
+        if (target.triggerSteps < 0)
+        {
+            int steps = 0;
+            for (int i = 0; i < list.Count; i++) steps |= ~list[i].noTriggerSteps & 7;
+            target.triggerSteps = steps;
+        }
+        if ((target.triggerSteps & bit) == 0) return;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -556,6 +564,7 @@ public sealed class World
             {
                 stepReachedBase = false;
                 c.noTriggerSteps |= (byte)bit;
+                target.triggerSteps = -1;
             }
         }
     }
@@ -661,6 +670,7 @@ public sealed class World
             {
                 DestroyComponentNow(c);
                 c.GameObject.components.Remove(c);
+                c.GameObject.triggerSteps = -1;
             }
             componentDestroyQueue.Clear();
         }

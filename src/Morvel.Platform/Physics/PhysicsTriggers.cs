@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld
         bool everything = triggerLayoutChanged;
         triggerLayoutChanged = false;
         if (everything) TriggerFullPasses++;
+        int carried = 0;
         if (!everything)
         {
             for (int i = 0; i < previousPairs.Count; i++)
@@ -57,6 +58,7 @@ public sealed partial class PhysicsWorld
                 currentKeys.Add(p.Key);
                 currentPairs.Add(p);
             }
+            carried = currentPairs.Count;
         }
 
         for (int m = 0; m < movers.Count; m++)
@@ -73,8 +75,27 @@ public sealed partial class PhysicsWorld
         triggerPass++;
         triggerCandidates.Clear();
         for (int m = 0; m < movers.Count; m++) movers[m].triggerVersion = movers[m].tr.Version;
-        // Ids follow the order colliders were first enabled, so events come in the same order every run.
-        currentPairs.Sort(ByKey);
+        // Ids follow the order colliders were first enabled, so events come in the same order every run. The
+        // pairs carried over are in that order already; only the ones found this pass need sorting in.
+        if (currentPairs.Count > carried) SortInFound(carried);
+    }
+
+    private readonly List<TriggerPair> mergeScratch = new();
+
+    /// <summary>The pairs found this pass (after the <paramref name="carried"/> ones, which are in order) merged in by key.</summary>
+    private void SortInFound(int carried)
+    {
+        int n = currentPairs.Count;
+        // A span sorted with the cached Comparison: a comparer object here would make a delegate on every call.
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(currentPairs)[carried..].Sort(ByKey);
+        if (carried == 0 || currentPairs[carried - 1].Key <= currentPairs[carried].Key) return;
+        mergeScratch.Clear();
+        int a = 0, b = carried;
+        while (a < carried && b < n) mergeScratch.Add(currentPairs[a].Key <= currentPairs[b].Key ? currentPairs[a++] : currentPairs[b++]);
+        while (a < carried) mergeScratch.Add(currentPairs[a++]);
+        while (b < n) mergeScratch.Add(currentPairs[b++]);
+        for (int i = 0; i < n; i++) currentPairs[i] = mergeScratch[i];
+        mergeScratch.Clear();
     }
 
     /// <summary>The pairs of <paramref name="self"/>: any collider for a mover, the movers for a static one.</summary>
