@@ -18,8 +18,8 @@ public static class GameControls
         Buttons =
         [
             new("pick up / use", [Key.E, Key.GamepadX], ["pickUpButton", "pickupButton", "startButton", "startCarButton", "fillFuelButton", "trapButton", "brunnsvevButton", "brunnsVevButton", "vevButton", "placeObjectButton", "PlaceButton"]),
-            new("open / close", [Key.F, Key.GamepadY], ["openDoorButton"]),
-            new("open / close", [Key.MouseRight], ["openDoorButton"], OnlyWhileLooking: true),
+            new("open / close", [Key.F, Key.GamepadY], ["openDoorButton", "garderobDoorButton"]),
+            new("open / close", [Key.MouseRight], ["openDoorButton", "garderobDoorButton"], OnlyWhileLooking: true),
             new("drop", [Key.G, Key.Q, Key.GamepadB], ["dropObjectButton", "dropButton"]),
             new("crouch / stand", [Key.C, Key.LeftControl, Key.GamepadRightStick], ["PlayerHukarSigButton", "crouchButton"]),
             new("hide / leave", [Key.H, Key.GamepadLeftShoulder], ["bedButton1", "bedButton2", "bedButton3", "CoffinButton1", "CoffinButton2", "coffinButton1", "coffinButton2", "coffinButton", "coffinButtonBackyard", "CarButton", "carButton", "insideCarButton", "outOffCarButton"]),

@@ -263,6 +263,12 @@ public static class Garage
                 c.Turn("LockerDoorOpen", AnimatedProperty.RotationY, 0, -105, 0.6f), c.Turn("LockerDoorClose", AnimatedProperty.RotationY, -105, 0, 0.6f));
             Clips.Attach(h, c.Turn("HgarderobDoorOpen", AnimatedProperty.RotationY, 0, 105, 0.6f), c.Turn("HgarderobDoorClose", AnimatedProperty.RotationY, 105, 0, 0.6f),
                 c.Turn("LockerDoorOpen", AnimatedProperty.RotationY, 0, 105, 0.6f), c.Turn("LockerDoorClose", AnimatedProperty.RotationY, 105, 0, 0.6f));
+            // Inside, on the left door's inner face, the handle that pushes it open again.
+            var opener = new Piece(kit, kit.NewObject("garderobDoorOpener" + suffix, v.Transform.Position, 90f, v, tag: DoorTags.Dooropener));
+            opener.Object.Transform.LocalRotation = Quaternion.Identity;
+            opener.Box("metal", new(0.78f, 1.45f, -0.09f), new(0.9f, 1.85f, -0.03f));
+            opener.Collider(new(0.72f, 1.35f, -0.12f), new(0.96f, 1.95f, -0.03f));
+            opener.Done();
             // The lockers stand open until someone walks into one.
             v.Transform.LocalRotation = MathX.Euler(0, -105, 0);
             h.Transform.LocalRotation = MathX.Euler(0, 105, 0);

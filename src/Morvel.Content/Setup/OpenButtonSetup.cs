@@ -67,6 +67,8 @@ public static class OpenButtonSetup
         // The window climbs him through; its zones tell the controller which way he may go.
         doors.winController = Need(world, "KitchenWindow");
 
+        Lockers(world, hud, player);
+
         (doors.doorLocked, doors.doorLockedLjud) = (DoorSounds.doorLockedLjud, DoorSounds.doorLockedLjud);
         doors.microDoor = DoorSounds.microDoor;
         doors.fingerFan = DoorSounds.fingerFan;
@@ -102,6 +104,43 @@ public static class OpenButtonSetup
         smear.RaycastTarget = false;
         smear.GameObject.SetActive(false);
         return (image, smear.GameObject);
+    }
+
+    public const string GarderobButtonName = "garderobDoorButton";
+
+    /// <summary>
+    /// The garage's two lockers: stepping into one shuts it on the player; inside, looking at the handle of
+    /// its door, the door button shows, and a press opens both doors again.
+    /// </summary>
+    private static void Lockers(World world, GameHud hud, GameObject player)
+    {
+        string key = GameControls.KeyFor(GarderobButtonName) is { Length: > 0 } k ? $"  [{k}]" : "";
+        var button = hud.AddButton(GarderobButtonName, "PUSH OPEN" + key, Right, new Vector2(-60f, -70f), new Vector2(240f, 80f), fontSize: 26f);
+        var press = button.GameObject.AddComponent<pressGarderobDoor>();
+        press.btn1 = button;
+        press.garderobDoor = Need(world, "VgarderobDoor");
+        var see = player.AddComponent<SeeDooropener>();
+        see.yellowRay1 = Need(world, PlayerSetup.DoorRayName);
+        see.hitDoorButton = button.GameObject;
+        foreach (var suffix in new[] { "", "2" })
+        {
+            var v = Need(world, "VgarderobDoor" + suffix);
+            var h = Need(world, "HgarderobDoor" + suffix);
+            var zone = Need(world, "triggerCloseGarderobdoor" + suffix).AddComponent<triggerCloseGarderobdoor>();
+            (zone.VgarderobDoor, zone.HgarderobDoor, zone.doorButton, zone.player) = (v, h, button.GameObject, player);
+            zone.gardeDoorsClose = DoorSounds.gardeDoorsClose;
+            zone.NOS = world.FindIncludingInactive("NOS");
+            Watch(v.AddComponent<IfgarderobDoorOpens>(), h, button.GameObject, player, zone.NOS);
+            Watch(h.AddComponent<IfHgarderobDoorOpens>(), v, button.GameObject, player, zone.NOS);
+            v.AddComponent<lockerdoorscript>();
+            h.AddComponent<lockerdoorscript>();
+        }
+    }
+
+    private static void Watch(GarderobDoorWatch door, GameObject other, GameObject button, GameObject player, GameObject? nos)
+    {
+        (door.otherDoor, door.doorButton, door.player, door.NOS) = (other, button, player, nos);
+        door.gardeDoorsOpen = DoorSounds.gardeDoorsOpen;
     }
 
     private static GameObject Need(World world, string name) => world.FindIncludingInactive(name) ?? throw Missing(name);

@@ -233,4 +233,35 @@ public class MechanismTests(PlayerRunFixture fixture) : IClassFixture<PlayerRunF
         run.Host.RunSeconds(1f);
         Assert.Equal(before + 1, run.Sounded("doorLockedLjud", "Player"));
     }
+
+    [Fact]
+    public void A_locker_shuts_on_him_when_he_steps_in_and_its_handle_pushes_both_doors_open_again()
+    {
+        var run = Run;
+        var v = run.Named("VgarderobDoor");
+        var h = run.Named("HgarderobDoor");
+        var button = run.Named("garderobDoorButton");
+        run.Place(new Vector3(40f, Layout.GroundY, 16.5f), -90f);
+        Assert.True(run.WalkTo(new Vector3(37.2f, Layout.GroundY, 16.5f)), $"he did not get into the locker: {run.Feet}");
+        Assert.Equal("garderobDoorV", v.Tag);
+        Assert.Equal("garderobDoorH", h.Tag);
+        Assert.Equal(1f, run.Move.forwardSpeed);
+        run.Host.RunSeconds(0.8f);
+        Assert.True(MathF.Abs(MathX.WrapSigned(v.Transform.LocalEulerAngles.Y)) < 1f, "the left door is shut");
+
+        // Facing the locker's back wall he has no button; turned round to the handle, he has.
+        Assert.False(button.ActiveSelf);
+        run.Face(OpenButtonDriving.Middle(run.Named("garderobDoorOpener")));
+        Assert.True(button.ActiveSelf, "looking at the handle inside the door");
+        run.PressOpen();
+        Assert.True(Playing("VgarderobDoor", "VgarderobDoorOpen"));
+        Assert.True(Playing("HgarderobDoor", "HgarderobDoorOpen"));
+        Assert.Equal("Untagged", v.Tag);
+        Assert.Equal("Untagged", h.Tag);
+        Assert.Equal(FPSControllerNEW.StandForward, run.Move.forwardSpeed);
+        Assert.Equal(2, run.Sounded("gardeDoorsClose") + run.Sounded("gardeDoorsOpen"));
+        run.Host.RunSeconds(0.8f);
+        Assert.False(button.ActiveSelf, "the handle has swung away with the door");
+        Assert.True(run.WalkTo(new Vector3(40f, Layout.GroundY, 16.5f)), $"he did not get out of the locker: {run.Feet}");
+    }
 }
