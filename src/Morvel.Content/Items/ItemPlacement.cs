@@ -102,7 +102,7 @@ public static class ItemPlacement
         // The shotgun.
         new("ToyHatchItem", [Item.GunDel2], [Item.PlayhouseKey, Item.Kugg1, Item.Kugg2], "playhouse, under the cogwheel hatch"),
         new("ScrewPlateNiche", [Item.GunDel3], [Item.Screwdriver], "boiler room, behind the screw plate"),
-        new("WellBucketItem", [Item.GunDel1], [Item.Brunnsvev], "the well, in the bucket"),
+        new("WellBucketItem", [Item.GunDel1], [Item.Brunnsvev], "the well, in the basket wound up from the water"),
         new("Kugg1Place", [Item.Kugg1], Open, "changing room, on the bench", new(5.0f, GroundY + 0.8f, 46.2f), 20f),
         new("Kugg2Place", [Item.Kugg2], [Item.Hammare], "front attic, on the floor by the dress form", new(12.6f, AtticY + 0.1f, 4.2f)),
         new("CrankPlace", [Item.Brunnsvev], Open, "privy, on the floor", new(42.8f, GroundY + 0.1f, 45.2f), 70f),

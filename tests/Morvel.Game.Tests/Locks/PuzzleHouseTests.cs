@@ -1,0 +1,54 @@
+using Morvel.Content.House;
+using Morvel.Platform;
+
+namespace Morvel.Game.Tests.Locks;
+
+/// <summary>The puzzles that run on their own zones and buttons, played in the real house with the keys.</summary>
+public class PuzzleHouseTests
+{
+    [Fact]
+    public void The_crank_winds_the_basket_up_from_the_water_stops_the_moment_it_is_let_go_and_the_part_in_it_can_be_taken()
+    {
+        var f = new FrontDoorRun(Difficulty.Normal, extraLocks: false, placementSet: 1);
+        var inv = f.Inventory;
+        var part = f.Tagged(ItemTags.Of(Item.GunDel1));
+        var rope = f.Run.Named("rope").Transform;
+        float ground = Well.Center.Y;
+        Assert.True(part.Transform.Position.Y < ground - 3f, "the part waits in the basket down at the water");
+
+        // The crank from the privy, onto the winch's axle.
+        f.Take(f.Tagged(ItemTags.Of(Item.Brunnsvev)), () => inv.havebrunnsvev);
+        f.Use(f.Run.Named("BrunnVevPlace"));
+        Assert.False(inv.havebrunnsvev);
+        var crank = f.Run.Named("brunnsvevInPlace");
+        Assert.True(crank.ActiveSelf);
+
+        // Held for a second, the winch turns and creaks; let go, both stop in the same frame.
+        f.GoTo(crank);
+        var creak = f.Run.Named("winch").GetComponent<AudioSource>()!;
+        float low = rope.Position.Y;
+        f.Run.Hold(Key.E);
+        f.Run.Host.RunSeconds(1f);
+        Assert.True(f.Run.Named(Content.Setup.LocksSetup.CrankButtonName).ActiveSelf);
+        Assert.InRange(rope.Position.Y - low, 0.4f, 0.55f);
+        Assert.True(creak.IsPlaying);
+        f.Run.Release(Key.E);
+        f.Run.Host.Step(1);
+        float stopped = rope.Position.Y;
+        Assert.False(creak.IsPlaying);
+        f.Run.Host.Step(30);
+        Assert.Equal(stopped, rope.Position.Y);
+
+        // Held again until the basket comes up over the ring: the crank is done with.
+        var well = f.Run.Named("Brunn").GetComponent<playerVevar>()!;
+        f.Run.Hold(Key.E);
+        Assert.True(f.Run.Host.RunUntil(() => well.noMoreVev, 15f), $"the basket reaches the top (rope at {rope.Position.Y - ground:F2}, basket at {f.Run.Named("RopeEnd").Transform.Position.Y - ground:F2}, zone at {f.Run.Named("stopRopeTrigger").Transform.Position.Y - ground:F2}, button {f.Run.Named(Content.Setup.LocksSetup.CrankButtonName).ActiveSelf}, hold {well.playerHoldButton})");
+        f.Run.Release(Key.E);
+        f.Run.Host.Step(2);
+        Assert.Equal(GameObject.Untagged, crank.Tag);
+        Assert.False(f.Run.Named(Content.Setup.LocksSetup.CrankButtonName).ActiveSelf);
+        Assert.False(creak.IsPlaying);
+        Assert.InRange(part.Transform.Position.Y, ground + Well.BasketHigh, ground + Well.BasketHigh + 0.3f);
+        f.Take(part, () => inv.havegunDel1);
+    }
+}
