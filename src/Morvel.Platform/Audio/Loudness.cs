@@ -23,29 +23,38 @@ public static class Loudness
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels));
         int frames = samples.Length / channels;
         if (frames == 0) return Floor;
-        // Weighted power per frame, summed over the ears.
-        var power = new double[frames];
-        for (int c = 0; c < channels; c++)
-        {
-            var k = new KWeighting();
-            for (int i = 0; i < frames; i++)
-            {
-                double y = k.Next(samples[i * channels + c]);
-                power[i] += y * y * (channels == 1 ? 2 : 1);
-            }
-        }
         int window = (int)(WindowSeconds * AudioClip.SampleRate);
         int step = (int)(StepSeconds * AudioClip.SampleRate);
-        double best = 0, sum = 0;
-        // Running sum over the window; windows start every step, the last one may run past the end.
-        var prefix = new double[frames + 1];
-        for (int i = 0; i < frames; i++) prefix[i + 1] = prefix[i] + power[i];
-        for (int start = 0; ; start += step)
+        int stepsPerWindow = window / step;
+        // The weighted power summed over the ears, step by step (a window is four whole steps): a long clip
+        // needs no array of its own length, where a minute of music once took tens of megabytes of scratch.
+        var blocks = new double[(frames + step - 1) / step];
+        var left = new KWeighting();
+        var right = new KWeighting();
+        for (int i = 0; i < frames; i++)
         {
-            int end = Math.Min(frames, start + window);
-            sum = prefix[end] - prefix[start];
+            double p;
+            if (channels == 1)
+            {
+                double y = left.Next(samples[i]);
+                p = y * y * 2;
+            }
+            else
+            {
+                double y = left.Next(samples[2 * i]);
+                double z = right.Next(samples[2 * i + 1]);
+                p = y * y + z * z;
+            }
+            blocks[i / step] += p;
+        }
+        // Windows start every step; the last one is the first that reaches the end, padded with silence.
+        double best = 0;
+        for (int start = 0; ; start++)
+        {
+            double sum = 0;
+            for (int b = start; b < start + stepsPerWindow && b < blocks.Length; b++) sum += blocks[b];
             best = Math.Max(best, sum / window);
-            if (start + window >= frames) break;
+            if ((start + stepsPerWindow) * step >= frames) break;
         }
         return ToLufs(best);
     }
