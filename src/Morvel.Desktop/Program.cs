@@ -75,6 +75,7 @@ public static class Program
         addresses.Use(world);
         Morvel.Content.Menus.PlaceholderAdvertService.Install(world);
         if (options.Quality is int q) world.Render.SetQualityLevel(q, applyExpensiveChanges: true);
+        world.Render.Brightness = Morvel.Game.BrightnessSlider.StoredStops(world.Settings);
         world.Scenes.Loaded += _ => LoadPeak.Release();
     }
 

@@ -91,6 +91,7 @@ public class ClickThroughTests
             world.Input.RemoveSource(script);
         }
         ClickOn("acceptButton");
+        ClickOn("brightnessDoneButton");
         ClickOn("playButton");
         ClickOn("difficultyDropdown");
         var list = world.UI.OpenList ?? throw new Xunit.Sdk.XunitException("the difficulty list did not open");

@@ -60,9 +60,34 @@ public static class Lamps
         ["Privy"] = new(Grey, 0.4f),
     };
 
+    /// <summary>The colour each part of the house is seen in: the night outside blue, the cellar colder, the nursery sickly.</summary>
+    private static readonly ColourGrade Night = new(new Color(0.86f, 0.94f, 1.12f), 0.65f, 0.01f);
+    private static readonly ColourGrade Indoors = new(new Color(1.04f, 0.98f, 0.9f), 0.72f, 0.012f);
+    private static readonly ColourGrade CellarGrade = new(new Color(0.86f, 0.96f, 1.1f), 0.55f, 0.01f);
+    private static readonly ColourGrade AtticGrade = new(new Color(1.05f, 0.98f, 0.86f), 0.6f, 0.015f);
+    private static readonly ColourGrade NurseryGrade = new(new Color(0.98f, 1.06f, 0.78f), 0.7f, 0.02f);
+
     public static void Apply(SceneKit kit)
     {
         var world = kit.World;
+        var render = world.Render;
+        render.Grade = Night;
+        // Light adds up in linear terms: a little ambient goes a long way, and the dark must stay dark.
+        render.AmbientColor = new Color(0.035f, 0.036f, 0.05f);
+        render.Vignette = 0.55f;
+        render.Grain = 0.035f;
+        var cells = kit.Cells.Cells;
+        foreach (var room in kit.Plan.Rooms)
+        {
+            int cell = -1;
+            for (int c = 1; c < cells.Count && cell < 0; c++)
+                if (cells.Name(c).EndsWith("/" + room.Name, StringComparison.Ordinal)) cell = c;
+            if (cell < 0) continue;
+            cells.SetGrade(cell, room.Name == "Nursery" || room.Name == "Playroom" ? NurseryGrade
+                : room.Level == Layout.Cellar ? CellarGrade
+                : room.Level == Layout.Attic ? AtticGrade
+                : Indoors);
+        }
         var moods = new Dictionary<string, Mood>();
         foreach (var room in kit.Plan.Rooms)
             if (Rooms.TryGetValue(room.Name, out var m)) moods[room.Name + " light"] = m;

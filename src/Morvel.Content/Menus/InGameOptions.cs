@@ -47,7 +47,7 @@ public static class InGameOptions
         blackScreen.SetActive(false);
         var menu = Ui.Fill(hud.Canvas, PanelName).GameObject;
         MenuUi.Image(menu, new Color(0f, 0f, 0f, 0.6f), catchesPointers: true);
-        var panel = MenuUi.Panel(menu, "optionPanel", Center, Vector2.Zero, new Vector2(620f, 550f), MenuUi.PanelFace).GameObject;
+        var panel = MenuUi.Panel(menu, "optionPanel", Center, Vector2.Zero, new Vector2(620f, 550f + PictureOptions.Height), MenuUi.PanelFace).GameObject;
         MenuUi.Text(panel, "optionPanelTitle", "Paused", Top, new Vector2(0f, 36f), new Vector2(560f, 60f), 44f, bold: true);
 
         MenuUi.Text(panel, "optionSensitivityLabel", "Look sensitivity", TopLeft, new Vector2(60f, 120f), new Vector2(400f, 30f), 24f, TextAlignment.MiddleLeft);
@@ -59,11 +59,13 @@ public static class InGameOptions
         look.savedValue = sensitivity;
         var invert = MenuUi.Toggle(panel, "optionInvertYToggle", "Invert mouse up and down", TopLeft, new Vector2(60f, 206f), new Vector2(500f, 40f));
         invert.GameObject.AddComponent<InvertYToggle>().m_Toggle = invert;
-        MenuUi.Text(panel, "optionControlsHint", "Esc resumes the game.", TopLeft, new Vector2(60f, 256f), new Vector2(500f, 30f), 20f, TextAlignment.MiddleLeft, MenuUi.Dim);
+        PictureOptions.Rows(panel, "option", new Vector2(60f, 256f), 500f);
+        const float below = PictureOptions.Height;
+        MenuUi.Text(panel, "optionControlsHint", "Esc resumes the game.", TopLeft, new Vector2(60f, 256f + below), new Vector2(500f, 30f), 20f, TextAlignment.MiddleLeft, MenuUi.Dim);
 
-        var resume = MenuUi.Button(panel, ResumeButtonName, "Resume", Top, new Vector2(0f, 326f), new Vector2(380f, 60f), 30f);
-        var back = MenuUi.Button(panel, MenuButtonName, "Main menu", Top, new Vector2(0f, 406f), new Vector2(380f, 56f));
-        MenuUi.Text(panel, "optionMenuWarning", "Leaving now ends this game.", Top, new Vector2(0f, 470f), new Vector2(500f, 26f), 18f, color: MenuUi.Dim);
+        var resume = MenuUi.Button(panel, ResumeButtonName, "Resume", Top, new Vector2(0f, 326f + below), new Vector2(380f, 60f), 30f);
+        var back = MenuUi.Button(panel, MenuButtonName, "Main menu", Top, new Vector2(0f, 406f + below), new Vector2(380f, 56f));
+        MenuUi.Text(panel, "optionMenuWarning", "Leaving now ends this game.", Top, new Vector2(0f, 470f + below), new Vector2(500f, 26f), 18f, color: MenuUi.Dim);
         menu.SetActive(false);
 
         var open = hud.OptionButton.AddComponent<clickOptionButtonIG>();

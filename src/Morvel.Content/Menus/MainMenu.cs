@@ -137,6 +137,10 @@ public static class MainMenu
         firstAnswer.menuButtons = menuButtons;
         accept.OnClick.AddListener(firstAnswer.AcceptGdprButton);
         reject.OnClick.AddListener(firstAnswer.RejectGdprButton);
+        // The first start goes on to the brightness screen.
+        var brightness = BrightnessScreen.Build(world, canvas);
+        accept.OnClick.AddListener(brightness.Open);
+        reject.OnClick.AddListener(brightness.Open);
         var laterAnswer = consentAgain.AddComponent<CheckingGDPRoption>();
         laterAnswer.GDPRmenu = consentAgain;
         laterAnswer.menuButtons = menuButtons;
@@ -200,7 +204,7 @@ public static class MainMenu
     private static GameObject OptionsScreen(World world, GameObject canvas, GameObject music, GameObject sensitivity, GameObject soundHolder,
         GameObject loading, GameObject optionBackground, out UiButton start)
     {
-        var panel = MenuUi.Panel(canvas, "OptionButtons", Centre, Vector2.Zero, new Vector2(1120f, 640f), MenuUi.PanelFace).GameObject;
+        var panel = MenuUi.Panel(canvas, "OptionButtons", Centre, Vector2.Zero, new Vector2(1120f, 640f + PictureOptions.Height), MenuUi.PanelFace).GameObject;
         MenuUi.Text(panel, "optionsTitle", "Choose your night", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 56f), 40f, bold: true);
         var hint = MenuUi.Text(panel, "optionsHint", "Pick a difficulty and your options, then Start.", new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(900f, 30f), 22f, color: MenuUi.Dim);
         hint.GameObject.AddComponent<DestroyText>();
@@ -262,6 +266,7 @@ public static class MainMenu
         graphics.varningTextMedium = MenuUi.Text(panel, "varningTextMedium", "May run slowly on older computers.", TopLeft, new Vector2(right + 250f, 468f), new Vector2(250f, 44f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
         graphics.varningTextHigh = MenuUi.Text(panel, "varningTextHigh", "Needs a strong graphics card.", TopLeft, new Vector2(right + 250f, 468f), new Vector2(250f, 44f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
         quality.OnValueChanged.AddListener(graphics.SetQuality);
+        PictureOptions.Rows(panel, "options", new Vector2(right, 530f), 500f);
 
         // Bottom: back to the main buttons (a fresh visit of the menu) and Start.
         var back = MenuUi.Button(panel, "menuBackButton", "Back", new Vector2(0f, 1f), new Vector2(50f, -40f), new Vector2(240f, 56f));

@@ -28,6 +28,7 @@ public static class GameScene
         HidingSetup.Apply(world);
         LocksSetup.Apply(world);
         InGameOptions.Apply(world);
+        PictureSetup.Apply(world);
         yield return 1f;
     }
 

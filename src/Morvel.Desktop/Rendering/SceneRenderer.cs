@@ -65,6 +65,14 @@ internal sealed class SceneRenderer : IDisposable
 
     private Frustum frustum;
     private Vector3 eye;
+    private int screenWidth = 1, screenHeight = 1;
+
+    // The grade the picture is seen in now: it eases toward the eye's room's over a second or so.
+    private ColourGrade grade = ColourGrade.Neutral;
+    private bool gradeSet;
+
+    /// <summary>How fast the picture's grade follows the eye from room to room (share per second).</summary>
+    public const float GradeEase = 2.5f;
     private bool reportedMsaa;
     private bool showingNavMesh;
 
@@ -143,8 +151,11 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         float aspect = height > 0 ? (float)width / height : 1f;
+        screenWidth = Math.Max(1, width);
+        screenHeight = Math.Max(1, height);
         RL.ClearBackground(ToRl(cam.ClearColor));
         list.Build(render, cam, aspect);
+        EaseGrade(render);
         frustum = list.Frustum;
         eye = list.Eye;
 
@@ -284,9 +295,28 @@ internal sealed class SceneRenderer : IDisposable
         shader.Set(shader.FogColor, new Vector3(fc.R, fc.G, fc.B));
         float span = MathF.Max(render.FogEnd - render.FogStart, 1e-4f);
         shader.Set(shader.Fog, new Vector3(render.FogStart, 1f / span, render.FogEnabled ? 1f : 0f));
+        // Quality 0 keeps the grade and the exposure but leaves out the grain.
+        shader.Set(shader.Finish, new Vector4(MathF.Pow(2f, render.Brightness), render.Vignette, quality > 0 ? render.Grain : 0f, drawFrame % 997));
+        var tint = grade.Tint;
+        shader.Set(shader.Grade, new Vector4(tint.R, tint.G, tint.B, grade.Saturation));
+        shader.Set(shader.Screen, new Vector3(1f / screenWidth, 1f / screenHeight, grade.Lift));
         lastMaterial = null;
         sentCount = -1;
         sentBaked = -1;
+    }
+
+    /// <summary>The grade of the room the eye is in (the scene's own outside the rooms), eased toward over time.</summary>
+    private void EaseGrade(RenderSettings render)
+    {
+        var target = render.Grade;
+        if (render.Cells is { } cells)
+        {
+            int cell = cells.CellAt(eye);
+            if (cell != VisibilityCells.Outside && cells.Grade(cell) is { } g) target = g;
+        }
+        float dt = world.Time.UnscaledDeltaTime;
+        grade = gradeSet ? grade.Toward(target, Math.Clamp(dt * GradeEase, 0f, 1f)) : target;
+        gradeSet = true;
     }
 
     /// <summary>The lights that matter most to this view: directional ones, then those nearest the eye whose reach is in view.</summary>

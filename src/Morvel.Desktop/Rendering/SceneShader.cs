@@ -61,6 +61,9 @@ internal sealed class SceneShader : IDisposable
         uniform vec4 u_lightDir[LIGHTS];   // direction it shines, cos of the outer cone
         uniform float u_lightInner[LIGHTS];// cos of the inner cone
         uniform int u_lightCount;          // slots in use, from the first
+        uniform vec4 u_finish;             // exposure, vignette, grain, a number that changes every frame
+        uniform vec4 u_grade;              // tint rgb, saturation
+        uniform vec3 u_screen;             // 1 / width, 1 / height, lift of the darkest tones
         out vec4 finalColor;
         void main()
         {
@@ -69,7 +72,8 @@ internal sealed class SceneShader : IDisposable
         #ifdef ALPHA_CLIP
             if (base.a < u_alphaClip) discard;
         #endif
-            vec3 rgb = base.rgb;
+            // Light adds up in linear terms: colours are made for the screen (a gamma of about two).
+            vec3 rgb = base.rgb * base.rgb;
             vec3 toEye = u_eye - fragPosition;
             float eyeDistance = length(toEye);
             if (u_lit != 0)
@@ -110,13 +114,22 @@ internal sealed class SceneShader : IDisposable
                 }
                 rgb = rgb * diffuse + specular;
             }
-            rgb += u_emission;
+            rgb += u_emission * u_emission;
             if (u_fog.z > 0.5)
             {
                 float f = clamp((eyeDistance - u_fog.x) * u_fog.y, 0.0, 1.0);
-                rgb = mix(rgb, u_fogColor, f);
+                rgb = mix(rgb, u_fogColor * u_fogColor, f);
             }
-            finalColor = vec4(rgb, base.a);
+            // The finish: exposure, back to the screen's gamma, the place's grade, the corners darkened, a little grain.
+            vec3 c = sqrt(max(rgb * u_finish.x, vec3(0.0)));
+            float grey = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(vec3(grey), c, u_grade.w) * u_grade.rgb;
+            c = c + u_screen.z * (1.0 - c) * (1.0 - c) * (1.0 - c);
+            vec2 q = gl_FragCoord.xy * u_screen.xy - 0.5;
+            c *= 1.0 - u_finish.y * dot(q, q) * 2.0;
+            vec2 g = gl_FragCoord.xy + vec2(u_finish.w * 37.0, u_finish.w * 91.0);
+            c += (fract(sin(dot(g, vec2(12.9898, 78.233))) * 43758.5453) - 0.5) * u_finish.z;
+            finalColor = vec4(c, base.a);
         }
         """;
 
@@ -130,6 +143,7 @@ internal sealed class SceneShader : IDisposable
 
     public readonly int Color, Emission, Lit, Baked, AlphaClip, Gloss, UvTransform, Ambient, Eye, FogColor, Fog;
     public readonly int LightPos, LightColor, LightDir, LightInner, LightCount;
+    public readonly int Finish, Grade, Screen;
 
     public SceneShader(int lights, bool clips)
     {
@@ -153,6 +167,9 @@ internal sealed class SceneShader : IDisposable
         LightDir = Loc("u_lightDir");
         LightInner = Loc("u_lightInner");
         LightCount = Loc("u_lightCount");
+        Finish = Loc("u_finish");
+        Grade = Loc("u_grade");
+        Screen = Loc("u_screen");
     }
 
     private int Loc(string name) => RL.GetShaderLocation(Shader, name);

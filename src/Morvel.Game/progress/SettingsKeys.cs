@@ -45,6 +45,18 @@ public static class SettingsKeys
     /// <summary>1: moving the mouse or the right stick up looks down (the desktop's Invert-Y option).</summary>
     public const string InvertY = "invertY";
 
+    /// <summary>The picture's brightness in tenths of a stop (10 doubles the light); 0 as made.</summary>
+    public const string Brightness = "brightness";
+
+    /// <summary>1 once the brightness has been set on the first start's screen (or in the options).</summary>
+    public const string BrightnessChosen = "brightnessChosen";
+
+    /// <summary>The player's field of view in degrees; 0 (never set) keeps the camera's own.</summary>
+    public const string FieldOfView = "fieldOfView";
+
+    /// <summary>1: sounds that matter are written at the foot of the screen while they play.</summary>
+    public const string Captions = "captions";
+
     /// <summary>1: the movement pad and the look area stay drawn while the keys, the mouse or a gamepad play.</summary>
     public const string ShowTouchControls = "showTouchControls";
 }

@@ -377,8 +377,15 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>
+    /// A clip began to sound on a source (a play or a one-shot, also at a point): the one place where whatever
+    /// puts sounds into words (captions) hears of them.
+    /// </summary>
+    public event Action<AudioClip, AudioSource>? Started;
+
     internal void Record(AudioEventKind kind, AudioClip? clip, AudioSource s, float volumeScale, int variant = 0, float pitch = 1f)
     {
+        if (kind != AudioEventKind.Stop && clip != null) Started?.Invoke(clip, s);
         if (!RecordEvents) return;
         if (Events.Count >= maxRecordedEvents) Events.RemoveRange(0, maxRecordedEvents / 2);
         var t = world.Time;

@@ -81,7 +81,7 @@ public sealed class SceneManager
     {
         if (ActiveName != "") Unloading?.Invoke(ActiveName);
         world.UnloadSceneObjects();
-        world.Render.Cells = null; // the rooms were the old scene's
+        world.Render.BeginScene(); // the rooms and the grade were the old scene's
         ActiveName = e.Name;
         ActiveIndex = e.Index;
         world.Log.Log($"Loading scene {e.Name}");

@@ -52,6 +52,16 @@ public sealed class RenderSettings
 
     public RenderDebugFlags Debug { get; set; }
 
+    /// <summary>How bright the picture is, in stops: 0 as made, each step of one doubles the light (the player's brightness setting).</summary>
+    public float Brightness { get; set; }
+
+    /// <summary>How much the picture darkens toward its corners (0 none), and the strength of the film grain over it.</summary>
+    public float Vignette { get; set; }
+    public float Grain { get; set; }
+
+    /// <summary>The colour the scene is seen in where no room gives its own (<see cref="VisibilityCells.SetGrade"/>).</summary>
+    public ColourGrade Grade { get; set; } = ColourGrade.Neutral;
+
     /// <summary>The scene's rooms and openings, for drawing only what can be seen from the eye's room (none: everything in view is drawn).</summary>
     public VisibilityCells? Cells { get; set; }
 
@@ -68,6 +78,15 @@ public sealed class RenderSettings
     public RenderList<Light> Lights { get; } = new();
     public RenderList<Camera> Cameras { get; } = new();
     public RenderList<ParticleEmitter> Emitters { get; } = new();
+
+    /// <summary>A new scene starts without the old one's rooms, grade, vignette and grain (the brightness is the player's and stays).</summary>
+    public void BeginScene()
+    {
+        Cells = null;
+        Grade = ColourGrade.Neutral;
+        Vignette = 0f;
+        Grain = 0f;
+    }
 
     /// <summary>Clamp to 0..2 and apply. Changes that are costly (multisampling) apply only when asked to.</summary>
     public void SetQualityLevel(int level, bool applyExpensiveChanges)

@@ -64,6 +64,7 @@ public sealed class VisibilityCells
 
     private readonly List<string> names = ["Outside"];
     private readonly List<Bounds> boxes = [default];
+    private readonly List<ColourGrade?> grades = [null];
     private readonly List<List<Portal>> byCell = [new()];
     private readonly List<Portal> portals = new();
 
@@ -82,6 +83,7 @@ public sealed class VisibilityCells
     {
         names.Add(name);
         boxes.Add(box);
+        grades.Add(null);
         byCell.Add(new());
         Version++;
         return names.Count - 1;
@@ -121,6 +123,11 @@ public sealed class VisibilityCells
         }
         return best;
     }
+
+    /// <summary>The colour a room is seen in while the eye is in it; null for the scene's own (<see cref="RenderSettings.Grade"/>).</summary>
+    public ColourGrade? Grade(int cell) => grades[cell];
+
+    public void SetGrade(int cell, ColourGrade? grade) => grades[cell] = grade;
 
     /// <summary>The cell named <paramref name="name"/>, or -1.</summary>
     public int Find(string name) => names.IndexOf(name);

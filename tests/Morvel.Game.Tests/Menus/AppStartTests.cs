@@ -36,6 +36,27 @@ public class AppStartTests
     }
 
     [Fact]
+    public void The_first_answer_to_the_consent_screen_opens_the_brightness_screen_whose_slider_sets_the_picture_until_done()
+    {
+        var rig = new MenuRig();
+        rig.StartInMenu();
+        Assert.False(rig.Shown(BrightnessScreen.ScreenName));
+        rig.Play(rig.Script().Click("acceptButton"));
+        Assert.True(rig.Shown(BrightnessScreen.ScreenName));
+
+        var slider = rig.Object("brightnessScreenSlider").GetComponent<UiSlider>()!;
+        slider.Value = 6;
+        rig.Host.Step();
+        Assert.Equal(0.6f, rig.World.Render.Brightness, 3);
+        Assert.Equal(6, rig.Store.GetInt(Morvel.Game.SettingsKeys.Brightness));
+
+        rig.Play(rig.Script().Click(BrightnessScreen.DoneName));
+        Assert.False(rig.Shown(BrightnessScreen.ScreenName));
+        Assert.Equal(1, rig.Store.GetInt(Morvel.Game.SettingsKeys.BrightnessChosen));
+        Assert.True(rig.Shown("playButton"));
+    }
+
+    [Fact]
     public void The_splash_is_black_until_its_title_comes_in_and_the_line_under_it_comes_with_it()
     {
         var rig = new MenuRig();
