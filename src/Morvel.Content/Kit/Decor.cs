@@ -24,20 +24,42 @@ public static class Decor
         Geo.Rod(strand, sag, sag + new Vector3(0, -size * 0.6f, 0), 0.006f, 3);
     }
 
-    /// <summary>A dark blotch on the floor (or, with <paramref name="blood"/>, a dried red one).</summary>
+    /// <summary>
+    /// A dark blotch on the floor (or, with <paramref name="blood"/>, a dried red one): an irregular patch whose
+    /// paint thins out toward its rim (the rim's vertices are clear), so it soaks into the boards instead of
+    /// lying on them like a cut-out.
+    /// </summary>
     public static void FloorStain(SceneKit kit, Vector3 center, float size, float turn, bool blood = false)
     {
         var mb = kit.Batch(blood ? "blood_stain" : "stain");
-        int n = 9;
-        var pts = new Vector3[n];
+        const int n = 12;
+        var up = MathX.Up;
+        var old = mb.VertexColor;
+        var lift = new Vector3(0, 0.012f, 0);
+        mb.VertexColor = Color.White;
+        int c = mb.AddVertex(center + lift, up, new Vector2(center.X, center.Z));
+        var inner = new int[n];
+        var outer = new int[n];
         for (int i = 0; i < n; i++)
         {
             float ang = turn + i * MathF.Tau / n;
-            float r = size * (0.6f + 0.4f * MathF.Abs(MathF.Sin(i * 2.3f + turn * 3f)));
-            pts[i] = center + new Vector3(MathF.Cos(ang) * r, 0.012f, MathF.Sin(ang) * r);
+            float r = size * (0.55f + 0.45f * MathF.Abs(MathF.Sin(i * 2.3f + turn * 3f)));
+            var dir = new Vector3(MathF.Cos(ang), 0, MathF.Sin(ang));
+            var p = center + dir * (r * 0.55f) + lift;
+            var q = center + dir * (r * 1.15f) + lift;
+            mb.VertexColor = new Color(1f, 1f, 1f, 0.85f);
+            inner[i] = mb.AddVertex(p, up, new Vector2(p.X, p.Z));
+            mb.VertexColor = new Color(1f, 1f, 1f, 0f);
+            outer[i] = mb.AddVertex(q, up, new Vector2(q.X, q.Z));
         }
-        var c = center + new Vector3(0, 0.012f, 0);
-        for (int i = 0; i < n; i++) Geo.Tri(mb, Matrix4x4.Identity, c, pts[(i + 1) % n], pts[i]);
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            mb.AddTriangle(c, inner[j], inner[i]);
+            mb.AddTriangle(inner[i], inner[j], outer[j]);
+            mb.AddTriangle(inner[i], outer[j], outer[i]);
+        }
+        mb.VertexColor = old;
     }
 
     /// <summary>A damp patch on a wall: <paramref name="at"/> on the wall's face, <paramref name="normal"/> out of it.</summary>

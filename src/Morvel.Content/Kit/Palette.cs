@@ -14,6 +14,10 @@ public sealed class Palette
 
     private static readonly ConcurrentDictionary<string, Lazy<Texture2D>> textures = new();
 
+    // Old surfaces: paper yellowed and faded, brick and rust under a film of grime.
+    private static readonly Color Aged = new(0.84f, 0.78f, 0.68f);
+    private static readonly Color Grimy = new(0.74f, 0.68f, 0.62f);
+
     private static readonly Dictionary<string, Func<Texture2D>> textureMakers = new()
     {
         ["wood"] = () => ProceduralTextures.Wood(1, new Color(0.40f, 0.26f, 0.15f)),
@@ -63,7 +67,7 @@ public sealed class Palette
         ["floor_boards_dark"] = new("wood_dark", 3f, Color.White),
         ["floor_boards_grey"] = new("wood_grey", 3f, Color.White),
         ["floor_tiles"] = new("tiles", 2.5f, Color.White, Gloss: 0.35f),
-        ["floor_checker"] = new("tiles_checker", 3f, Color.White, Gloss: 0.35f),
+        ["floor_checker"] = new("tiles_checker", 3f, Aged * 0.85f, Gloss: 0.12f),
         ["floor_stone"] = new("stone", 4f, new Color(0.85f, 0.83f, 0.80f)),
         ["floor_concrete"] = new("concrete", 5f, new Color(0.85f, 0.85f, 0.85f)),
         ["floor_earth"] = new("noise", 6f, new Color(0.36f, 0.28f, 0.20f)),
@@ -74,17 +78,17 @@ public sealed class Palette
         ["wall_plaster_blue"] = new("plaster_b", 4f, new Color(0.62f, 0.70f, 0.82f)),
         ["wall_plaster_grey"] = new("plaster", 4f, new Color(0.66f, 0.66f, 0.64f)),
         ["wall_plaster_dirty"] = new("plaster_b", 3f, new Color(0.62f, 0.56f, 0.46f)),
-        ["wallpaper_red"] = new("wallpaper_red", 2.6f, Color.White),
-        ["wallpaper_green"] = new("wallpaper_green", 2.6f, Color.White),
-        ["wallpaper_blue"] = new("wallpaper_blue", 2.6f, Color.White),
-        ["wallpaper_rose"] = new("wallpaper_rose", 2.2f, Color.White),
-        ["wallpaper_brown"] = new("wallpaper_brown", 2.6f, Color.White),
+        ["wallpaper_red"] = new("wallpaper_red", 2.6f, Aged),
+        ["wallpaper_green"] = new("wallpaper_green", 2.6f, Aged),
+        ["wallpaper_blue"] = new("wallpaper_blue", 2.6f, Aged),
+        ["wallpaper_rose"] = new("wallpaper_rose", 2.2f, Aged),
+        ["wallpaper_brown"] = new("wallpaper_brown", 2.6f, Aged),
         ["wall_tiles"] = new("tiles", 2f, new Color(0.90f, 0.92f, 0.90f), Gloss: 0.4f),
         ["wall_tiles_green"] = new("tiles_green", 2.5f, Color.White, Gloss: 0.4f),
         ["wall_stone"] = new("stone", 4f, Color.White),
         ["wall_stone_dark"] = new("stone_dark", 4f, Color.White),
-        ["wall_brick"] = new("brick", 3f, Color.White),
-        ["wall_brick_old"] = new("brick_old", 3f, Color.White),
+        ["wall_brick"] = new("brick", 3f, Grimy),
+        ["wall_brick_old"] = new("brick_old", 3f, Grimy),
         ["wall_concrete"] = new("concrete", 5f, Color.White),
         ["wall_boards"] = new("wood_grey", 3f, Color.White),
         ["wall_boards_red"] = new("wood_red", 3f, Color.White),
@@ -117,7 +121,7 @@ public sealed class Palette
         ["wood_red"] = new("wood_red", 1.5f, new Color(0.8f, 0.75f, 0.72f)),
         ["metal"] = new("metal", 1.5f, Color.White, Gloss: 0.6f),
         ["metal_dark"] = new("metal", 1.5f, new Color(0.35f, 0.36f, 0.38f), Gloss: 0.5f),
-        ["rust"] = new("rust", 1.5f, Color.White),
+        ["rust"] = new("rust", 1.5f, Grimy),
         ["car_paint"] = new("metal", 3f, new Color(0.30f, 0.36f, 0.30f), Gloss: 0.5f),
         ["fabric_red"] = new("fabric", 1f, new Color(0.75f, 0.24f, 0.22f)),
         ["fabric_green"] = new("fabric", 1f, new Color(0.36f, 0.52f, 0.36f)),

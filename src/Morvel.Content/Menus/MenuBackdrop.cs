@@ -18,7 +18,10 @@ public static class MenuBackdrop
         render.FogColor = FogColour;
         render.FogStart = 4f;
         render.FogEnd = 34f;
-        render.AmbientColor = new Color(0.09f, 0.1f, 0.14f);
+        // Light adds up in linear terms: a little ambient goes a long way.
+        render.AmbientColor = new Color(0.012f, 0.014f, 0.022f);
+        render.Vignette = 0.5f;
+        render.Grain = 0.03f;
 
         var root = new GameObject(world, "MenuHouse");
 

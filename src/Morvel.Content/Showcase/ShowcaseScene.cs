@@ -25,7 +25,7 @@ public static class ShowcaseScene
         r.FogColor = new Color(0.03f, 0.03f, 0.045f);
         r.FogStart = 10f;
         r.FogEnd = 42f;
-        r.AmbientColor = new Color(0.035f, 0.035f, 0.045f);
+        r.AmbientColor = new Color(0.006f, 0.006f, 0.008f); // light adds up in linear terms: a little goes a long way
 
         var m = new Materials();
         var root = new GameObject(world, "Showcase");
