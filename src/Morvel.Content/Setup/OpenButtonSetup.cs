@@ -35,8 +35,7 @@ public static class OpenButtonSetup
         doors.footstepScriptHolder = camera;
 
         // The button, on the right above the hide buttons, and the key that presses it.
-        string key = GameControls.KeyFor(ButtonName) is { Length: > 0 } k ? $"  [{k}]" : "";
-        var button = hud.AddButton(ButtonName, "OPEN" + key, Right, new Vector2(-60f, -70f), new Vector2(200f, 80f), fontSize: 26f);
+        var button = hud.AddButton(ButtonName, Caption(ButtonName, "OPEN"), Right, new Vector2(-60f, -70f), new Vector2(200f, 80f), fontSize: 26f);
         var press = button.GameObject.AddComponent<pressOpenDoor>();
         press.btn1 = button;
         press.doorScriptHolder = player;
@@ -114,8 +113,7 @@ public static class OpenButtonSetup
     /// </summary>
     private static void Lockers(World world, GameHud hud, GameObject player)
     {
-        string key = GameControls.KeyFor(GarderobButtonName) is { Length: > 0 } k ? $"  [{k}]" : "";
-        var button = hud.AddButton(GarderobButtonName, "PUSH OPEN" + key, Right, new Vector2(-60f, -70f), new Vector2(240f, 80f), fontSize: 26f);
+        var button = hud.AddButton(GarderobButtonName, Caption(GarderobButtonName, "PUSH OPEN"), Right, new Vector2(-60f, -70f), new Vector2(240f, 80f), fontSize: 26f);
         var press = button.GameObject.AddComponent<pressGarderobDoor>();
         press.btn1 = button;
         press.garderobDoor = Need(world, "VgarderobDoor");
@@ -142,6 +140,9 @@ public static class OpenButtonSetup
         (door.otherDoor, door.doorButton, door.player, door.NOS) = (other, button, player, nos);
         door.gardeDoorsOpen = DoorSounds.gardeDoorsOpen;
     }
+
+    /// <summary>A button's words with the key that presses it in front, as the HUD's other prompts show it.</summary>
+    private static string Caption(string button, string words) => GameControls.KeyFor(button) is { Length: > 0 } k ? $"[{k}]  {words}" : words;
 
     private static GameObject Need(World world, string name) => world.FindIncludingInactive(name) ?? throw Missing(name);
 
