@@ -22,6 +22,29 @@ public static class MadeAssets
     internal static AudioClip Clip(string name, Func<AudioClip> make) =>
         Disk is { } disk ? disk.GetOrMake(SoundsKind, AssetCache.Hash("clip:" + name), make, AssetCodec.Encode, AssetCodec.DecodeClip) : make();
 
+    /// <summary>Clips made together (layers of one piece, levelled as a whole): read back all of them, or made and kept.</summary>
+    internal static AudioClip[] Clips(string[] names, Func<AudioClip[]> make)
+    {
+        if (Disk is not { } disk) return make();
+        var read = new AudioClip[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (disk.Read(SoundsKind, SetKey(names, i)) is not { } bytes) return MakeSet(disk, names, make);
+            try { read[i] = AssetCodec.DecodeClip(bytes); }
+            catch (FormatException) { return MakeSet(disk, names, make); }
+        }
+        return read;
+    }
+
+    private static string SetKey(string[] names, int i) => AssetCache.Hash("clips:" + string.Join("+", names) + ":" + i);
+
+    private static AudioClip[] MakeSet(AssetCache disk, string[] names, Func<AudioClip[]> make)
+    {
+        var made = make();
+        for (int i = 0; i < made.Length; i++) disk.Write(SoundsKind, SetKey(names, i), AssetCodec.Encode(made[i]));
+        return made;
+    }
+
     /// <summary>
     /// The texture read back from the cache, or made (and kept). Its pixels can be made again the same way, so
     /// the renderer may let them go once they are on the graphics card.

@@ -22,31 +22,38 @@ internal static class ClipCache
     public static float? TargetOf(string name) => targets.TryGetValue(name, out float t) ? t : null;
 
     /// <summary>A one-shot of <paramref name="category"/>: faded at its ends so a cut never clicks.</summary>
-    public static AudioClip Get(string name, SoundCategory category, Func<float[]> recipe) =>
-        Cached(name, () => Make(name, category, Synth.Fade(recipe(), 0.001f, 0.005f), 1, LoudnessTargets.For(category)));
+    public static AudioClip Get(string name, SoundCategory category, Func<float[]> recipe)
+    {
+        targets[name] = LoudnessTargets.For(category);
+        return Cached(name, () => Make(name, category, Synth.Fade(recipe(), 0.001f, 0.005f), 1, LoudnessTargets.For(category)));
+    }
 
     /// <summary>
     /// A loop of <paramref name="category"/>: no fades at its ends, which meet each other. A bed's level is
     /// set for the volume its source plays it at (<paramref name="playedAt"/>).
     /// </summary>
-    public static AudioClip Loop(string name, SoundCategory category, Func<float[]> recipe, float playedAt = 1f) =>
-        Cached(name, () =>
-        {
-            loops[name] = true;
-            return Make(name, category, recipe(), 1, Target(category, playedAt));
-        });
+    public static AudioClip Loop(string name, SoundCategory category, Func<float[]> recipe, float playedAt = 1f)
+    {
+        // What each clip is (a loop, its target) is known without making it, also when it comes from the cache.
+        loops[name] = true;
+        targets[name] = Target(category, playedAt);
+        return Cached(name, () => Make(name, category, recipe(), 1, Target(category, playedAt)));
+    }
 
     /// <summary>A stereo loop: the two ears made apart (decorrelated), interleaved here.</summary>
-    public static AudioClip StereoLoop(string name, SoundCategory category, Func<(float[] Left, float[] Right)> recipe, float playedAt = 1f) =>
-        Cached(name, () =>
+    public static AudioClip StereoLoop(string name, SoundCategory category, Func<(float[] Left, float[] Right)> recipe, float playedAt = 1f)
+    {
+        loops[name] = true;
+        targets[name] = Target(category, playedAt);
+        return Cached(name, () =>
         {
-            loops[name] = true;
             var (l, r) = recipe();
             int n = Math.Min(l.Length, r.Length);
             var s = new float[2 * n];
             for (int i = 0; i < n; i++) { s[2 * i] = l[i]; s[2 * i + 1] = r[i]; }
             return Make(name, category, s, 2, Target(category, playedAt));
         });
+    }
 
     /// <summary>
     /// A group of <paramref name="count"/> variants of one sound (<see cref="AudioClip.Group"/>): variant i is
@@ -57,12 +64,13 @@ internal static class ClipCache
         float pitchJitter = 0.5f, float volumeJitter = 1.5f)
     {
         if (count < 1) throw new ArgumentOutOfRangeException(nameof(count));
+        targets[name] = LoudnessTargets.For(category);
+        for (int i = 0; i < count; i++) targets[$"{name}{i + 1}"] = LoudnessTargets.For(category);
         return Cached(name, () =>
         {
             var variants = new AudioClip[count];
             for (int i = 0; i < count; i++)
                 variants[i] = Make($"{name}{i + 1}", category, Synth.Fade(recipe(i), 0.001f, 0.005f), 1, LoudnessTargets.For(category));
-            targets[name] = LoudnessTargets.For(category);
             return AudioClip.Group(name, variants, pitchJitter, volumeJitter);
         });
     }
@@ -73,7 +81,7 @@ internal static class ClipCache
     /// </summary>
     public static AudioClip[] Layers(string[] names, SoundCategory category, Func<float[][]> recipe)
     {
-        var set = layerSets.GetOrAdd(string.Join("+", names), _ => new Lazy<AudioClip[]>(() =>
+        var set = layerSets.GetOrAdd(string.Join("+", names), _ => new Lazy<AudioClip[]>(() => MadeAssets.Clips(names, () =>
         {
             var layers = recipe();
             var sum = Synth.Mix(layers);
@@ -86,11 +94,14 @@ internal static class ClipCache
             for (int i = 0; i < layers.Length; i++)
             {
                 clips[i] = new AudioClip(names[i], Synth.Gain(layers[i], gain)) { Category = category };
-                targets[names[i]] = float.NaN;
-                loops[names[i]] = true;
             }
             return clips;
-        }));
+        })));
+        foreach (var n in names)
+        {
+            targets[n] = float.NaN;
+            loops[n] = true;
+        }
         return set.Value;
     }
 
@@ -99,12 +110,11 @@ internal static class ClipCache
         Cached(name, () => Dsp.Finish(name, Synth.Fade(recipe(), 0.001f, 0.005f), peak));
 
     /// <summary>An older loop made to a peak level rather than a loudness.</summary>
-    public static AudioClip Loop(string name, Func<float[]> recipe, float peak = 0.9f) =>
-        Cached(name, () =>
-        {
-            loops[name] = true;
-            return Dsp.Finish(name, recipe(), peak);
-        });
+    public static AudioClip Loop(string name, Func<float[]> recipe, float peak = 0.9f)
+    {
+        loops[name] = true;
+        return Cached(name, () => Dsp.Finish(name, recipe(), peak));
+    }
 
     /// <summary>A loop whose length is exactly <paramref name="seconds"/>: whatever rings past the end (echoes, tails) is folded onto its start.</summary>
     public static float[] Fold(float[] s, float seconds)
@@ -123,9 +133,6 @@ internal static class ClipCache
     private static AudioClip Cached(string name, Func<AudioClip> make) =>
         clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => MadeAssets.Clip(name, make))).Value;
 
-    private static AudioClip Make(string name, SoundCategory category, float[] samples, int channels, float target)
-    {
-        targets[name] = target;
-        return new(name, Dsp.ToLoudness(samples, channels, target), channels) { Category = category };
-    }
+    private static AudioClip Make(string name, SoundCategory category, float[] samples, int channels, float target) =>
+        new(name, Dsp.ToLoudness(samples, channels, target), channels) { Category = category };
 }
