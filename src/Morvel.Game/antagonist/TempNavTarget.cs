@@ -48,20 +48,39 @@ public static class TempNavTarget
     /// <summary>
     /// The full form, as steps of a maker's routine: the current spot becomes the old one, the new spot is
     /// made, and half a second later whatever is then named "…Old" goes; with no current spot an old one
-    /// goes at once and the new spot is made.
+    /// goes at once and the new spot is made. <paramref name="made"/> runs as soon as the new spot stands
+    /// (the makers whose sound follows the spot), before the half second.
     /// </summary>
-    public static IEnumerator Drop(World world, GameObject template, Vector3 position, Quaternion rotation)
+    public static IEnumerator Drop(World world, GameObject template, Vector3 position, Quaternion rotation, Action? made = null)
     {
         var current = world.Find(Current);
         if (current != null)
         {
             current.Name = Old;
             world.Instantiate(template, position, rotation);
+            made?.Invoke();
             yield return new WaitForSeconds(OldSpotSeconds);
             world.Destroy(world.Find(Old));
             yield break;
         }
         world.Destroy(world.Find(Old));
+        world.Instantiate(template, position, rotation);
+        made?.Invoke();
+    }
+
+    /// <summary>
+    /// The traps' form: a current spot becomes the old one (an older one goes, so there is never more than
+    /// one), or with no current spot an old one goes; then the new spot is made. Nothing goes later.
+    /// </summary>
+    public static void DropAtTrap(World world, GameObject template, Vector3 position, Quaternion rotation)
+    {
+        var current = world.Find(Current);
+        if (current != null)
+        {
+            world.Destroy(world.Find(Old));
+            current.Name = Old;
+        }
+        else world.Destroy(world.Find(Old));
         world.Instantiate(template, position, rotation);
     }
 
