@@ -17,7 +17,7 @@ internal static class Cloner
 
     private static readonly Dictionary<Type, FieldPlan[]> plans = new();
 
-    public static GameObject Clone(World world, GameObject template, Vector3? position, Quaternion? rotation, Transform? parent)
+    public static GameObject Clone(World world, GameObject template, Vector3? position, Quaternion? rotation, Transform? parent, bool asTemplate = false)
     {
         if (template.IsDestroyed) throw new InvalidOperationException($"cannot copy destroyed object '{template.Name}'");
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
@@ -25,7 +25,7 @@ internal static class Cloner
         world.BeginClone();
         try
         {
-            var root = CopyTree(world, template, map, pairs, isRoot: true);
+            var root = CopyTree(world, template, map, pairs, isRoot: true, asTemplate);
             if (parent != null)
             {
                 root.Transform.SetParent(parent, worldPositionStays: false);
@@ -46,13 +46,12 @@ internal static class Cloner
         }
     }
 
-    private static GameObject CopyTree(World world, GameObject src, Dictionary<object, object> map, List<(Component, Component)> pairs, bool isRoot)
+    private static GameObject CopyTree(World world, GameObject src, Dictionary<object, object> map, List<(Component, Component)> pairs, bool isRoot, bool asTemplate = false)
     {
-        var dst = new GameObject(world, isRoot ? src.Name + "(Clone)" : src.Name)
-        {
-            Tag = src.Tag,
-            Layer = src.Layer,
-        };
+        // A template keeps the original's name: its own copies are then named as copies of the original are.
+        var dst = isRoot && asTemplate ? GameObject.CreateTemplate(world, src.Name) : new GameObject(world, isRoot ? src.Name + "(Clone)" : src.Name);
+        dst.Tag = src.Tag;
+        dst.Layer = src.Layer;
         dst.SetActiveSelfRaw(src.ActiveSelf);
         map[src] = dst;
         map[src.Transform] = dst.Transform;

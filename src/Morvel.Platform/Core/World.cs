@@ -588,6 +588,13 @@ public sealed class World
 
     public GameObject Instantiate(GameObject template) => Cloner.Clone(this, template, template.Transform.Position, template.Transform.Rotation, null);
 
+    /// <summary>
+    /// A template copied from a scene object as it stands now, under the same name and at the same place, so
+    /// that a fresh one can be made later (its copies are named "X(Clone)", as copies of the object would be).
+    /// </summary>
+    public GameObject TemplateOf(GameObject original) =>
+        Cloner.Clone(this, original, original.Transform.Position, original.Transform.Rotation, null, asTemplate: true);
+
     internal void BeginClone() => buildDepth++;
     internal void EndClone()
     {

@@ -55,6 +55,34 @@ public class SceneAndCloneTests
         Assert.Same(copy, world.FindWithTag("hammer"));
     }
 
+    [Fact]
+    public void A_template_taken_from_a_scene_object_keeps_its_name_stays_out_of_the_scene_and_makes_copies_of_it()
+    {
+        var world = new World { RethrowErrors = true };
+        GameObject lamp = null!;
+        world.Build(() =>
+        {
+            lamp = new GameObject(world, "LampaVR") { Tag = "lamp" };
+            lamp.Transform.Position = new Vector3(4, 0, 2);
+            var shade = new GameObject(world, "shade");
+            shade.Transform.SetParent(lamp.Transform, worldPositionStays: false);
+            lamp.AddComponent<Holder>().Inside = shade;
+            shade.AddComponent<BoxCollider>();
+        });
+        var template = world.TemplateOf(lamp);
+        Assert.Equal("LampaVR", template.Name);
+        Assert.True(template.IsTemplate);
+        Assert.Same(lamp, world.FindIncludingInactive("LampaVR"));
+        Assert.Single(world.FindAllWithTag("lamp"));
+        Assert.False(template.Transform.Find("shade")!.GameObject.GetComponent<BoxCollider>()!.IsActiveAndEnabled);
+
+        var copy = world.Instantiate(template, new Vector3(9, 0, 9), Quaternion.Identity);
+        Assert.Equal("LampaVR(Clone)", copy.Name);
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.Same(copy.Transform.Find("shade")!.GameObject, copy.GetComponent<Holder>()!.Inside);
+        Assert.Same(lamp.Transform.Find("shade")!.GameObject, lamp.GetComponent<Holder>()!.Inside);
+    }
+
     private sealed class Survivor : Component
     {
         public int Starts;

@@ -4,7 +4,7 @@ using Morvel.Platform;
 namespace Morvel.Game.Tests.Traps;
 
 /// <summary>The freeze trap, the guillotine, the pressure plate and the blood over the view.</summary>
-public class MechanismTests
+public class TrapMechanismTests
 {
     private static freezeTrap FreezeTrap(TrapRig rig, Vector3 at)
     {
