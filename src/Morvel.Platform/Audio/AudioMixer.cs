@@ -300,7 +300,12 @@ public sealed class AudioMixer
         var (variant, index, pitch, gain) = Pick(clip);
         lock (gate)
         {
-            if (s.mainVoice != null) Retire(s.mainVoice);
+            // Played again while it plays: the old voice leaves the mix before it goes back to the pool.
+            if (s.mainVoice is { } old)
+            {
+                voices.Remove(old);
+                Retire(old);
+            }
             var v = Rent();
             v.Start(s, variant, oneShot: false, s.Loop, pitch, gain, s.Priority, ++voiceSerial);
             s.mainVoice = v;

@@ -195,6 +195,22 @@ public class MixerTests
     }
 
     [Fact]
+    public void Playing_a_source_again_while_it_plays_starts_it_over_with_one_voice()
+    {
+        var (world, host) = Scene();
+        var s = Source(world, "slide", Vector3.Zero, Level("grind", 0.5f, 1f), loop: true);
+        s.Play();
+        host.Step(10);
+        s.Play();
+        host.Step(3);
+        Assert.Equal(1, world.Audio.ActiveVoiceCount);
+        Assert.Equal(0.05f, s.PlaybackTime, 2);
+        s.Stop();
+        host.Step();
+        Assert.Equal(0, world.Audio.ActiveVoiceCount);
+    }
+
+    [Fact]
     public void Play_clip_at_point_sounds_there_on_a_temporary_object_that_goes_when_the_clip_ends()
     {
         var (world, host) = Scene();
