@@ -27,6 +27,10 @@ public static class GameScene
         ItemsSetup.Apply(world);
         HidingSetup.Apply(world);
         LocksSetup.Apply(world);
+        Traps.NoiseSetup.Apply(world);
+        Traps.FurnitureSetup.Apply(world);
+        Traps.TrapSetup.Apply(world);
+        Traps.PlacerSetup.Apply(world);
         InGameOptions.Apply(world);
         PictureSetup.Apply(world);
         yield return 1f;

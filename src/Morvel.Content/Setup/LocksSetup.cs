@@ -105,7 +105,7 @@ public static class LocksSetup
         hand.prisonDoor = Need(world, "prisonDoor");
         hand.giljoCutArea = Need(world, "giljoCutArea");
         hand.melonInPlace = Need(world, "melonInPlace");
-        hand.giljotin = Need(world, "giljotin");
+        hand.giljotin = Need(world, "giljotinTrigger");
         if (hand.giljotin.GetComponent<giljotinTrigger>() == null) hand.giljotin.AddComponent<giljotinTrigger>();
         hand.kugg1inPlace = Need(world, "kugg1inPlace");
         hand.kugg2inPlace = Need(world, "kugg2inPlace");
