@@ -21,6 +21,9 @@ public static class NoiseSetup
     {
         var lib = ItemLibrary.Of(world) ?? throw Missing("the item templates");
         var spot = NoiseMakers.Spot(world);
+        // The player knocks over what stands loose by walking into it.
+        var player = world.FindWithTag(Tags.Player) ?? world.FindIncludingInactive(Tags.Player) ?? throw Missing("player");
+        if (player.GetComponent<KnockOver>() == null) player.AddComponent<KnockOver>();
         Items(lib, spot);
         var kit = lib.Kit;
         var root = kit.NewObject("NoiseMakers", Vector3.Zero, parent: kit.Root);

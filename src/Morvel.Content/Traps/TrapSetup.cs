@@ -24,8 +24,8 @@ public static class TrapSetup
     public const string LivingBearTrapName = "BearTrapOrganic";
     public const string IronLumpName = "ironKlump";
     public const int TrapPlaces = 5;
-    /// <summary>Where the lump lies at the start: across the boiler room from the plate.</summary>
-    public static readonly Vector3 IronLumpStart = new(13.6f, Layout.CellarY, 3.6f);
+    /// <summary>Where the lump lies at the start: a few steps from the plate, by the way in from the corridor.</summary>
+    public static readonly Vector3 IronLumpStart = new(13.4f, Layout.CellarY, 9.8f);
 
     public static void Apply(World world)
     {
@@ -228,6 +228,7 @@ public static class TrapSetup
         p.Collider(new Vector3(-0.35f, 0f, -0.3f), new Vector3(0.35f, 0.5f, 0.3f));
         var lump = p.Done();
         var body = NoiseMakers.Loose(lump, 40f, 1.4f, held: false);
+        lump.GetComponent<LooseThing>()!.tips = false;
         body.Drag = 2.5f;
         body.AngularDrag = 4f;
     }

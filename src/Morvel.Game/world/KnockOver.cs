@@ -25,6 +25,7 @@ public sealed class KnockOver : Component, IControllerColliderHitHandler
         float along = Vector3.Dot(body.Velocity, dir);
         float want = loose.pushSpeed - along;
         if (want <= 0f) return;
-        body.AddForceAtPosition(dir * (want * body.Mass), hit.Point, ForceMode.Impulse);
+        if (loose.tips) body.AddForceAtPosition(dir * (want * body.Mass), hit.Point, ForceMode.Impulse);
+        else body.AddForce(dir * (want * body.Mass), ForceMode.Impulse);
     }
 }

@@ -11,4 +11,7 @@ public sealed class LooseThing : Component
 {
     /// <summary>How fast the player's shove moves it at most, units a second (slow for heavy things).</summary>
     public float pushSpeed = 3f;
+
+    /// <summary>A shove at the height he touches it tips it over; a thing that does not tip (a heavy lump) slides.</summary>
+    public bool tips = true;
 }
