@@ -32,6 +32,15 @@ public abstract class FallNoise : Component
 
     protected override void Start() => Morvel ??= World.FindIncludingInactive(EnemyAIMorvel.ObjectName);
 
+    /// <summary>Every landing of a falling thing is heard (the members that sound once, or hear more, say otherwise).</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (Lands(other)) StartRoutine(Noise());
+    }
+
+    /// <summary>What follows a landing: she is told, the sound, the spot, and what becomes of the thing.</summary>
+    protected abstract IEnumerator Noise();
+
     /// <summary>Her controller, or null when the scene has none (then nothing is heard).</summary>
     protected EnemyAIMorvel? Her => Morvel != null && !Morvel.IsDestroyed ? Morvel.GetComponent<EnemyAIMorvel>() : null;
 

@@ -31,8 +31,6 @@ public abstract class FallNoiseThenAside : FallNoise
         if (haveMakedSound && other.GameObject.Tag == Tags.Player) LetThrough(other);
     }
 
-    protected abstract IEnumerator Noise();
-
     /// <summary>The 2 s after the noise, then the player may pass.</summary>
     protected IEnumerator StepAside()
     {

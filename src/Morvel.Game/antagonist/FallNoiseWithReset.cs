@@ -30,5 +30,4 @@ public abstract class FallNoiseWithReset : FallNoise
         if (Lands(other)) StartRoutine(Noise());
     }
 
-    protected abstract IEnumerator Noise();
 }

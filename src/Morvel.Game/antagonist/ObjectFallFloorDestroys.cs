@@ -7,22 +7,14 @@ namespace Morvel.Game;
 /// A thing that breaks when it lands: one noise, then it lies still, marked as fallen, 3 s later, and is
 /// gone 10 s after that.
 /// </summary>
-public sealed class ObjectFallFloorDestroys : FallNoise
+public sealed class ObjectFallFloorDestroys : FallNoiseOnce
 {
     public const float SettleSeconds = 3f;
     public const float GoneSeconds = 10f;
 
     public AudioClip? ObjectLjud;
-    public bool touchGround;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!Lands(other) || touchGround) return;
-        touchGround = true;
-        StartRoutine(Noise());
-    }
-
-    private IEnumerator Noise()
+    protected override IEnumerator Noise()
     {
         if (!Alert(clearSafeTimer: false)) yield break;
         Sound(ObjectLjud);

@@ -14,13 +14,7 @@ public sealed class ObjectFallFloorMultiple : FallNoise
 
     public AudioClip? ObjectLjud;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!Lands(other)) return;
-        StartRoutine(Noise());
-    }
-
-    private IEnumerator Noise()
+    protected override IEnumerator Noise()
     {
         if (!Alert(clearSafeTimer: false)) yield break;
         yield return Spot(() => Sound(ObjectLjud));

@@ -10,13 +10,7 @@ public sealed class ljusstakeFallFloar : FallNoise
 
     public AudioClip? ObjectLjud;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!Lands(other)) return;
-        StartRoutine(Noise());
-    }
-
-    private IEnumerator Noise()
+    protected override IEnumerator Noise()
     {
         if (!Alert(clearSafeTimer: true)) yield break;
         Sound(ObjectLjud);

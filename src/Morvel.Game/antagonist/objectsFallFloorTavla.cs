@@ -14,13 +14,7 @@ public sealed class objectsFallFloorTavla : FallNoise
     /// <summary>The sounds a falling picture makes, one drawn for each landing.</summary>
     public List<AudioClip> ObjectLjud = new();
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!Lands(other)) return;
-        StartRoutine(Noise());
-    }
-
-    private IEnumerator Noise()
+    protected override IEnumerator Noise()
     {
         if (!Alert(clearSafeTimer: true)) yield break;
         if (ObjectLjud.Count > 0) Sound(ObjectLjud[World.Random.Range(0, ObjectLjud.Count)]);
