@@ -200,7 +200,7 @@ public class TrapMechanismTests
         rig.Seconds(2.9f);
         Assert.Equal(1f, rig.Blood.bloodScreenHit.Alpha);
         rig.Seconds(0.9f);
-        Assert.True(rig.Blood.bloodScreenHit.Alpha < playerInBeartrap.GoneAlpha);
+        Assert.True(rig.Blood.bloodScreenHit.Alpha < 0.1f);
         Assert.False(rig.Blood.bloodScreenHitTexture.ActiveSelf);
         Assert.False(rig.Blood.bloodHitON);
     }
