@@ -59,6 +59,7 @@ public static class House
         Dressing.Build(kit);
         Night(kit);
         Lamps.Apply(kit);
+        Sky.Build(kit);
         Setup.DoorSetup.Apply(world);
         yield return 0.6f;
 
