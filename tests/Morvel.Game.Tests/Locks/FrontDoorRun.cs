@@ -54,6 +54,37 @@ internal sealed class FrontDoorRun
         Assert.True(held(), $"{item.Name} is in the hand after one press (held: {Inventory.Held}, at {item.Transform.Position}, he stands at {Run.Feet})");
     }
 
+    /// <summary>Walks into a zone (stands at its middle) and stays a few physics steps.</summary>
+    public void StandIn(GameObject zone)
+    {
+        var at = Middle(zone);
+        Assert.True(World.Navigation.SamplePosition(at, 2.5f, out var feet), $"no floor under {zone.Name}");
+        Run.Place(feet, Run.Yaw);
+        Run.Host.Step(3);
+    }
+
+    /// <summary>Stands so that what he drops falls into <paramref name="into"/>, and drops what he holds (G).</summary>
+    public void DropInto(GameObject into)
+    {
+        var at = Middle(into);
+        var drop = Hand.dropPoint.Transform;
+        for (int i = 0; i < 16; i++)
+        {
+            float yaw = i * 22.5f;
+            // Where the drop point lies from his feet, turned to face along yaw.
+            var local = Vector3.Transform(drop.Position - Run.Feet, Quaternion.Inverse(Run.Body.Transform.Rotation));
+            var ahead = Vector3.Transform(local, MathX.Euler(0f, yaw, 0f));
+            if (!World.Navigation.SamplePosition(new Vector3(at.X - ahead.X, at.Y - 1f, at.Z - ahead.Z), 0.3f, out var feet)) continue;
+            Run.Place(feet, yaw);
+            var d = drop.Position - at;
+            if (new Vector2(d.X, d.Z).Length() > 0.3f || d.Y < 0f) continue;
+            Run.Tap(Key.G);
+            Run.Host.RunSeconds(1.5f);
+            return;
+        }
+        throw new Xunit.Sdk.XunitException($"nowhere to stand to drop into {into.Name} at {at}");
+    }
+
     /// <summary>Goes to <paramref name="target"/>, looks at it and presses E.</summary>
     public void Use(GameObject target)
     {

@@ -11,9 +11,10 @@ namespace Morvel.Game.Tests.Locks;
 public class FrontDoorWinTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void On_Normal_he_opens_every_lock_of_the_front_door_and_walks_out_into_the_ending(bool extraLocks)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void On_Normal_he_opens_every_lock_of_the_front_door_and_walks_out_into_the_ending(bool extraLocks, bool teddyFirst)
     {
         var wall = Stopwatch.StartNew();
         var f = new FrontDoorRun(Difficulty.Normal, extraLocks, placementSet: 4);
@@ -21,6 +22,16 @@ public class FrontDoorWinTests(ITestOutputHelper output)
         var inv = f.Inventory;
         var door = f.Door;
         float start = w.Time.Time;
+
+        if (teddyFirst)
+        {
+            // The teddy from the nursery's chair, dropped into its cradle: the ghost comes, the game remembers.
+            f.Take(f.Tagged(ItemTags.Of(Item.Teddy)), () => inv.haveteddy);
+            f.DropInto(f.Run.Named("teddyInVagga"));
+            Assert.True(f.Run.Host.RunUntil(() => w.Settings.GetInt(SettingsKeys.TeddyInPlace) == 1, 5f), "the teddy is home");
+            // The cradle sent Morvel back to her start; she stays out of this run.
+            f.Run.Named(Content.Setup.PlayerSetup.MorvelName).SetActive(false);
+        }
 
         // The door tried with nothing in hand: locked.
         var exitDoor = f.Run.Named("ExitDoor");
@@ -104,9 +115,14 @@ public class FrontDoorWinTests(ITestOutputHelper output)
         Assert.Contains(w.Audio.Events, e => e.Clip == "exitDoorOpen");
         Assert.True(f.Run.Host.RunUntil(() => w.Scenes.ActiveName == Content.SceneBuilders.EndScene.SceneName, 8f), "the ending is loaded");
         float won = w.Time.Time - start;
-        output.WriteLine($"front door won (extra locks {extraLocks}) after {won:F1} s of game time, {wall.Elapsed.TotalSeconds:F1} s on the wall clock");
+        output.WriteLine($"front door won (extra locks {extraLocks}, teddy {teddyFirst}) after {won:F1} s of game time, {wall.Elapsed.TotalSeconds:F1} s on the wall clock");
 
-        // The ending plays, then the menu.
+        // The ending for the teddy or without it, then the menu.
+        var end = w.FindComponent<startEndScene>()!;
+        f.Run.Host.RunSeconds(8f);
+        Assert.Equal(teddyFirst, end.cam2.ActiveSelf);
+        Assert.Equal(!teddyFirst, end.cam1.ActiveSelf);
+        Assert.Equal(teddyFirst, end.teddy.ActiveInHierarchy);
         Assert.True(f.Run.Host.RunUntil(() => w.Scenes.ActiveName == Content.Menus.MainMenu.SceneName, 40f), "back at the menu");
     }
 

@@ -51,4 +51,59 @@ public class PuzzleHouseTests
         Assert.InRange(part.Transform.Position.Y, ground + Well.BasketHigh, ground + Well.BasketHigh + 0.3f);
         f.Take(part, () => inv.havegunDel1);
     }
+
+    [Fact]
+    public void Four_trips_to_the_picture_frame_hang_the_four_pieces_and_the_frame_asks_for_nothing_more()
+    {
+        var f = new FrontDoorRun(Difficulty.Normal, extraLocks: false, placementSet: 2);
+        var inv = f.Inventory;
+        var day = f.World.FindComponent<startNewDay>()!;
+        var zone = f.Run.Named("tavelbitTrigger");
+        var pieces = new[] { Item.Tb3, Item.Tb1, Item.Tb4, Item.Tb2 };
+        for (int trip = 0; trip < 4; trip++)
+        {
+            f.Take(f.Tagged(ItemTags.Of(pieces[trip])), () => inv.Have(pieces[trip]));
+            f.StandIn(zone);
+            Assert.False(inv.Have(pieces[trip]));
+            Assert.True(f.Run.Named($"tb{(int)(pieces[trip] - Item.Tb1) + 1}Ram").ActiveSelf);
+            Assert.Equal(trip == 3, day.allaTavelbitarOnPlace);
+        }
+        // Whole, the frame offers no button and no ring.
+        f.GoTo(f.Tagged(UseTargets.PictureFrame));
+        Assert.False(f.Hand.pickUpButton.ActiveSelf || f.Hand.mittenRing.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_teddy_dropped_into_the_cradle_fades_and_is_remembered_but_not_while_Morvel_has_hold_of_him()
+    {
+        var f = new FrontDoorRun(Difficulty.Normal, extraLocks: false, placementSet: 3);
+        var w = f.World;
+        var inv = f.Inventory;
+        var cradle = f.Run.Named("teddyInVagga").GetComponent<teddyInVagga>()!;
+        var morvel = cradle.morvel.GetComponent<EnemyAIMorvel>()!;
+        f.Take(f.Tagged(ItemTags.Of(Item.Teddy)), () => inv.haveteddy);
+
+        // While she is catching him, a teddy falling into the cradle is only a teddy in a cradle.
+        morvel.playerGetCaught = true;
+        f.DropInto(cradle.GameObject);
+        var copy = w.Find(teddyInVagga.TeddyCopyName)!;
+        Assert.Equal(ItemTags.Of(Item.Teddy), copy.Tag);
+        Assert.False(cradle.fadeDown);
+
+        // Free again, he picks it up and drops it in once more: it fades, and pauses while she catches him.
+        morvel.playerGetCaught = false;
+        f.Take(copy, () => inv.haveteddy);
+        f.DropInto(cradle.GameObject);
+        Assert.True(cradle.fadeDown);
+        morvel.playerGetCaught = true;
+        var teddy = w.Find(teddyInVagga.TeddyCopyName)!;
+        float a = teddy.GetComponentInChildren<MeshRenderer>()!.Material!.Color.A;
+        Assert.InRange(a, 0.05f, 0.95f);
+        f.Run.Host.RunSeconds(2f);
+        Assert.Equal(a, teddy.GetComponentInChildren<MeshRenderer>()!.Material!.Color.A);
+        morvel.playerGetCaught = false;
+        Assert.True(f.Run.Host.RunUntil(() => w.Settings.GetInt(SettingsKeys.TeddyInPlace) == 1, 4f), "the game remembers the teddy is home");
+        Assert.True(teddy.IsDestroyed);
+        Assert.True(cradle.ombrelia.ActiveSelf);
+    }
 }
