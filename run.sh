@@ -40,19 +40,29 @@ if [ "$(uname -s)" = "Linux" ] && command -v ldconfig >/dev/null 2>&1 && [ -n "$
 fi
 
 out=src/Morvel.Desktop/bin/Release/net10.0
+# The game compiled ahead of time for this machine (ReadyToRun), so a start does not wait for the code to be
+# compiled first (about half a second of a start); a plain build where that cannot be made.
+ahead=src/Morvel.Desktop/bin/run
 stamp=src/Morvel.Desktop/obj/run.sh.built
 # Anything that goes into the build: code, project files, the program's assets.
 changed() {
-    [ -f "$stamp" ] && [ -f "$out/Morvel.dll" ] || return 0
+    [ -f "$stamp" ] && { [ -f "$ahead/Morvel.dll" ] || [ -f "$out/Morvel.dll" ]; } || return 0
     [ -n "$(find src Directory.Build.props \( -name bin -o -name obj \) -prune -o -type f -newer "$stamp" -print -quit 2>/dev/null)" ]
 }
 if changed; then
     echo "run.sh: building the game" >&2
-    if ! log=$(dotnet build src/Morvel.Desktop -c Release -nologo -v q 2>&1); then
-        echo "$log" >&2
-        echo "run.sh: the build failed" >&2
-        exit 1
+    rid=$(dotnet --info 2>/dev/null | awk '$1 == "RID:" { print $2; exit }')
+    rm -rf "$ahead"
+    if [ -z "$rid" ] || ! dotnet publish src/Morvel.Desktop -c Release -r "$rid" --self-contained false \
+            -p:PublishReadyToRun=true -o "$ahead" -nologo -v q >/dev/null 2>&1; then
+        rm -rf "$ahead"
+        if ! log=$(dotnet build src/Morvel.Desktop -c Release -nologo -v q 2>&1); then
+            echo "$log" >&2
+            echo "run.sh: the build failed" >&2
+            exit 1
+        fi
     fi
     touch "$stamp"
 fi
+[ -f "$ahead/Morvel.dll" ] && exec dotnet "$ahead/Morvel.dll" "$@"
 exec dotnet "$out/Morvel.dll" "$@"
