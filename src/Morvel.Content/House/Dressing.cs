@@ -64,12 +64,14 @@ public static class Dressing
 
     private static string StoreyCell(PlanRoom r) => r.Level + "/" + r.Name;
 
+    /// <summary>Mist over the grounds, lying in the outside's own surfaces (the renderer draws it into them).</summary>
     private static void Mist(SceneKit kit)
     {
-        kit.UseCell("Grounds");
-        var grounds = new Rect(GroundsX0 + 1, GroundsZ0 + 1, GroundsX1 - 1, GroundsZ1 - 1);
-        Decor.Mist(kit, grounds, [new Rect(HouseX0 - 0.4f, HouseZ0 - 0.4f, HouseX1 + 0.4f, HouseZ1 + 0.4f), new Rect(GarageX0, GarageZ0 - 0.4f, GarageX1 + 0.4f, GarageZ1 + 0.4f),
-            Sauna.Footprint.Inset(-0.5f), Playhouse.Footprint.Inset(-0.5f), Outhouse.Footprint.Inset(-0.5f)], OutsideY);
+        var r = kit.World.Render;
+        r.MistGround = OutsideY;
+        r.MistHeight = 2.2f;
+        r.MistDensity = 0.45f;
+        r.MistColor = new Color(0.2f, 0.23f, 0.28f);
     }
 
     private static uint Hash(string s)

@@ -3,7 +3,7 @@ using Morvel.Platform;
 
 namespace Morvel.Content.Kit;
 
-/// <summary>What makes a room look lived in and left: cobwebs in its upper corners, stains, ground mist outside.</summary>
+/// <summary>What makes a room look lived in and left: cobwebs in its upper corners, stains.</summary>
 public static class Decor
 {
     /// <summary>A web across an upper corner: the corner point and the two directions along the walls (unit), hanging down a little.</summary>
@@ -71,27 +71,5 @@ public static class Decor
         var p = at + normal * 0.015f;
         Geo.QuadPts(mb, Matrix4x4.Identity, p - right - up, p - right + up, p + right + up, p + right - up);
         Geo.QuadPts(mb, Matrix4x4.Identity, p - right * 0.6f - up * 1.8f, p - right * 0.6f - up, p + right * 0.4f - up, p + right * 0.4f - up * 1.6f);
-    }
-
-    /// <summary>The side of a square of mist: each is a renderer of its own, so what is out of view is not drawn.</summary>
-    public const float MistTile = 16f;
-
-    /// <summary>Layers of thin mist over the ground outside, cut where the buildings stand, in squares seen only from outside.</summary>
-    public static void Mist(SceneKit kit, Rect area, IReadOnlyList<Rect> holes, float y)
-    {
-        string cell = kit.Cell;
-        for (float x = area.X0; x < area.X1; x += MistTile)
-            for (float z = area.Z0; z < area.Z1; z += MistTile)
-            {
-                var tile = new Rect(x, z, MathF.Min(x + MistTile, area.X1), MathF.Min(z + MistTile, area.Z1));
-                string name = $"Mist {x:0},{z:0}";
-                kit.UseCell(name);
-                kit.Cells.Outdoor(name);
-                var mb = kit.Batch("mist");
-                foreach (float h in new[] { 0.35f, 0.9f, 1.6f })
-                    foreach (var r in tile.Subtract(holes))
-                        Geo.Box(mb, new Vector3(r.X0, y + h, r.Z0), new Vector3(r.X1, y + h + 0.01f, r.Z1), Faces.PosY | Faces.NegY);
-            }
-        kit.UseCell(cell);
     }
 }

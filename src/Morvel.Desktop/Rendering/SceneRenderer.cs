@@ -280,6 +280,7 @@ internal sealed class SceneRenderer : IDisposable
             lastMaterial = null;
             sentCount = -1;
             sentBaked = -1;
+            sentMist = -1;
         }
         if (programFrame[index] == drawFrame) return;
         programFrame[index] = drawFrame;
@@ -300,6 +301,9 @@ internal sealed class SceneRenderer : IDisposable
         var tint = grade.Tint;
         shader.Set(shader.Grade, new Vector4(tint.R, tint.G, tint.B, grade.Saturation));
         shader.Set(shader.Screen, new Vector3(1f / screenWidth, 1f / screenHeight, grade.Lift));
+        var mc = render.MistColor;
+        shader.Set(shader.MistColor, new Vector3(mc.R, mc.G, mc.B));
+        sentMist = -1;
         lastMaterial = null;
         sentCount = -1;
         sentBaked = -1;
@@ -374,6 +378,7 @@ internal sealed class SceneRenderer : IDisposable
         Use(clips: s.AlphaClip);
         ApplyMaterial(mat, s);
         SetBaked(r.Baked);
+        SetMist(render!.Cells != null && Outdoors(r));
         if (s.Lit) ChooseLights(r.Bounds, r.Baked);
         if (s.Blend != Platform.BlendMode.Opaque) Rlgl.SetBlendMode(s.Blend == Platform.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
         if (r.Mirrors) { Rlgl.DrawRenderBatchActive(); Rlgl.SetCullFace(0); }
@@ -392,6 +397,7 @@ internal sealed class SceneRenderer : IDisposable
         Use(clips: s.AlphaClip);
         ApplyMaterial(b.Material, s);
         SetBaked(false);
+        SetMist(b.Cell == VisibilityCells.Outside);
         if (s.Lit) ChooseLights(b.Bounds, false);
         for (int p = 0; p < parts.Length; p++)
         {
@@ -420,6 +426,26 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private int sentBaked = -1;
+    private int sentMist = -1;
+
+    /// <summary>Mist on this draw when it lies outside the rooms; sent only when it changes.</summary>
+    private void SetMist(bool outdoors)
+    {
+        var r = render!;
+        int v = outdoors && r.MistDensity > 0 ? 1 : 0;
+        if (v == sentMist) return;
+        sentMist = v;
+        shader.Set(shader.Mist, new Vector4(r.MistGround, 1f / MathF.Max(r.MistHeight, 1e-3f), v == 1 ? r.MistDensity : 0f, 0f));
+    }
+
+    /// <summary>True when a renderer lies outside the rooms (or in no known room): the mist is drawn into it.</summary>
+    private static bool Outdoors(DrawnRenderer d) => d.CellCount switch
+    {
+        < 0 => false,
+        0 => true,
+        _ => d.Cell0 == VisibilityCells.Outside || (d.CellCount > 1 && d.Cell1 == VisibilityCells.Outside)
+            || (d.CellCount > 2 && d.Cell2 == VisibilityCells.Outside) || (d.CellCount > 3 && d.Cell3 == VisibilityCells.Outside),
+    };
 
     /// <summary>Tell the shader whether the vertex colours are baked light; sent only when it changes.</summary>
     private void SetBaked(bool baked)
@@ -485,6 +511,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.Set(shader.Emission, Vector3.Zero);
         shader.Set(shader.Lit, 0);
         SetBaked(false);
+        SetMist(false);
         shader.Set(shader.AlphaClip, 0.002f);
         shader.Set(shader.UvTransform, new Vector4(1, 1, 0, 0));
         unsafe

@@ -64,6 +64,8 @@ internal sealed class SceneShader : IDisposable
         uniform vec4 u_finish;             // exposure, vignette, grain, a number that changes every frame
         uniform vec4 u_grade;              // tint rgb, saturation
         uniform vec3 u_screen;             // 1 / width, 1 / height, lift of the darkest tones
+        uniform vec4 u_mist;               // ground height, 1 / mist height, density (0 where no mist: indoors)
+        uniform vec3 u_mistColor;
         out vec4 finalColor;
         void main()
         {
@@ -120,6 +122,12 @@ internal sealed class SceneShader : IDisposable
                 float f = clamp((eyeDistance - u_fog.x) * u_fog.y, 0.0, 1.0);
                 rgb = mix(rgb, u_fogColor * u_fogColor, f);
             }
+            if (u_mist.z > 0.0)
+            {
+                float low = clamp(1.0 - (fragPosition.y - u_mist.x) * u_mist.y, 0.0, 1.0);
+                float far = clamp(eyeDistance / 14.0, 0.0, 1.0);
+                rgb = mix(rgb, u_mistColor * u_mistColor, u_mist.z * low * low * far);
+            }
             // The finish: exposure, back to the screen's gamma, the place's grade, the corners darkened, a little grain.
             vec3 c = sqrt(max(rgb * u_finish.x, vec3(0.0)));
             float grey = dot(c, vec3(0.299, 0.587, 0.114));
@@ -143,7 +151,7 @@ internal sealed class SceneShader : IDisposable
 
     public readonly int Color, Emission, Lit, Baked, AlphaClip, Gloss, UvTransform, Ambient, Eye, FogColor, Fog;
     public readonly int LightPos, LightColor, LightDir, LightInner, LightCount;
-    public readonly int Finish, Grade, Screen;
+    public readonly int Finish, Grade, Screen, Mist, MistColor;
 
     public SceneShader(int lights, bool clips)
     {
@@ -170,6 +178,8 @@ internal sealed class SceneShader : IDisposable
         Finish = Loc("u_finish");
         Grade = Loc("u_grade");
         Screen = Loc("u_screen");
+        Mist = Loc("u_mist");
+        MistColor = Loc("u_mistColor");
     }
 
     private int Loc(string name) => RL.GetShaderLocation(Shader, name);

@@ -59,6 +59,16 @@ public sealed class RenderSettings
     public float Vignette { get; set; }
     public float Grain { get; set; }
 
+    /// <summary>
+    /// Mist lying over the ground outside: up to <see cref="MistHeight"/> over <see cref="MistGround"/> it thickens
+    /// toward the ground and with distance, to <see cref="MistDensity"/> at most (0: none). Drawn into the surfaces
+    /// outside the rooms, so it costs nothing more than their own pixels.
+    /// </summary>
+    public float MistGround { get; set; }
+    public float MistHeight { get; set; } = 2f;
+    public float MistDensity { get; set; }
+    public Color MistColor { get; set; } = new(0.5f, 0.56f, 0.66f);
+
     /// <summary>The colour the scene is seen in where no room gives its own (<see cref="VisibilityCells.SetGrade"/>).</summary>
     public ColourGrade Grade { get; set; } = ColourGrade.Neutral;
 
@@ -86,6 +96,7 @@ public sealed class RenderSettings
         Grade = ColourGrade.Neutral;
         Vignette = 0f;
         Grain = 0f;
+        MistDensity = 0f;
     }
 
     /// <summary>Clamp to 0..2 and apply. Changes that are costly (multisampling) apply only when asked to.</summary>
