@@ -31,6 +31,7 @@ public static class GameScene
         Traps.FurnitureSetup.Apply(world);
         Traps.TrapSetup.Apply(world);
         Traps.PlacerSetup.Apply(world);
+        HuntSetup.Apply(world);
         InGameOptions.Apply(world);
         PictureSetup.Apply(world);
         yield return 1f;

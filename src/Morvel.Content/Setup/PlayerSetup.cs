@@ -157,6 +157,14 @@ public static class PlayerSetup
         caught.bedButton1 = hud.BedButton1;
         caught.bedButton2 = hud.BedButton2;
         caught.bedButton3 = hud.BedButton3;
+        caught.CoffinButton1 = hud.CoffinButton1;
+        caught.CoffinButton2 = hud.CoffinButton2;
+        caught.CarButton = hud.CarButton;
+        caught.playerEye = head.Transform;
+        caught.dooropener = cam.Transform.FindDeep(DoorRayName)!.GameObject;
+        caught.seeHolder = cam.Transform.FindDeep(HandHolderName)!.GameObject;
+        caught.soundHolder = bank;
+        caught.gameController = (world.FindWithTag(Tags.GameController) ?? world.FindIncludingInactive(Tags.GameController))!;
 
         RegisterTrace(world);
 

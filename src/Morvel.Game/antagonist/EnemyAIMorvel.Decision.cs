@@ -3,9 +3,9 @@ using Morvel.Platform;
 namespace Morvel.Game;
 
 // The decision step, every physics step, in a fixed order: the steps of her round (EnemyAIMorvel.Patrol.cs),
-// the probes, what she heard and her search. The chase itself (noticing the player, following him, losing
-// him, the catch, the hiding places she saw him enter) and the hit reactions take their places in this
-// order, where the comments name them.
+// the chase (EnemyAIMorvel.Chase.cs: noticing the player, keeping and losing him, the catch, the hiding
+// places she saw him enter), the probes, what she heard and her search. The hit reactions take their
+// places in this order, where the comments name them.
 public partial class EnemyAIMorvel
 {
     public const float SearchSeconds = 8f;
@@ -28,6 +28,8 @@ public partial class EnemyAIMorvel
                 SetAgentSpeed(0f);
                 CrossFade(IdleState);
             }
+            CatchCheck();
+            // The sauna, pepper blindness and the end of the pepper reaction close the step.
             return;
         }
         FallbackTarget();
@@ -37,13 +39,20 @@ public partial class EnemyAIMorvel
         SendDestination();
         RegisterArrival();
         WaypointWait();
-        // Noticing the player, the sight kept while following him and losing him come here, with the chase.
+        Noticing();
+        SightWhileFollowing();
+        LostSight();
         Search();
         DoorProbe();
         GroundProbe();
-        // The catch check, then the hiding places she saw him enter and the following, come here.
-        if (!Stunned) HearingTargets();
-        // Then the hiding targets and the distance decisions of the chase.
+        CatchCheck();
+        if (!playerGetCaught && !Stunned)
+        {
+            HidingPlaces();
+            HearingTargets();
+            HidingTargets();
+            MorvelDecisions();
+        }
         TurnToNearPlayer();
         // The sauna, pepper blindness and the end of the pepper reaction close the step.
     }

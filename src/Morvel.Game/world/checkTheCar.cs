@@ -11,6 +11,9 @@ public sealed class checkTheCar : Component
     /// <summary>The engine runs.</summary>
     public bool engineOn;
 
+    /// <summary>The car is driving (forward or back): Morvel does not pull him out of it.</summary>
+    public bool carMoving;
+
     // The parts fitted so far, and the engine part's bolts turned out.
     public bool batteryOK, topplockOK, sparkplugOK;
     public float topplocksskruvar;
