@@ -126,8 +126,9 @@ public static class HuntSetup
         e.coffinButton1 = hud.CoffinButton1;
         e.coffinButton2 = hud.CoffinButton2;
         e.carButton = hud.CarButton;
-        e.trapButtonUI = world.FindIncludingInactive("trapButtonUI")?.GetComponent<UiImage>();
-        e.trapButton = world.FindIncludingInactive("trapButton");
+        // The trap's bar button shows itself when he looks at a trap that holds him: the morning brings back
+        // its holder and its bar (which the catch took), never the button itself.
+        e.trapButton = world.FindIncludingInactive("trapButtonUI");
         e.trapBar = world.FindIncludingInactive("trapBar");
         e.Sound1 = Need(world, "Sound1");
         e.Sound2 = Need(world, "Sound2");

@@ -89,7 +89,7 @@ public class EndOfDayTests
     public void The_traps_that_caught_something_are_gone_the_next_morning_and_the_others_stay()
     {
         var h = new HuntRun();
-        var sprung = new GameObject(h.World, "BearTrap(Clone)") { Tag = DayEnding.BearTrapActivatedTag };
+        var sprung = new GameObject(h.World, "BearTrap(Clone)") { Tag = BearTrap.HoldingTag };
         var set = new GameObject(h.World, "BearTrap") { Tag = "beartrap" };
         h.End.StartRoutine(h.End.EndDay());
         h.Host.RunSeconds(7.2f);
