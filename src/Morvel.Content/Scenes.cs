@@ -13,5 +13,6 @@ public static class Scenes
         scenes.Register(SceneBuilders.EndScene.SceneName, SceneBuilders.EndScene.BuildIndex, SceneBuilders.EndScene.Build);
         scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, w => Showcase.ShowcaseScene.Build(w));
         scenes.Register(Showcase.ItemGallery.Name, Showcase.ItemGallery.BuildIndex, Showcase.ItemGallery.Build);
+        scenes.Register(Showcase.CreatureGallery.Name, Showcase.CreatureGallery.BuildIndex, Showcase.CreatureGallery.Build);
     }
 }

@@ -127,32 +127,47 @@ public static class Attic
         nest.Obstacle(new(-1.6f, 0, -1.6f), new(1.6f, 1.5f, 1.6f));
         nest.Done();
 
-        var plate = kit.Piece("FoodPlate", new Vector3(5.8f, AtticY, 12.0f), 0, "platevind", PlaceKind.Mechanism);
-        plate.Cone("metal", Vector3.Zero, 0.35f, 0.5f, 0.1f, 12);
+        // The food plate just inside the hatch, where a hand reaching in from the hatch can lay meat on it;
+        // its target goes when the meat is laid, the plate stays.
+        var plateAt = new Vector3(5.6f, AtticY, 15.4f);
+        var dish = kit.Piece("spiderPlate", plateAt, 0);
+        dish.Cone("metal", Vector3.Zero, 0.35f, 0.5f, 0.1f, 12);
+        dish.Done();
+        var plate = kit.Piece("FoodPlate", plateAt, 0, "platevind", PlaceKind.Mechanism);
         plate.Collider(new(-0.5f, 0, -0.5f), new(0.5f, 0.3f, 0.5f));
         plate.Done();
-        var meat = kit.Piece("meatOnPlate", new Vector3(5.8f, AtticY + 0.1f, 12.0f), 30f);
+        var meat = kit.Piece("meatOnPlate", plateAt + new Vector3(0, 0.1f, 0), 30f);
         meat.Sphere("red", new(0, 0.1f, 0), new(0.35f, 0.15f, 0.25f), 8, 5);
         meat.Done().SetActive(false);
+        kit.Point("spiderFoodPos", plateAt, 0, PlaceKind.Point);
+        // The weight on the hatch's cord that drops with it.
+        var weight = kit.Piece("SpiderLuckaWeight", new Vector3(8.35f, AtticY + 3.6f, 19.0f), 90f, kind: PlaceKind.Mechanism);
+        weight.Rod("metal_dark", new(0, 0.3f, 0), new(0, 1.2f, 0), 0.015f, 4);
+        weight.Cylinder("metal_dark", Vector3.Zero, 0.14f, 0.3f, 8);
+        var wo = weight.Done();
+        Clips.Attach(wo, kit.Clips.Slide("SpiderLuckaClose", AnimatedProperty.PositionY, AtticY + 3.6f, AtticY + 0.05f, 0.5f));
 
-        // Where the spider starts, where it goes, and the zones that steer it.
+        // Where the spider starts, where it goes, and the zones that steer it. The nest's zone watches the
+        // room from the hatch to the nest; once the player is well in, the large one (the whole room) takes
+        // over; a player who gets out past the hatch makes it give up at a point inside.
         kit.Point("spiderStartPosition", new Vector3(3.0f, AtticY, 21.5f), 150f, PlaceKind.Spawn);
         kit.Point("SpiderSpawn", new Vector3(3.0f, AtticY, 21.5f), 150f, PlaceKind.Spawn);
         kit.Point("spiderPlayerPosition", new Vector3(5.5f, AtticY, 18.0f), 90f, PlaceKind.Spawn);
         kit.Point("spiderNestPosition", new Vector3(2.6f, AtticY, 22.8f), 0, PlaceKind.Point);
-        kit.Point("spiderNotHuntPosition", new Vector3(5.0f, AtticY, 16.0f), 0, PlaceKind.Point);
-        kit.Zone("spiderTrigger", new Vector3(4.0f, AtticY + 1.5f, 18.0f), new Vector3(7.4f, 3f, 9f));
-        kit.Zone("spiderTrigger2", new Vector3(4.0f, AtticY + 1.5f, 14.0f), new Vector3(7.4f, 3f, 10f)).SetActive(false);
-        kit.Zone("playerLeaveSpider", new Vector3(9.2f, AtticY + 1.5f, 17.5f), new Vector3(1.6f, 3f, 3.2f));
-        kit.Zone("spiderFoodTrigger", new Vector3(5.8f, AtticY + 0.8f, 12.0f), new Vector3(1.6f, 1.6f, 1.6f));
-        kit.Zone("spiderbackOfPoint", new Vector3(5.0f, AtticY + 0.8f, 16.0f), new Vector3(1.6f, 1.6f, 1.6f)).SetActive(false);
+        kit.Point("spiderNotHuntPosition", new Vector3(4.6f, AtticY, 19.6f), 0, PlaceKind.Point);
+        kit.Zone("spiderTrigger", new Vector3(4.0f, AtticY + 1.5f, 19.35f), new Vector3(7.4f, 3f, 12.7f));
+        kit.Zone("spiderTrigger2", new Vector3(4.0f, AtticY + 1.5f, 17.0f), new Vector3(7.4f, 3f, 17.4f)).SetActive(false);
+        kit.Zone("spiderHuntPlayer", new Vector3(2.4f, AtticY + 1.5f, 23.35f), new Vector3(4.2f, 3f, 4.7f));
+        kit.Zone("playerLeaveSpider", new Vector3(10.2f, AtticY + 1.5f, 17.5f), new Vector3(1.6f, 3f, 3.2f));
+        kit.Zone("spiderFoodTrigger", plateAt + new Vector3(0, 0.8f, 0), new Vector3(1.6f, 1.6f, 1.6f));
+        kit.Zone("spiderbackOfPoint", new Vector3(4.6f, AtticY + 0.8f, 19.6f), new Vector3(1.6f, 1.6f, 1.6f)).SetActive(false);
         kit.Zone("resetSpider", new Vector3(2.6f, AtticY + 0.8f, 22.8f), new Vector3(2f, 1.6f, 2f));
         kit.Zone("spiderHitPlayer", new Vector3(3.0f, AtticY + 0.8f, 21.5f), new Vector3(1.4f, 1.6f, 1.4f), record: false);
         // The points the hatch moves when it shuts with the spider outside: a frame whose local
         // coordinates the hatch writes, turned so that they land in the loft.
         var points = kit.NewObject("SpiderPoints", new Vector3(1.36f, AtticY - 90.5774f, -9.68f), -90f);
         kit.Point("spiderNestpos", new Vector3(2.6f, AtticY, 22.8f), 0, PlaceKind.Point, points);
-        kit.Point("spiderStartpos", new Vector3(3.0f, AtticY, 21.5f), 0, PlaceKind.Point, points);
+        kit.Point("spiderStartpos", new Vector3(3.0f, AtticY, 21.5f), 130f, PlaceKind.Point, points);
         Places.RoomLight(kit, r, 0.12f, 7f, 0.7f, 0.3f, bulb: true);
         Places.ItemPlace(kit, "OP5_6", new Vector3(1.6f, AtticY + 0.05f, 19.0f));
     }

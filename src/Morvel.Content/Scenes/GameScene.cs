@@ -26,6 +26,7 @@ public static class GameScene
         PlayerZonesSetup.Apply(world);
         ItemsSetup.Apply(world);
         HidingSetup.Apply(world);
+        CreaturesSetup.Apply(world);
         LocksSetup.Apply(world);
         Traps.NoiseSetup.Apply(world);
         Traps.FurnitureSetup.Apply(world);

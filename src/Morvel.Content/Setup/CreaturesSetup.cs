@@ -1,0 +1,12 @@
+using Morvel.Platform;
+
+namespace Morvel.Content.Setup;
+
+/// <summary>The house's other creatures and apparitions, each put in its place and wired.</summary>
+public static class CreaturesSetup
+{
+    public static void Apply(World world)
+    {
+        SpiderSetup.Apply(world);
+    }
+}

@@ -1,0 +1,60 @@
+using Morvel.Platform;
+using static Morvel.Content.Sounds.Dsp;
+using static Morvel.Content.Sounds.Recipes;
+
+namespace Morvel.Content.Sounds;
+
+/// <summary>
+/// The house's other creatures and apparitions: the spider's hiss, bite and death, the crow's caws and
+/// wings, the rats' squeaks and feet, the bats' wings, the ghost girl's whisper, the mother's face, the
+/// falling skull and the gas can's blast.
+/// </summary>
+public static class CreatureSounds
+{
+    // --- the spider ----------------------------------------------------------------------------------
+
+    /// <summary>It has seen him: a long rising hiss through the fangs over a dry chitter of its mouthparts.</summary>
+    public static AudioClip spiderSee => ClipCache.Get("spiderSee", SoundCategory.Voices, () =>
+    {
+        const float seconds = 1.5f;
+        var hiss = SweptBandPass(Synth.WhiteNoise(seconds, 2201), t => 3200f + 2600f * t / seconds, 1.3f);
+        hiss = Shape(hiss, t => MathF.Min(1f, t / 0.25f) * MathF.Min(1f, (seconds - t) / 0.35f) * (0.8f + 0.2f * MathF.Sin(t * 31f)));
+        var bed = Synth.Gain(Synth.Normalise(hiss), 0.9f);
+        var rng = new Rng(2202);
+        for (float at = 0.05f; at < 1.2f; at += rng.Range(0.03f, 0.07f)) AddAt(bed, Click(2203 + (int)(at * 1000), rng.Range(0.5f, 0.9f), 0.04f), at, rng.Range(0.15f, 0.35f));
+        return bed;
+    });
+
+    /// <summary>The bite: a shriek as it strikes, the crunch of the fangs going in, a wet hiss after.</summary>
+    public static AudioClip SpiderAttack => ClipCache.Get("SpiderAttack", SoundCategory.Impacts, () =>
+    {
+        var bed = Synth.Silence(1.4f);
+        AddAt(bed, Scream(0.35f, 1900f, 2211, 2.2f, 1.3f), 0f, 0.55f);
+        AddAt(bed, Whoosh(0.18f, 2212, 900f, 3000f), 0.05f, 0.5f);
+        AddAt(bed, Thud(2213, 0.4f, 0.3f), 0.22f, 0.9f);
+        AddAt(bed, WoodCrack(0.12f, 2214), 0.23f, 0.6f);
+        var wet = Synth.Decay(Synth.BandPass(Synth.WhiteNoise(0.9f, 2215), 2400f, 0.9f), 0.25f);
+        AddAt(bed, Synth.Gain(Synth.Normalise(wet), 0.6f), 0.3f);
+        return bed;
+    });
+
+    /// <summary>Its death: a thin squeal falling away, the legs' joints crackling as they curl, the body dropping.</summary>
+    public static AudioClip SpiderDie => ClipCache.Get("SpiderDie", SoundCategory.Voices, () =>
+    {
+        var bed = Synth.Silence(1.8f);
+        AddAt(bed, Scream(0.8f, 1500f, 2221, 2.0f, 0.7f), 0f, 0.6f);
+        var rng = new Rng(2222);
+        for (float at = 0.3f; at < 1.3f; at += rng.Range(0.04f, 0.12f)) AddAt(bed, Click(2223 + (int)(at * 1000), rng.Range(0.35f, 0.7f), 0.05f), at, rng.Range(0.3f, 0.6f));
+        AddAt(bed, Thud(2224, 0.8f, 0.5f), 0.45f, 0.8f);
+        return bed;
+    });
+
+    /// <summary>Its feet on the boards as it runs: a quick patter of hard tips, a group it picks from as it goes.</summary>
+    public static AudioClip spiderSteps => ClipCache.Variants("spiderSteps", SoundCategory.Foley, 4, v =>
+    {
+        var bed = Synth.Silence(0.45f);
+        var rng = new Rng(2231 + 31 * v);
+        for (int i = 0; i < 8; i++) AddAt(bed, Knock(2232 + 31 * v + i, rng.Range(1.6f, 2.4f)), i * 0.05f + rng.Range(0f, 0.015f), rng.Range(0.35f, 0.7f));
+        return bed;
+    }, pitchJitter: 0.8f, volumeJitter: 2f);
+}
