@@ -19,6 +19,8 @@ namespace Morvel.Content.Setup;
 public static class SpiderSetup
 {
     public const string SpiderName = "Spider";
+    /// <summary>The point a bitten player's view turns to (the caught sequence finds it by name).</summary>
+    public const string SpiderPosName = "spiderPos";
     public const int BodyLayer = 11;
     public const float Speed = SpiderClips.HuntSpeed;
     public const float Damping = 5f;
@@ -52,6 +54,10 @@ public static class SpiderSetup
         sounds.SpiderDie = CreatureSounds.SpiderDie;
 
         var anim = SpiderFigure.Build(world, root.Transform);
+        // Where a bitten player's view turns: its eyes.
+        var eyes = new GameObject(world, SpiderPosName);
+        eyes.Transform.SetParent(anim.Transform.Find("Body")!, worldPositionStays: false);
+        eyes.Transform.LocalPosition = new Vector3(0, 0.15f, 0.45f);
         var animator = anim.AddComponent<Animator>();
         foreach (var (state, clip) in SpiderClips.All()) animator.AddState(state, clip);
         animator.DefaultState = SpiderClips.Idle;

@@ -15,7 +15,7 @@ public class SpiderHouseTests
     private static readonly Vector3 ByTheNest = new(1.8f, Layout.AtticY, 19.2f);
 
     [Fact]
-    public void A_player_who_walks_into_the_spiders_room_is_run_down_and_bitten()
+    public void A_player_who_walks_into_the_spiders_room_is_run_down_and_bitten_and_his_day_ends()
     {
         var run = new PlayerRun();
         var spider = run.Named("Spider").GetComponent<spiderControll>()!;
@@ -30,12 +30,27 @@ public class SpiderHouseTests
         Assert.True(WalkUntil(run, ByTheNest, () => spider.SpiderBitePlayer, 6f), $"not bitten; the spider is at {spider.Transform.Position}, he at {run.Feet}");
         // It bit where it touched him: its fangs were on him.
         Assert.InRange(Vector3.Distance(spider.Transform.Position with { Y = 0 }, run.Feet with { Y = 0 }), 0f, 2.2f);
+        var day = run.World.FindComponent<startNewDay>(includeInactive: true)!;
+        var end = run.World.FindComponent<endDay>(includeInactive: true)!;
         Assert.True(caught.spiderBitePlayer || run.Move.forwardSpeed == 0f, "the bite did not take him");
         Assert.True(morvel.playerGetCaught && morvel.playerFallDeath, "Morvel is not stopped by the bite");
         Assert.False(run.Hud.CrouchButton.ActiveSelf, "he can still crouch");
         Assert.Contains(run.World.Audio.Events, e => e.Clip == "spiderSee");
         Assert.Contains(run.World.Audio.Events, e => e.Clip == "SpiderAttack");
         Assert.Equal(spiderControll.AttackState, spider.spider2AnimHolder.CurrentState);
+
+        // The view swings to it, the controls are gone, and the day ends: the next morning he wakes in bed
+        // and the spider is home again.
+        var eyes = run.Named(Content.Setup.SpiderSetup.SpiderPosName).Transform;
+        var view = run.Named(PlayerNames.MainCamera).Transform;
+        Assert.True(run.Host.RunUntil(() => end.enDayStart, 2f), "the day did not end");
+        Assert.Equal(0f, run.Move.forwardSpeed);
+        Assert.False(run.Hud.Joystick.ActiveSelf);
+        Assert.True(MathX.Angle(view.Forward, eyes.Position - view.Position) < 25f, "the view is not on the spider");
+        Assert.True(run.Host.RunUntil(() => day.daysCounter == 2f, 10f), "no new day");
+        Assert.True(run.Host.RunUntil(() => run.Body.ActiveSelf && run.Hud.CrouchButton.ActiveSelf, 25f), "he never got up");
+        Assert.True(spider.spiderInNest && !spider.SpiderBitePlayer && !spider.huntPlayer);
+        Assert.InRange(Vector3.Distance(spider.Transform.Position, run.Named("spiderStartpos").Transform.Position), 0f, 0.01f);
     }
 
     [Fact]
