@@ -19,6 +19,7 @@ internal sealed class CellView
     private const float SideSlack = 0.4f;
 
     private bool[] visible = [];
+    private Vector4[] rects = [];
     private (int Cell, Vector4 Rect, int Depth, Portal? Through)[] stack = new (int, Vector4, int, Portal?)[64];
     private Matrix4x4 viewProjection;
     private Vector3 eye;
@@ -31,11 +32,19 @@ internal sealed class CellView
 
     public bool IsVisible(int cell) => (uint)cell < (uint)visible.Length && visible[cell];
 
+    /// <summary>
+    /// The part of the screen (x0, y0, x1, y1 in -1..1) through which a seen cell shows: the union of the
+    /// portals' rectangles it was reached through (all of it for the eye's own cell). Nothing of the cell can
+    /// show outside it, so its surfaces are drawn with a scissor there.
+    /// </summary>
+    public Vector4 ScreenRect(int cell) => (uint)cell < (uint)rects.Length && visible[cell] ? rects[cell] : new Vector4(-1, -1, 1, 1);
+
     /// <summary>Work out what can be seen from <paramref name="eyePosition"/> with this view-projection (game frame, depth 0..1).</summary>
     public void Compute(VisibilityCells cells, in Matrix4x4 viewProj, Vector3 eyePosition)
     {
-        if (visible.Length < cells.Count) visible = new bool[cells.Count * 2];
+        if (visible.Length < cells.Count) { visible = new bool[cells.Count * 2]; rects = new Vector4[cells.Count * 2]; }
         Array.Clear(visible);
+        Array.Fill(rects, new Vector4(1, 1, -1, -1));
         viewProjection = viewProj;
         eye = eyePosition;
         VisibleCount = 0;
@@ -52,6 +61,8 @@ internal sealed class CellView
         {
             var (cell, rect, depth, through) = stack[--top];
             if (!visible[cell]) { visible[cell] = true; VisibleCount++; }
+            ref var seen = ref rects[cell];
+            seen = new Vector4(MathF.Min(seen.X, rect.X), MathF.Min(seen.Y, rect.Y), MathF.Max(seen.Z, rect.Z), MathF.Max(seen.W, rect.W));
             if (depth >= MaxDepth) continue;
             var portals = cells.PortalsOf(cell);
             for (int i = 0; i < portals.Count; i++)

@@ -193,6 +193,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.EnableDepthMask();
 
+        ScissorTo(-1); // what follows (the held things, the UI) draws over the whole screen
         if (list.Overlay.Length > 0) DrawOverlay(render, cam, aspect, near, far);
 
         if ((render.Debug & RenderDebugFlags.ShowBounds) != 0) DrawBounds();
@@ -379,6 +380,7 @@ internal sealed class SceneRenderer : IDisposable
         ApplyMaterial(mat, s);
         SetBaked(r.Baked);
         SetMist(render!.Cells != null && Outdoors(r));
+        ScissorTo(r.CellCount == 1 ? r.Cell0 : -1);
         if (s.Lit) ChooseLights(r.Bounds, r.Baked);
         if (s.Blend != Platform.BlendMode.Opaque) Rlgl.SetBlendMode(s.Blend == Platform.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
         if (r.Mirrors) { Rlgl.DrawRenderBatchActive(); Rlgl.SetCullFace(0); }
@@ -398,6 +400,7 @@ internal sealed class SceneRenderer : IDisposable
         ApplyMaterial(b.Material, s);
         SetBaked(false);
         SetMist(b.Cell == VisibilityCells.Outside);
+        ScissorTo(b.Cell);
         if (s.Lit) ChooseLights(b.Bounds, false);
         for (int p = 0; p < parts.Length; p++)
         {
@@ -427,6 +430,36 @@ internal sealed class SceneRenderer : IDisposable
 
     private int sentBaked = -1;
     private int sentMist = -1;
+    private Vector4 scissor = new(-1, -1, 1, 1);
+    private bool scissoring;
+
+    /// <summary>
+    /// Draw what follows only where cell <paramref name="cell"/> shows on screen (through the openings it is seen
+    /// through): a room seen through a window costs only the window's pixels. -1: everywhere.
+    /// </summary>
+    private void ScissorTo(int cell)
+    {
+        var r = cell < 0 || render!.Cells == null ? new Vector4(-1, -1, 1, 1) : list.Cells.ScreenRect(cell);
+        bool whole = r.X <= -1f && r.Y <= -1f && r.Z >= 1f && r.W >= 1f;
+        if (whole)
+        {
+            if (!scissoring) return;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            scissoring = false;
+            return;
+        }
+        if (scissoring && r == scissor) return;
+        Rlgl.DrawRenderBatchActive();
+        int x0 = Math.Clamp((int)MathF.Floor((r.X + 1f) * 0.5f * screenWidth) - 2, 0, screenWidth);
+        int y0 = Math.Clamp((int)MathF.Floor((r.Y + 1f) * 0.5f * screenHeight) - 2, 0, screenHeight);
+        int x1 = Math.Clamp((int)MathF.Ceiling((r.Z + 1f) * 0.5f * screenWidth) + 2, 0, screenWidth);
+        int y1 = Math.Clamp((int)MathF.Ceiling((r.W + 1f) * 0.5f * screenHeight) + 2, 0, screenHeight);
+        if (!scissoring) Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        scissor = r;
+        scissoring = true;
+    }
 
     /// <summary>Mist on this draw when it lies outside the rooms; sent only when it changes.</summary>
     private void SetMist(bool outdoors)
@@ -512,6 +545,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.Set(shader.Lit, 0);
         SetBaked(false);
         SetMist(false);
+        ScissorTo(-1);
         shader.Set(shader.AlphaClip, 0.002f);
         shader.Set(shader.UvTransform, new Vector4(1, 1, 0, 0));
         unsafe
