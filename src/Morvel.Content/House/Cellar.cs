@@ -116,7 +116,12 @@ public static class Cellar
         kit.Point("rat2Pos", new Vector3(18f, CellarY, 8f), 0, PlaceKind.Spawn, rats);
         rats.SetActive(false);
         kit.Point("BearTrapPos2", new Vector3(10f, CellarY, 19.5f), 0, PlaceKind.Spawn);
+        // A small picture hanging crooked on one nail by the corridor's east wall: brushing past brings it down.
+        var loose = kit.Picture(LoosePictureName, new Vector3(11.85f, CellarY + 2.2f, 19.5f), -90f, 0.8f, 0.65f, "picture_b");
+        loose.Transform.Rotation = MathX.Euler(0f, -90f, 7f);
     }
+
+    public const string LoosePictureName = "LoosePicture";
 
     private static void Prison(SceneKit kit, Room r, WallOpening door, WallOpening gratingHole)
     {

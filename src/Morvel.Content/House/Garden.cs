@@ -86,7 +86,10 @@ public static class Garden
         }
         p.Rod("metal_dark", new(-hw, 0.4f, 0), new(hw, 0.4f, 0), 0.05f, 4);
         p.Rod("metal_dark", new(-hw, 2.5f, 0), new(hw, 2.5f, 0), 0.05f, 4);
-        p.Box("rust", new(-0.2f, 1.2f, -0.1f), new(0.2f, 1.7f, 0.1f));
+        // Where the two leaves meet: the stile they close on and the lock case on it, all of one dark iron.
+        p.Box("metal_dark", new(-0.06f, 0.1f, -0.05f), new(0.06f, 2.9f, 0.05f));
+        p.Box("metal_dark", new(-0.14f, 1.25f, -0.08f), new(0.14f, 1.6f, 0.08f));
+        p.Rod("metal_dark", new(0.14f, 1.42f, 0f), new(0.3f, 1.42f, 0f), 0.02f, 4);
         p.Collider(new(-hw - 0.2f, 0, -0.25f), new(hw + 0.2f, 4.0f, 0.25f));
         p.Obstacle(new(-hw - 0.2f, 0, -0.25f), new(hw + 0.2f, 4.0f, 0.25f));
         p.Done();

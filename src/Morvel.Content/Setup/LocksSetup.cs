@@ -42,6 +42,8 @@ public static class LocksSetup
         PictureFrame(world, controller, inventory, bank);
         ShotgunTable(world, controller, inventory);
         PlankHole(world, controller, inventory);
+        LoosePicture(world);
+        new GameObject(world, nameof(BetweenScenesValues)).AddComponent<BetweenScenesValues>();
 
         world.TraceValues.Add("exitDoorLocks", w => w.FindComponent<CheckExitDoor>()?.counter);
     }
@@ -129,6 +131,7 @@ public static class LocksSetup
         hand.MorvelStartPos = Need(world, "MorvelStartPos").Transform;
         hand.skruvPlatta = Need(world, "skruvPlatta");
         hand.skruvPlattaOutside = Need(world, "skruvPlattaOutside");
+        hand.crow = world.FindComponent<CrowControl>(includeInactive: true)?.GameObject;
 
         hand.klippKabel = LockSounds.klippKabel;
         hand.taBortPlanka = LockSounds.taBortPlanka;
@@ -313,6 +316,26 @@ public static class LocksSetup
         zone.gameController = controller;
         zone.highlightPlanka = inventory.highlightedPlanka;
         zone.PlaceButton = inventory.placeObjectButton;
+    }
+
+    /// <summary>
+    /// The picture hanging loose in the cellar corridor: held on its nail until someone brushes past (the zone
+    /// reaches from it across the corridor's east side, down to the floor), then it falls, and its landing is heard.
+    /// </summary>
+    private static void LoosePicture(World world)
+    {
+        var picture = Need(world, House.Cellar.LoosePictureName);
+        Traps.NoiseMakers.Loose(picture, 3f, 2f, held: true);
+        var noise = Traps.NoiseMakers.Trigger<objectsFallFloorTavla>(picture, standing: false, Traps.NoiseMakers.Spot(world));
+        noise.ObjectLjud.AddRange([NoiseSounds.pictureFall1, NoiseSounds.pictureFall2, NoiseSounds.pictureFall3]);
+        var zone = new GameObject(world, "rivNerTavla") { Layer = Layers.Zones };
+        zone.Transform.SetParent(picture.Transform, worldPositionStays: false);
+        var box = zone.AddComponent<BoxCollider>();
+        // Local +z is the picture's face, out into the corridor.
+        box.Center = new Vector3(0f, -0.9f, 0.75f);
+        box.Size = new Vector3(1.8f, 2.4f, 1.4f);
+        box.IsTrigger = true;
+        zone.AddComponent<rivNerTavla>();
     }
 
     private static GameObject Need(World world, string name) => world.FindIncludingInactive(name) ?? throw Missing(name);

@@ -9,4 +9,6 @@ public sealed class CrowControl : Component
     public bool burdoorIsOpen;
     /// <summary>The player reached into the cage: the crow is to go for his hand.</summary>
     public bool playerSteal;
+    /// <summary>Seed was put in its bowl: the crow is to go and eat.</summary>
+    public bool CrowStartEat;
 }

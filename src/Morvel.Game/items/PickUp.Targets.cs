@@ -43,6 +43,8 @@ public sealed partial class PickUp
     public GameObject secretWall = null!, bookInPlace = null!;
     public Transform MorvelStartPos = null!;
     public GameObject skruvPlatta = null!, skruvPlattaOutside = null!;
+    /// <summary>The crow in the bird room's cage, when the house has one.</summary>
+    public GameObject? crow;
 
     public AudioClip? klippKabel, taBortPlanka, doorLocked, safeDoordoorLocked, safeDoorOpen, vapenDoorOpen, hitCam,
         placeBattery, placebrunnsvev, placeMelon, drarIspak, meatPlate, vind2Dooropen, vind2Lockopen, skruva, fillSeed;
@@ -260,6 +262,12 @@ public sealed partial class PickUp
                 break;
             case UseTargets.BookPlace:
                 PutBookBack(inventory, target);
+                break;
+            case UseTargets.BirdSeedPlate:
+                // The seed stays in the hand: there is more in the bag.
+                Spent(target);
+                if (crow != null) crow.GetComponent<CrowControl>()!.CrowStartEat = true;
+                Sound(fillSeed);
                 break;
             // The fuel tank is filled by the car, the remote lock by the remote's own button.
         }

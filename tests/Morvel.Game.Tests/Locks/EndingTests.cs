@@ -33,4 +33,22 @@ public class EndingTests
         }
         Assert.True(host.RunUntil(() => w.Scenes.ActiveName == Content.Menus.MainMenu.SceneName, 20f), "back at the menu");
     }
+
+    [Fact]
+    public void The_value_holder_made_with_the_game_lives_on_through_the_ending_and_the_next_game_as_one()
+    {
+        var w = new World(3, new MemorySettingsStore()) { RethrowErrors = true };
+        Scenes.RegisterAll(w.Scenes);
+        var host = new HeadlessHost(w, 1f / 60f);
+        w.Scenes.LoadNow(Content.SceneBuilders.GameScene.SceneName);
+        host.Step(2);
+        var first = w.Find(nameof(BetweenScenesValues))!;
+        foreach (var scene in new[] { Content.SceneBuilders.EndScene.SceneName, Content.Menus.MainMenu.SceneName, Content.SceneBuilders.GameScene.SceneName })
+        {
+            w.Scenes.LoadNow(scene);
+            host.Step(2);
+            Assert.Same(first, Assert.Single(w.FindComponents<BetweenScenesValues>(includeInactive: true)).GameObject);
+            Assert.False(first.IsDestroyed);
+        }
+    }
 }

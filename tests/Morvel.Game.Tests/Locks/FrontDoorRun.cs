@@ -95,8 +95,17 @@ internal sealed class FrontDoorRun
         Run.Tap(Key.E);
     }
 
-    /// <summary>Stands where the eye sees <paramref name="target"/> within reach, and looks at it.</summary>
-    public void GoTo(GameObject target)
+    /// <summary>Goes to a door, drawer, lid or lever, looks at it and presses the open button (F).</summary>
+    public void Open(GameObject target)
+    {
+        GoTo(target, openDoors.Reach);
+        var button = Run.Named("openDoorButton");
+        Assert.True(button.ActiveSelf, $"the open button shows over {target.Name} (tag {target.Tag})");
+        Run.Tap(Key.F);
+    }
+
+    /// <summary>Stands where the eye sees <paramref name="target"/> within <paramref name="reach"/>, and looks at it.</summary>
+    public void GoTo(GameObject target, float reach = PickUp.Reach)
     {
         var nav = World.Navigation;
         foreach (var aim in AimPoints(target))
@@ -108,7 +117,7 @@ internal sealed class FrontDoorRun
                     if (!nav.SamplePosition(probe, 2.5f, out var feet)) continue;
                     var eye = feet + new Vector3(0, eyeHeight, 0);
                     var d = aim - eye;
-                    if (d.Length() > PickUp.Reach - 0.3f || !Sees(eye, Vector3.Normalize(d), target)) continue;
+                    if (d.Length() > reach - 0.3f || !Sees(eye, Vector3.Normalize(d), target)) continue;
                     Run.Place(feet, MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg);
                     CarryTests.Aim(Run, Hand.SeeRay.Transform, aim);
                     var look = Hand.SeeRay.Transform;

@@ -66,8 +66,11 @@ public class FrontDoorWinTests(ITestOutputHelper output)
         Assert.False(inv.havemelon);
         Assert.False(inv.melon.ActiveSelf);
         Assert.True(f.Run.Named("melonInPlace").ActiveSelf);
-        f.Run.Named("keyShow").SetActive(true);
-        f.Run.Host.Step(3);
+        // The lever drops the blade: the melon falls in two and the key that was in it lies there.
+        f.Open(f.Run.Named("GiljotinSpak"));
+        Assert.True(f.Run.Host.RunUntil(() => f.Run.Named("keyShow").ActiveSelf, 2f), "the blade cuts the melon");
+        Assert.True(f.Run.Named("deladMelon").ActiveSelf);
+        f.Run.Host.RunSeconds(1f);
         f.Take(f.Tagged(ItemTags.Of(Item.HanglockKey)), () => inv.havehanglockKey);
         var hangLock = f.Run.Named("HangLock");
         f.Use(hangLock);
@@ -78,8 +81,8 @@ public class FrontDoorWinTests(ITestOutputHelper output)
         // Every base lock is off but the code padlock still hangs there: the door says so and stays shut.
         Assert.True(door.extraLockPlaced);
         f.Take(f.Tagged(ItemTags.Of(Item.SafeKey)), () => inv.havesafeKey);
-        // The bookshelf slides aside on its picture lever (the open button's), showing the hidden closet.
-        f.Run.Named("Bokhylla").GetComponent<Animation>()!.Play("BookShelfMove");
+        // The picture lever turns the bookshelf aside, showing the hidden closet.
+        f.Open(f.Run.Named("TavelSpak"));
         f.Run.Host.RunSeconds(3.5f);
         var safe = f.Run.Named("SafeDoor");
         f.Use(safe);
@@ -126,15 +129,13 @@ public class FrontDoorWinTests(ITestOutputHelper output)
         Assert.True(f.Run.Host.RunUntil(() => w.Scenes.ActiveName == Content.Menus.MainMenu.SceneName, 40f), "back at the menu");
     }
 
-    /// <summary>Pulls out the drawer an item lies in, as the open button does.</summary>
+    /// <summary>Pulls out the drawer an item lies in with the open button.</summary>
     private static void OpenDrawerHolding(FrontDoorRun f, GameObject item)
     {
         for (var t = item.Transform.Parent; t != null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<OpenCloseLodaBase>() is not { } drawer) continue;
-            var anim = drawer.GetComponent<Animation>()!;
-            var open = anim.States.First(s => s.Name.EndsWith("Open", StringComparison.Ordinal));
-            anim.Play(open.Name);
+            f.Open(drawer.GameObject);
             f.Run.Host.RunSeconds(1.5f);
             return;
         }

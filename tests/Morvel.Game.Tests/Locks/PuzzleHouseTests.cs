@@ -106,4 +106,46 @@ public class PuzzleHouseTests
         Assert.True(teddy.IsDestroyed);
         Assert.True(cradle.ombrelia.ActiveSelf);
     }
+
+    [Fact]
+    public void Brushing_past_the_loose_picture_in_the_cellar_corridor_brings_it_down_with_a_crash()
+    {
+        var f = new FrontDoorRun(Difficulty.Normal, extraLocks: false, placementSet: 1);
+        var w = f.World;
+        var picture = f.Run.Named(Cellar.LoosePictureName);
+        var body = picture.GetComponent<Rigidbody>()!;
+        float y = Layout.CellarY;
+        // Along the far wall of the corridor it hangs in.
+        f.Run.Place(new System.Numerics.Vector3(8.7f, y, 14f), 0f);
+        Assert.True(f.Run.WalkTo(new System.Numerics.Vector3(8.7f, y, 20.5f), 8f), $"he walks down the corridor (stopped at {f.Run.Feet})");
+        Assert.True(body.IsKinematic);
+        // Along its wall, past it.
+        f.Run.Place(new System.Numerics.Vector3(11.2f, y, 16f), 0f);
+        Assert.True(f.Run.WalkTo(new System.Numerics.Vector3(11.2f, y, 23f), 8f));
+        Assert.False(body.IsKinematic);
+        f.Run.Host.RunSeconds(2f);
+        Assert.True(picture.Transform.Position.Y < y + 0.8f, $"the picture lies on the floor (at {picture.Transform.Position})");
+        Assert.Contains(w.Audio.Events, e => e.Clip.StartsWith("pictureFall", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Seed_in_the_crows_bowl_sends_the_crow_to_eat_and_the_bag_stays_in_the_hand()
+    {
+        var f = new FrontDoorRun(Difficulty.Normal, extraLocks: false, placementSet: 1);
+        var w = f.World;
+        var inv = f.Inventory;
+        // The crow comes with the house's creatures; here one waits in the cage.
+        var crow = new GameObject(w, "Crow").AddComponent<CrowControl>();
+        f.Hand.crow = crow.GameObject;
+        var bowl = f.Run.Named("seedPlate");
+        f.Use(bowl);
+        Assert.True(inv.emptyBowlText.ActiveSelf, "an empty bowl, and nothing to fill it with");
+        Assert.False(crow.CrowStartEat);
+        f.Take(f.Tagged(ItemTags.Of(Item.BirdSeed)), () => inv.havebirdSeed);
+        f.Use(bowl);
+        Assert.True(crow.CrowStartEat);
+        Assert.Equal(GameObject.Untagged, bowl.Tag);
+        Assert.True(inv.havebirdSeed);
+        Assert.Contains(w.Audio.Events, e => e.Clip == "fillSeed");
+    }
 }
