@@ -57,6 +57,7 @@ public static class House
         GarageRoof(kit);
         Facade.Build(kit);
         Dressing.Build(kit);
+        Clutter.Build(kit);
         Night(kit);
         Lamps.Apply(kit);
         Sky.Build(kit);
