@@ -222,8 +222,14 @@ public static class Cellar
         melon.Sphere("melon", Vector3.Zero, new(0.35f, 0.3f, 0.3f), 10, 7);
         melon.Done().SetActive(false);
         var halves = kit.Piece("deladMelon", go.Transform.TransformPoint(new Vector3(0, 0.72f, 0)), 90f);
-        halves.Sphere("melon", new(-0.25f, -0.05f, 0), new(0.16f, 0.25f, 0.3f), 8, 5);
-        halves.Sphere("red", new(0.25f, -0.05f, 0), new(0.16f, 0.25f, 0.3f), 8, 5);
+        // The two halves fallen apart on the block, each a dome of rind with its red face turned up.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            halves.Sphere("melon", new(side * 0.46f, -0.2f, 0), new(0.3f, 0.17f, 0.28f), 10, 6);
+            halves.Sphere("red", new(side * 0.46f, -0.12f, 0), new(0.27f, 0.1f, 0.25f), 10, 6);
+            halves.Sphere("white", new(side * 0.46f, -0.105f, 0), new(0.2f, 0.09f, 0.18f), 8, 5);
+            halves.Sphere("red", new(side * 0.46f, -0.1f, 0), new(0.18f, 0.09f, 0.16f), 8, 5);
+        }
         halves.Done().SetActive(false);
         kit.Point("keyShow", go.Transform.TransformPoint(new Vector3(0.1f, 0.75f, 0.1f)), 90f, PlaceKind.ItemPlace).SetActive(false);
         var lever = kit.Piece("GiljotinSpak", new Vector3(2.2f, CellarY + 1.8f, 16.1f), 90f, "giljotinspak", PlaceKind.Mechanism);

@@ -89,16 +89,18 @@ public static class OpenButtonSetup
     private static void BloodScreens(GameHud hud, GameObject controller)
     {
         var blood = controller.AddComponent<playerInBeartrap>();
-        (blood.bloodScreen, blood.bloodScreenTexture) = Overlay(hud, "bloodScreen", new Color(0.45f, 0f, 0f, 0f));
-        (blood.bloodScreenHit, blood.bloodScreenHitTexture) = Overlay(hud, "bloodScreenHit", new Color(0.55f, 0.02f, 0.02f, 0f));
-        (blood.bloodScreenBiten, blood.bloodScreenBitenTexture) = Overlay(hud, "bloodScreenBiten", new Color(0.35f, 0f, 0f, 0f));
+        (blood.bloodScreen, blood.bloodScreenTexture) = Overlay(hud, "bloodScreen", Traps.BloodScreens.Stuck);
+        (blood.bloodScreenHit, blood.bloodScreenHitTexture) = Overlay(hud, "bloodScreenHit", Traps.BloodScreens.Hit);
+        (blood.bloodScreenBiten, blood.bloodScreenBitenTexture) = Overlay(hud, "bloodScreenBiten", Traps.BloodScreens.Bitten);
     }
 
-    private static (UiImage Veil, GameObject Smear) Overlay(GameHud hud, string name, Color veil)
+    // The veil is blood of its kind round a middle clear enough to see by; it shows at once at full strength.
+    private static (UiImage Veil, GameObject Smear) Overlay(GameHud hud, string name, Texture2D veil)
     {
-        var image = Ui.Screen(hud.BloodScreens, name, veil);
+        var image = Ui.Screen(hud.BloodScreens, name, Color.White.WithAlpha(0f));
+        image.Texture = veil;
         image.RaycastTarget = false;
-        var smear = Ui.Screen(image.GameObject, name + "Texture", Color.White.WithAlpha(0.85f));
+        var smear = Ui.Screen(image.GameObject, name + "Texture", Color.White.WithAlpha(0.55f));
         smear.Texture = HudTextures.BloodScreen;
         smear.RaycastTarget = false;
         smear.GameObject.SetActive(false);

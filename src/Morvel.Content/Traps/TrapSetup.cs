@@ -163,15 +163,15 @@ public static class TrapSetup
         var steamObject = kit.NewObject("freezeSteam", template.Transform.TransformPoint(new Vector3(0, 0.1f, 0)), parent: template);
         var steam = steamObject.AddComponent<ParticleEmitter>();
         steam.PlayOnAwake = false;
-        steam.Rate = 60f;
-        steam.Lifetime = 1.4f;
-        steam.Speed = 1.1f;
-        steam.StartSize = 0.25f;
-        steam.EndSizeFactor = 5f;
-        steam.SpreadAngle = 70f;
-        steam.StartRadius = 0.2f;
-        steam.Gravity = -0.15f;
-        steam.Color = new Color(0.82f, 0.92f, 1f, 0.5f);
+        steam.Rate = 140f;
+        steam.Lifetime = 2.2f;
+        steam.Speed = 1.3f;
+        steam.StartSize = 0.45f;
+        steam.EndSizeFactor = 6f;
+        steam.SpreadAngle = 85f;
+        steam.StartRadius = 0.25f;
+        steam.Gravity = -0.2f;
+        steam.Color = new Color(0.85f, 0.94f, 1f, 0.9f);
         steam.Material = kit.Palette["steam"];
 
         var zone = new GameObject(world, "freezeZone") { Layer = Layers.Zones };

@@ -34,7 +34,8 @@ public partial class EnemyAIMorvel
         }
         FallbackTarget();
         SafetyRepick();
-        // The arrow, gun, car and freeze hits are dispatched here.
+        // The arrow, gun, car and freeze hits are dispatched here (the freeze so far).
+        HitDispatch();
         WalkAndIdle();
         SendDestination();
         RegisterArrival();

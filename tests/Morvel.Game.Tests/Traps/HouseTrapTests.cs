@@ -100,6 +100,94 @@ public class HouseTrapTests
     }
 
     [Fact]
+    public void The_blade_he_drops_with_the_lever_cuts_the_melon_he_laid_under_it_and_shows_the_key_inside()
+    {
+        var run = new PlayerRun();
+        var lib = Content.Items.ItemLibrary.Of(run.World)!;
+        var cut = run.Named("giljotinTrigger").GetComponent<giljotinTrigger>()!;
+        var area = run.Named("giljoCutArea");
+        var lever = run.Named("GiljotinSpak");
+        var hand = run.World.FindComponent<PickUp>()!;
+        var inv = run.World.FindComponent<InventoryController>()!;
+        var morvel = run.Named(EnemyAIMorvel.ObjectName).GetComponent<EnemyAIMorvel>()!;
+
+        // The lever first, with nothing under the blade: it falls, thuds, and cuts nothing.
+        run.Place(new Vector3(4.2f, Layout.CellarY, 15.2f), 180f);
+        CarryTests.Aim(run, hand.SeeRay.Transform, lever.Transform.Position);
+        run.Tap(Key.F);
+        Assert.Equal(GameObject.Untagged, lever.Tag);
+        run.Host.RunSeconds(0.6f);
+        Assert.True(morvel.morvelHearObject);
+        Assert.False(cut.deladMelon.ActiveSelf);
+        run.Host.RunSeconds(2.4f);
+        Assert.Equal(giljotinTrigger.LeverTag, lever.Tag);
+
+        // A melon from the floor into his hand, and laid on the block with E.
+        var melon = run.World.Instantiate(lib[Item.Melon], new Vector3(4.2f, Layout.CellarY + 0.05f, 13.6f), Quaternion.Identity);
+        melon.GetComponent<Rigidbody>()!.IsKinematic = true;
+        run.Host.Step();
+        CarryTests.Aim(run, hand.SeeRay.Transform, PlacedHouseFixture.Middle(melon));
+        run.Tap(Key.E);
+        Assert.True(inv.havemelon);
+        CarryTests.Aim(run, hand.SeeRay.Transform, area.Transform.Position + new Vector3(0, 0.3f, 0));
+        run.Tap(Key.E);
+        Assert.False(inv.havemelon);
+        Assert.True(cut.meloninPlace && cut.melon.ActiveSelf);
+
+        // The lever again: the blade comes down through the melon.
+        CarryTests.Aim(run, hand.SeeRay.Transform, lever.Transform.Position);
+        run.Tap(Key.F);
+        run.Host.RunSeconds(0.6f);
+        Assert.False(cut.melon.ActiveSelf);
+        Assert.True(cut.deladMelon.ActiveSelf && cut.keyShow.ActiveSelf);
+        Assert.False(cut.meloninPlace);
+        Assert.Contains(run.World.Audio.Events, e => e.Clip == "giljotinCut");
+    }
+
+    [Fact]
+    public void A_freeze_trap_he_sets_down_in_the_hall_arms_and_holds_her_frozen_when_she_walks_onto_it()
+    {
+        var run = new PlayerRun(keepMorvel: true);
+        var lib = Content.Items.ItemLibrary.Of(run.World)!;
+        var hand = run.World.FindComponent<PickUp>()!;
+        var inv = run.World.FindComponent<InventoryController>()!;
+        var morvel = run.Named(EnemyAIMorvel.ObjectName).GetComponent<EnemyAIMorvel>()!;
+        var agent = morvel.GetComponent<NavMeshAgent>()!;
+        agent.Warp(run.Named("Nav16").Transform.Position);
+        run.Host.Step();
+
+        // He takes the trap off the floor and sets it down in front of him with G.
+        run.Place(new Vector3(17f, Layout.GroundY, 3.5f), 0f);
+        var carried = run.World.Instantiate(lib[Item.FreezeTrap], new Vector3(17f, Layout.GroundY + 0.05f, 5.2f), Quaternion.Identity);
+        carried.GetComponent<Rigidbody>()!.IsKinematic = true;
+        run.Host.Step();
+        CarryTests.Aim(run, hand.SeeRay.Transform, PlacedHouseFixture.Middle(carried));
+        run.Tap(Key.E);
+        Assert.True(inv.havefreezeTrap);
+        CarryTests.Aim(run, hand.SeeRay.Transform, new Vector3(17f, Layout.GroundY + 1.5f, 8f));
+        run.Tap(Key.G);
+        var trap = run.World.FindComponents<freezeTrap>().Single();
+        Assert.True(run.Host.RunUntil(() => trap.trapActivated, 3f), "the trap never armed");
+        Assert.Same(trap.green, trap.rend.Material!.MainTexture);
+
+        // He goes; she comes down and walks onto it.
+        run.Place(new Vector3(44f, Layout.GroundY, 12f), 0f);
+        agent.Warp(new Vector3(17f, Layout.GroundY, 10.5f));
+        morvel.target = trap.Transform;
+        Assert.True(run.Host.RunUntil(() => morvel.freeze, 20f), $"she never stepped on it: she is at {morvel.Transform.Position}, the trap at {trap.Transform.Position}");
+        Assert.Contains(run.World.Audio.Events, e => e.Clip == "freezeSound");
+        Assert.True(trap.steam.Emitting);
+        Assert.Same(trap.red, trap.rend.Material!.MainTexture);
+        run.Host.RunSeconds(0.5f);
+        var held = morvel.Transform.Position;
+        run.Host.RunSeconds(3.2f);
+        Assert.True(Vector3.Distance(held, morvel.Transform.Position) < 0.05f, $"she moved from {held} to {morvel.Transform.Position}");
+        Assert.True(morvel.Anim!.GetState(EnemyAIMorvel.FreezeState)!.Enabled);
+        Assert.False(trap.steam.Emitting);
+        Assert.Equal(ItemTags.FreezeTrap, trap.Tag);
+    }
+
+    [Fact]
     public void Every_piece_that_fell_is_put_back_in_its_place_and_a_tidy_house_takes_no_time()
     {
         var run = new PlayerRun();
@@ -109,6 +197,20 @@ public class HouseTrapTests
         int before = run.World.Objects.Count;
         restorer.cleanUp();
         Assert.Equal(before, run.World.Objects.Count);
+
+        // Morvel tidies too, 15 s after she gives up on a noise.
+        var morvel = run.Named(EnemyAIMorvel.ObjectName).GetComponent<EnemyAIMorvel>()!;
+        var chair = run.Named("ChairSR1");
+        chair.Name += FallNoise.FallenSuffix;
+        morvel.GameObject.SetActive(true);
+        morvel.StartRoutine(morvel.cleaning());
+        run.Host.RunSeconds(EnemyAIMorvel.CleaningDelaySeconds - 0.2f);
+        Assert.False(chair.IsDestroyed);
+        run.Host.RunSeconds(0.9f);
+        Assert.True(chair.IsDestroyed);
+        Assert.NotNull(run.World.Find("ChairSR1"));
+        morvel.GameObject.SetActive(false);
+        run.Host.Step();
 
         // Every piece knocked over somewhere else and marked as fallen.
         var fallen = new List<GameObject>();
