@@ -35,6 +35,7 @@ public static class GameScene
         HuntSetup.Apply(world);
         InGameOptions.Apply(world);
         PictureSetup.Apply(world);
+        CarEndingSetup.Apply(world);
         yield return 1f;
     }
 

@@ -51,4 +51,30 @@ public class EndingTests
             Assert.False(first.IsDestroyed);
         }
     }
+
+    [Fact]
+    public void The_car_ending_quiets_the_hunt_shows_its_text_and_goes_back_to_the_menu_forgetting_the_teddy()
+    {
+        var f = new FrontDoorRun(Difficulty.Normal, extraLocks: false, placementSet: 1, teddyInPlace: true);
+        var w = f.World;
+        // Her hunt music is playing (a nightmare night) when the car breaks through the wall and its camera comes on.
+        var hunt = w.FindComponent<fadeUpDownMorvelHunt>(includeInactive: true)!;
+        var music = hunt.GetComponent<AudioSource>()!;
+        music.Volume = PursuitMusicFader.Ceiling;
+        music.Play();
+        (hunt.musicOn, hunt.startMusic) = (true, true);
+        var cam = f.Run.Named("escapeCam");
+        var end = cam.GetComponent<theEndCarEscape>()!;
+        cam.SetActive(true);
+        f.Run.Host.RunSeconds(1f);
+        Assert.True(hunt.morvelDead);
+        Assert.False(hunt.musicOn);
+        Assert.InRange(music.Volume, PursuitMusicFader.Ceiling - 0.06f, PursuitMusicFader.Ceiling - 0.04f);
+        Assert.False(end.theEndText.ActiveSelf);
+        f.Run.Host.RunSeconds(Content.Setup.CarEndingSetup.WatchSeconds - 1f + 0.1f);
+        Assert.True(end.theEndText.ActiveSelf);
+        Assert.Equal(1, w.Settings.GetInt(SettingsKeys.TeddyInPlace));
+        Assert.True(f.Run.Host.RunUntil(() => w.Scenes.ActiveName == Content.Menus.MainMenu.SceneName, Content.Setup.CarEndingSetup.TextSeconds + 0.5f), "back at the menu");
+        Assert.Equal(0, w.Settings.GetInt(SettingsKeys.TeddyInPlace));
+    }
 }
