@@ -16,7 +16,7 @@ namespace Morvel.Content.Antagonist;
 ///   "Hit"        the club raised and brought down;
 ///   "reach"      both long arms reaching out to grab;
 ///   "lookBed"    down on her knees, her head on one side, peering under a bed;
-///   "pepperHit"  a hand to her eyes, her head thrown back and shaking;
+///   "pepperHit"  a hand to her eyes, her head thrown back and shaking, three times over;
 ///   "arrowHit"   struck: thrown back, arms flung out, then her knees give;
 ///   "freezeTrap" frozen stiff in shock.
 /// </summary>
@@ -100,7 +100,7 @@ public static class MorvelClips
         yield return (Hit, Sampled(Hit, WrapMode.Once, 1.1f, 22, HitPose));
         yield return (Reach, Sampled(Reach, WrapMode.Clamp, 0.7f, 10, ReachPose));
         yield return (LookBed, Sampled(LookBed, WrapMode.Clamp, 1.4f, 14, LookBedPose));
-        yield return (PepperHit, Sampled(PepperHit, WrapMode.Loop, 1.2f, 24, PepperPose));
+        yield return (PepperHit, Sampled(PepperHit, WrapMode.Once, 3.6f, 72, PepperPose));
         yield return (ArrowHit, Sampled(ArrowHit, WrapMode.Once, 0.8f, 12, ArrowPose));
         yield return (FreezeTrap, Sampled(FreezeTrap, WrapMode.Clamp, 0.4f, 6, FreezePose));
     }

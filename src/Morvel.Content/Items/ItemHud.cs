@@ -66,7 +66,7 @@ public sealed class ItemHud
     }
 
     /// <summary>A text on a dark plate, centred a little below the middle of the screen, hidden.</summary>
-    private static GameObject Label(GameObject parent, string name, string text, Vector2 offset, Vector2 size, float fontSize, Color ink)
+    internal static GameObject Label(GameObject parent, string name, string text, Vector2 offset, Vector2 size, float fontSize, Color ink)
     {
         var plate = Ui.Image(parent, name, Center, offset, size, Plate);
         plate.RaycastTarget = false;

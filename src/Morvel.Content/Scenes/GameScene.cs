@@ -33,6 +33,7 @@ public static class GameScene
         Traps.TrapSetup.Apply(world);
         Traps.PlacerSetup.Apply(world);
         HuntSetup.Apply(world);
+        WeaponsSetup.Apply(world);
         InGameOptions.Apply(world);
         PictureSetup.Apply(world);
         CarEndingSetup.Apply(world);

@@ -29,12 +29,12 @@ public partial class EnemyAIMorvel
                 CrossFade(IdleState);
             }
             CatchCheck();
-            // The sauna, pepper blindness and the end of the pepper reaction close the step.
+            Sauna();
+            PepperBlindness();
             return;
         }
         FallbackTarget();
         SafetyRepick();
-        // The arrow, gun, car and freeze hits are dispatched here (the freeze so far).
         HitDispatch();
         WalkAndIdle();
         SendDestination();
@@ -55,7 +55,8 @@ public partial class EnemyAIMorvel
             MorvelDecisions();
         }
         TurnToNearPlayer();
-        // The sauna, pepper blindness and the end of the pepper reaction close the step.
+        Sauna();
+        PepperBlindness();
     }
 
     /// <summary>At a heard spot she stands and looks round for 8 s, then goes back to her round and mutters.</summary>
@@ -78,6 +79,7 @@ public partial class EnemyAIMorvel
         if (!DoorSeen) SetAgentSpeed(PatrolSpeed);
         DrawNumber();
         newNav();
+        if (Difficulty != 4) StartRoutine(dropBearTrap());
         voice ??= morvelSounds != null ? morvelSounds.GetComponent<MorvelSounds>() : null;
         if (voice == null) return;
         if (playerInPrison && prisondoorClosed) voice.morvelSkrattar();

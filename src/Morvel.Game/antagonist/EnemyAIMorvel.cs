@@ -146,7 +146,8 @@ public partial class EnemyAIMorvel : Component
     public bool seeStairs;
     public bool hitByArrow, hitByGun, hitByCar, hitByPepper, hitByPepperStart, freeze, bastuKilled;
     public bool ragdollSpawn;
-    public Transform? morvelRagdoll, morvelForceRagdoll, morvelFreezedoll;
+    /// <summary>The bodies a knock-out leaves: limp (a dart, the car, the sauna), thrown back (a shot), frozen.</summary>
+    public GameObject? morvelRagdoll, morvelForceRagdoll, morvelFreezedoll;
     /// <summary>Her visible body.</summary>
     public GameObject morvelDisaper = null!;
     public GameObject? morvelGoneNormalText1, morvelGoneEasyText1, morvelGoneHardText1, morvelGoneExtremeText1;

@@ -11,4 +11,6 @@ public sealed class CrowControl : Component
     public bool playerSteal;
     /// <summary>Seed was put in its bowl: the crow is to go and eat.</summary>
     public bool CrowStartEat;
+    /// <summary>Something was shot into the cage: the crow is to take fright.</summary>
+    public bool shootInBur;
 }

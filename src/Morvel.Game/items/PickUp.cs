@@ -276,7 +276,7 @@ public sealed partial class PickUp : Component
                 gameController.GetComponent<checkTheCar>()!.playerHaveCarKey = true;
                 break;
             case Item.PepperSpray:
-                sprayButton.GetComponent<sprayPepper>()!.sprayTime = 0f;
+                sprayButton.GetComponent<sprayPepper>()!.sprayTime = false;
                 sprayParticle.SetActive(false);
                 sprayButton.SetActive(true);
                 break;

@@ -9,6 +9,9 @@ namespace Morvel.Game;
 /// </summary>
 public sealed class playerDead : Component
 {
+    /// <summary>A game-over scene is running: a knock-out of Morvel leaves nothing behind then.</summary>
+    public bool endSceneRunning;
+
     /// <summary>Scene 1: Morvel bends over the player.</summary>
     public IEnumerator startEndScene()
     {

@@ -156,6 +156,6 @@ public abstract class HideButton : Component
     private void StopSpraying()
     {
         var spray = sprayButton?.GetComponent<sprayPepper>();
-        if (spray != null) spray.sprayTime = 0f;
+        if (spray != null) spray.sprayTime = false;
     }
 }
