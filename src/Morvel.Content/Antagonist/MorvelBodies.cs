@@ -94,6 +94,16 @@ public static class MorvelBodies
             hinge.Limits = new JointLimits(l.Min, l.Max);
         }
 
+        // Her fall: the thud of her body on the boards, heard where it lands.
+        var landing = new GameObject(world, "fallSensor") { Layer = Layers.Zones };
+        landing.Transform.SetParent(parts["Chest"].Transform, worldPositionStays: false);
+        landing.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        var sensor = landing.AddComponent<SphereCollider>();
+        sensor.Radius = 0.35f;
+        sensor.IsTrigger = true;
+        landing.AddComponent<ragdollFallSound>().ObjectLjud = WeaponSounds.morvelFall;
+        Prefabs.Doors.Voice(landing, 30f);
+
         RagdollFadeBase fade = shot ? root.AddComponent<RagdollShotFade>() : root.AddComponent<RagdollFade>();
         fade.ragdollFade = false;
         fade.fadeStartTime = LieSeconds;

@@ -250,6 +250,8 @@ public static class WeaponsSetup
         var hit = root.AddComponent<arrowHit>();
         hit.arrow = lib.Dart;
         hit.depth = 0.1f;
+        // Landing on a floor it is heard, as any dart is.
+        Traps.NoiseMakers.Trigger<arrowFalls>(root, standing: false, Spot(world)).ObjectLjud = NoiseSounds.dartFall;
         return root;
     }
 

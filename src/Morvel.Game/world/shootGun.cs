@@ -107,6 +107,10 @@ public sealed class shootGun : Component
                 her.spiderIsDead = false;
                 her.playerHaveTeddy = false;
                 return;
+            case BearTrapTag:
+            case BearTrap.ArmedTag:
+                if (struck.GetComponentInParent<BearTrap>() is { } trap) trap.beartrapShot = true;
+                return;
             case SpiderHatchTag:
                 struck.GetComponent<shootSpiderButton>()?.closeSpiderlucka();
                 return;

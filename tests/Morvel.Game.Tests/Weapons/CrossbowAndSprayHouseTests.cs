@@ -37,6 +37,10 @@ public class CrossbowAndSprayHouseTests
         w.Host.RunSeconds(3f);
         Assert.Equal(others + 1, Darts(w.World));
         Assert.True(dart.Transform.Position.Y < Layout.GroundY + 0.3f && dart.Transform.Position.Z > 3f, $"the dart lies at {dart.Transform.Position}");
+        Assert.True(w.Morvel.morvelHearObject, "she heard it land");
+        Assert.Contains(w.World.Audio.Events, e => e.Clip.StartsWith("dartFall", StringComparison.Ordinal));
+        // She is kept out of the way while he goes for it.
+        w.Morvel.GameObject.SetActive(false);
         var lying = dart.Transform.Position;
         Assert.True(run.WalkTo(lying - new Vector3(0f, 0f, 1.6f), near: 0.4f), $"he walks up to the dart at {lying}; stopped at {run.Feet}");
         w.Aim(Items.PlacedHouseFixture.Middle(dart));
@@ -46,6 +50,8 @@ public class CrossbowAndSprayHouseTests
 
         // At her: she is struck and goes down; the dart sticks in her and then lies by her, one dart.
         run.Place(new Vector3(17f, Layout.GroundY, 1.5f), 0f);
+        w.Morvel.GameObject.SetActive(true);
+        w.Morvel.morvelHearObject = false;
         w.PutHer(new Vector3(17f, Layout.GroundY, 8f), 180f);
         w.Aim(w.HerChest);
         run.Tap(Key.MouseLeft);
