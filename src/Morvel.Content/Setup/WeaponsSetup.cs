@@ -279,11 +279,14 @@ public static class WeaponsSetup
         spray.soundHolder = hiss;
         spray.checkSpray = controller;
 
-        // The cloud: a thick burst that spreads and hangs a moment.
+        // The cloud: a thick burst that spreads and hangs a moment, aimed where the ring is, 3 units on.
+        var view = holder.Transform.Parent!;
+        var nozzle = hand.sprayParticle.Transform;
+        nozzle.Rotation = MathX.LookRotation(view.TransformPoint(new Vector3(0f, 0f, 3f)) - nozzle.Position, view.Up);
         var cloud = hand.sprayParticle.GetComponent<ParticleEmitter>()!;
         cloud.Rate = 140f;
         cloud.Lifetime = 0.9f;
-        cloud.Speed = 4.5f;
+        cloud.Speed = 5.2f;
         cloud.SpreadAngle = 11f;
         cloud.EndSizeFactor = 12f;
         cloud.Gravity = 0.05f;

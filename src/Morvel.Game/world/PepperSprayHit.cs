@@ -11,7 +11,7 @@ namespace Morvel.Game;
 public sealed class PepperSprayHit : Component
 {
     /// <summary>How far the cloud reaches from the nozzle.</summary>
-    public const float Reach = 3.5f;
+    public const float Reach = 4.5f;
     /// <summary>Half the cloud's opening, in degrees: the sweep's outer rays.</summary>
     public const float SpreadDegrees = 9f;
 

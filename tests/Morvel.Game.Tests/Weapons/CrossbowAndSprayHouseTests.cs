@@ -18,6 +18,7 @@ public class CrossbowAndSprayHouseTests
         var run = w.Run;
         // She is upstairs to begin with.
         w.PutHer(w.Restart.MorvelStartPos2.Position, 0f);
+        w.Morvel.seePlayer = w.Morvel.huntPlayer = false;
         run.Place(new Vector3(17f, Layout.GroundY, 1.5f), 0f);
         w.Take(w.Library[Item.Armborst]);
         w.Take(w.Library.Dart);
@@ -34,13 +35,13 @@ public class CrossbowAndSprayHouseTests
         Assert.True(bow.Oladdad.ActiveSelf && !bow.laddad.ActiveSelf && !bow.Arrow.ActiveSelf, "the string has snapped forward");
         Assert.Contains(w.World.Audio.Events, e => e.Clip == "crossbowShoot");
         var dart = bow.lastDart!;
-        w.Host.RunSeconds(3f);
+        // She hears it land; she is then kept out of the way while he goes for it.
+        Assert.True(w.Host.RunUntil(() => w.Morvel.morvelHearObject, 2f), "she hears it land");
+        Assert.Contains(w.World.Audio.Events, e => e.Clip.StartsWith("dartFall", StringComparison.Ordinal));
+        w.Morvel.GameObject.SetActive(false);
+        w.Host.RunSeconds(2f);
         Assert.Equal(others + 1, Darts(w.World));
         Assert.True(dart.Transform.Position.Y < Layout.GroundY + 0.3f && dart.Transform.Position.Z > 3f, $"the dart lies at {dart.Transform.Position}");
-        Assert.True(w.Morvel.morvelHearObject, "she heard it land");
-        Assert.Contains(w.World.Audio.Events, e => e.Clip.StartsWith("dartFall", StringComparison.Ordinal));
-        // She is kept out of the way while he goes for it.
-        w.Morvel.GameObject.SetActive(false);
         var lying = dart.Transform.Position;
         Assert.True(run.WalkTo(lying - new Vector3(0f, 0f, 1.6f), near: 0.4f), $"he walks up to the dart at {lying}; stopped at {run.Feet}");
         w.Aim(Items.PlacedHouseFixture.Middle(dart));
@@ -82,8 +83,10 @@ public class CrossbowAndSprayHouseTests
         var counter = w.World.FindComponent<checkSprayCounter>()!;
         var cloud = w.Hand.sprayParticle;
 
-        w.PutHer(new Vector3(17f, Layout.GroundY, 4.2f), 180f);
-        w.Aim(w.Morvel.morvelEye.Position);
+        // She comes down the hall for him; he sprays her face as she comes within the cloud's reach.
+        w.Aim(new Vector3(17f, Layout.GroundY + 2.3f, 7f));
+        w.PutHer(new Vector3(17f, Layout.GroundY, 10.5f), 180f);
+        Assert.True(w.Host.RunUntil(() => w.Morvel.morvelIsFollow && w.Morvel.distance < 4.8f, 8f), $"she comes for him, at {w.Morvel.Transform.Position}");
         run.Tap(Key.MouseLeft);
         Assert.True(cloud.ActiveSelf, "the cloud comes out");
         Assert.True(cloud.GetComponent<ParticleEmitter>()!.ParticleCount > 0);

@@ -24,8 +24,7 @@ public class ShotgunHouseTests
         Assert.True(w.Hand.shootButton.ActiveSelf, "loaded, the fire button shows");
 
         w.PutHer(new Vector3(17f, Layout.GroundY, 10.5f), 180f);
-        Assert.True(w.Host.RunUntil(() => w.Morvel.seePlayer, 5f), "she sees him down the hall");
-        w.Morvel.target = run.Body.Transform;
+        Assert.True(w.Host.RunUntil(() => w.Morvel.huntPlayer && w.Morvel.morvelIsFollow, 5f), "she sees him down the hall and comes for him");
         Assert.True(w.Host.RunUntil(() => Vector3.Distance(w.Morvel.Transform.Position, run.Feet) < 8f, 10f), $"she comes for him, at {w.Morvel.Transform.Position}");
 
         // The left mouse button fires the gun in his hand.
@@ -69,7 +68,7 @@ public class ShotgunHouseTests
 
         Assert.True(w.StartPoint(w.Morvel.Transform.Position), $"she is back at a start point, at {w.Morvel.Transform.Position}");
         Assert.True(w.Morvel.morvelDisaper.ActiveSelf);
-        Assert.False(w.Morvel.ragdollSpawn || w.Morvel.huntPlayer || w.Morvel.seePlayer);
+        Assert.False(w.Morvel.ragdollSpawn || w.Morvel.huntPlayer || w.Morvel.morvelIsFollow || w.Morvel.seePlayer);
         Assert.Equal(DoorTags.Morvel, w.Morvel.GameObject.Tag);
         Assert.True(w.Morvel.OwnCollider!.Enabled);
 

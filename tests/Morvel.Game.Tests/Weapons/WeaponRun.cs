@@ -29,6 +29,9 @@ internal sealed class WeaponRun
         Inventory = Run.World.FindComponent<InventoryController>()!;
         Restart = Run.World.FindComponent<morvelRestart>()!;
         Library = ItemLibrary.Of(Run.World)!;
+        // She is kept away until a test puts her somewhere.
+        Morvel.GameObject.SetActive(false);
+        Host.Step();
     }
 
     public World World => Run.World;
@@ -58,6 +61,7 @@ internal sealed class WeaponRun
     /// <summary>She stands at a point on her mesh, facing a way, and goes on from there.</summary>
     public void PutHer(Vector3 at, float yaw)
     {
+        Morvel.GameObject.SetActive(true);
         Morvel.Transform.Rotation = MathX.Euler(0, yaw, 0);
         Agent.Warp(at);
         Host.Step();
