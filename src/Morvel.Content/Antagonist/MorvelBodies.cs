@@ -24,7 +24,7 @@ public static class MorvelBodies
     public const string ShotName = "morvelForceRagdoll";
     public const string FrozenName = "morvelFreezedoll";
     /// <summary>The layer of the limp body's parts, which pass through one another and through her own body.</summary>
-    public const int LimbLayer = 11;
+    public const int LimbLayer = 12;
     /// <summary>Seconds the limp body lies before it fades (15 at Extreme).</summary>
     public const float LieSeconds = 10f;
     /// <summary>Seconds the frozen body stands before it breaks (15 at Extreme).</summary>
