@@ -8,7 +8,7 @@ using Morvel.Platform;
 namespace Morvel.Content.Traps;
 
 /// <summary>
-/// The things that stand somewhere else in every game: a bunch of old keys on a nail (in the hall, the
+/// The things that stand somewhere else in every game: a bunch of old keys on a nail (in the garage, the
 /// kitchen or the back hall), a rain barrel against one of four outside walls, a crowbar left lying in the
 /// garage, the workshop or the boiler room. Each variant waits hidden; its placer shows one at the start.
 /// </summary>
@@ -16,9 +16,9 @@ public static class PlacerSetup
 {
     private static readonly (Vector3 At, float Yaw)[] KeyPlaces =
     [
-        (new(12.16f, Layout.GroundY + 2.3f, 9.6f), 90f),
-        (new(11.84f, Layout.GroundY + 2.3f, 22.4f), -90f),
-        (new(21.84f, Layout.GroundY + 2.3f, 24.6f), -90f),
+        (new(42.0f, Layout.GroundY + 2.3f, 21.7f), 180f),
+        (new(8.6f, Layout.GroundY + 2.3f, 25.7f), 180f),
+        (new(21.8f, Layout.GroundY + 2.3f, 24.6f), -90f),
     ];
 
     private static readonly (Vector3 At, float Yaw)[] BarrelPlaces =
