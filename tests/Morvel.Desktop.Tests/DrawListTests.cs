@@ -115,4 +115,14 @@ public class DrawListTests
         Frames(1);
         Assert.Equal(2, Drawn);
     }
+
+    [Theory]
+    [InlineData(5f, true)]   // across the room: drawn
+    [InlineData(0.3f, false)] // the eye inside the glow: it would cover the screen, so it is left out
+    public void A_small_glow_is_left_out_while_the_eye_is_inside_it(float distance, bool drawn)
+    {
+        var glow = Add("Glow", new Vector3(0, 0, distance), new Material(Color.White, "Particles", "Glow"));
+        Frames(1);
+        Assert.Equal(drawn, list.Transparent.ToArray().Any(i => i.Renderer == glow));
+    }
 }

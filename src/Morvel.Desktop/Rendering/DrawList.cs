@@ -214,6 +214,16 @@ internal sealed class DrawList
         }
     }
 
+    /// <summary>How close (in its own sizes) the eye may come to a small glow before it is left out.</summary>
+    public const float GlowReach = 1.2f;
+
+    private bool NearGlow(in Bounds b)
+    {
+        var size = b.Size;
+        float r = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.5f;
+        return r < 1.5f && Vector3.DistanceSquared(b.Center, eye) < r * r * GlowReach * GlowReach * 4f;
+    }
+
     private bool InView(in Bounds b) => frustum.Intersects(b) && b.SqrDistance(eye) <= fogCullSqr;
 
     private static bool SameColour(GameColor a, GameColor b) =>
@@ -227,6 +237,9 @@ internal sealed class DrawList
             CellMembership.Update(cells, r, d);
             if (!CellMembership.Seen(d, cellView)) { Culled++; CulledByCells++; return; }
         }
+        // A glow the eye stands inside would cover the whole screen with additive pixels: it is not drawn then
+        // (the bulb itself still shows).
+        if (mat.ShaderInfo.Blend == Platform.BlendMode.Additive && NearGlow(d.Bounds)) { Culled++; return; }
         Visible++;
         float dist = Vector3.Dot(d.Bounds.Center - eye, camForward);
         var item = new DrawItem { Renderer = r, Drawn = d, Material = mat, Distance = dist, Queue = mat.RenderQueue };
