@@ -28,7 +28,8 @@ public static class Sauna
         s.Build(kit);
         var entrance = s.Openings.First(o => o.Name == "SaunaEntrance");
         Prefabs.Doors.InOpening(kit, "SaunaEntrance", entrance, LeafKind.Room, "innerdoorClosed", true, true, GroundY, "wood_red");
-        Prefabs.Doors.InOpening(kit, "bastuDoor", bastuDoor, LeafKind.Room, "innerdoorClosed", true, true, GroundY, "wood");
+        // The steam room's door is glazed, as sauna doors are: whoever is shut in is seen in the steam.
+        Prefabs.Doors.InOpening(kit, "bastuDoor", bastuDoor, LeafKind.Room, "innerdoorClosed", true, true, GroundY, "wood", glass: true);
         kit.UseCell("Sauna/Changing room");
         Geo.Box(kit.Batch("stone_block"), new Vector3(5.0f, OutsideY - 0.2f, 39.0f), new Vector3(8.0f, GroundY, 39.75f));
         kit.StaticCollider("Golv", new Vector3(5.0f, OutsideY - 0.2f, 39.0f), new Vector3(8.0f, GroundY, 39.75f), "golv");
@@ -85,7 +86,8 @@ public static class Sauna
         e.Stop();
         steamHolder.SetActive(false);
         kit.Zone("BastuTrigger", steam.Center(1.4f), new Vector3(4.4f, 2.8f, 7.4f));
-        kit.Zone("TriggerBastuOn", new Vector3(9.9f, GroundY + 1.4f, 44f), new Vector3(0.8f, 2.8f, 2.2f));
+        // Coming up to the steam room's door the steam shows (through its glass as well); the way out hides it.
+        kit.Zone("TriggerBastuOn", new Vector3(7.9f, GroundY + 1.4f, 44f), new Vector3(1.6f, 2.8f, 4.0f));
         kit.Point("noiceObjectBastu", steam.Center(), 0, PlaceKind.Zone).SetActive(false);
         Places.RoomLight(kit, steam, 0.18f, 6f, 0.5f, 0.5f, bulb: true);
         kit.Point("Nav19", new Vector3(9.0f, OutsideY, 36.0f), 0, PlaceKind.Waypoint);

@@ -97,7 +97,8 @@ public static class Doors
         float sign = Vector3.Dot(positiveSwing, wallNormal) > 0 ? 1f : -1f;
         if (!swingPositive) sign = -sign;
         var leaf = Leaf(kit, name, hinge, yaw, w, h, thickness, kind, tag, 92f * sign, 0.9f, material, glass);
-        kit.Cells.Hang(o, leaf);
+        // A glazed door is seen through shut: only a solid one closes the view into the room behind.
+        if (!glass) kit.Cells.Hang(o, leaf);
         return leaf;
     }
 
