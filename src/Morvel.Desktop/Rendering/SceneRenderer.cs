@@ -248,6 +248,9 @@ internal sealed class SceneRenderer : IDisposable
             shader.Set(shader.Ambient, new Vector3(amb.R, amb.G, amb.B));
             shader.Set(shader.Fog, new Vector3(0f, 1f, 0f));
             ApplyMaterial(mat, s);
+            // Held things are never baked nor misted, whatever the world's last draw was.
+            SetBaked(false);
+            SetMist(false);
             if (s.Lit) shader.SetLights(overlayLightPos, overlayLightColor, overlayLightDir, overlayLightInner, 1);
             if (s.Blend != Platform.BlendMode.Opaque) Rlgl.SetBlendMode(s.Blend == Platform.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             var d = item.Drawn!;
