@@ -8,5 +8,6 @@ public static class CreaturesSetup
     public static void Apply(World world)
     {
         SpiderSetup.Apply(world);
+        CrowSetup.Apply(world);
     }
 }

@@ -26,6 +26,12 @@ public static class CreatureGallery
         new("spider", SpiderClips.Attack, 0.4f, new(0.4f, 1.8f, 3.6f), new(0, 1.0f, 0)),
         new("spider", SpiderClips.Die, 1.2f, new(1.8f, 2.4f, 2.8f), new(0, 0.2f, 0)),
         new("spider", SpiderClips.Walk, 0.1f, new(0f, 6f, 0.01f), new(0, 0, 0)),
+        new("crow", CrowClips.Idle, 0.5f, new(0.5f, 0.45f, 0.75f), new(0, 0.28f, 0)),
+        new("crow", CrowClips.Attack, 0.3f, new(0.45f, 0.5f, 0.85f), new(0, 0.28f, 0.1f)),
+        new("crow", CrowClips.Fly, 0.06f, new(0.9f, 1.1f, -0.9f), new(0, 0.25f, 0)),
+        new("crow", CrowClips.Eat, 0.2f, new(0.6f, 0.5f, 0.5f), new(0, 0.2f, 0.1f)),
+        new("crow", CrowClips.Dead, 0.5f, new(0.4f, 0.6f, 0.6f), new(0, 0.1f, 0)),
+        new("crow", CrowClips.Idle, 0.5f, new(1.0f, 0.4f, 0.05f), new(0, 0.28f, 0)),
     ];
 
     public static void Build(World world)
@@ -57,15 +63,14 @@ public static class CreatureGallery
 
     private static void Show(World world, View view, Transform at)
     {
-        switch (view.What)
+        var (body, clips) = view.What switch
         {
-            case "spider":
-                var body = SpiderFigure.Build(world, at);
-                var animator = body.AddComponent<Animator>();
-                foreach (var (state, clip) in SpiderClips.All()) animator.AddState(state, clip, view.Seconds == null ? 1f : 0f);
-                animator.DefaultState = view.State;
-                if (view.Seconds is { } s) body.AddComponent<HeldPose>().At = (view.State, s);
-                break;
-        }
+            "crow" => (CrowFigure.Build(world, at), CrowClips.All()),
+            _ => (SpiderFigure.Build(world, at), SpiderClips.All()),
+        };
+        var animator = body.AddComponent<Animator>();
+        foreach (var (state, clip) in clips) animator.AddState(state, clip, view.Seconds == null ? 1f : 0f);
+        animator.DefaultState = view.State;
+        if (view.Seconds is { } s) body.AddComponent<HeldPose>().At = (view.State, s);
     }
 }

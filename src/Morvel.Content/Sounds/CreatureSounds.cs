@@ -57,4 +57,53 @@ public static class CreatureSounds
         for (int i = 0; i < 8; i++) AddAt(bed, Knock(2232 + 31 * v + i, rng.Range(1.6f, 2.4f)), i * 0.05f + rng.Range(0f, 0.015f), rng.Range(0.35f, 0.7f));
         return bed;
     }, pitchJitter: 0.8f, volumeJitter: 2f);
+
+    // --- the crow ------------------------------------------------------------------------------------
+
+    /// <summary>A crow's harsh "kraa": a rough, nasal voice falling in pitch, in the mouth's narrow formants.</summary>
+    private static float[] Caw(float seconds, float hz, int seed)
+    {
+        var drift = Drift(seed, seconds, 0.05f);
+        var voice = Voice(Waveform.Saw, t => hz * (1.12f - 0.3f * t / seconds) * drift(t), seconds);
+        var rasp = Synth.Multiply(Synth.Gain(Synth.LowPass(Synth.WhiteNoise(seconds, seed + 1), 400f), 3f), voice);
+        var throat = Formants(Synth.Mix(voice, Synth.Gain(rasp, 0.6f)), (1150f, 4f, 1f), (1700f, 5f, 0.8f), (2700f, 6f, 0.45f));
+        return Synth.Adsr(Saturate(Synth.Normalise(throat), 2.2f), 0.012f, 0.06f, 0.8f, seconds * 0.4f);
+    }
+
+    /// <summary>Its alarm over a hand in its cage: three loud caws, one after another.</summary>
+    public static AudioClip crowCaw => ClipCache.Get("crowCaw", SoundCategory.Voices, () =>
+    {
+        var bed = Synth.Silence(1.5f);
+        AddAt(bed, Caw(0.32f, 560f, 2301), 0f);
+        AddAt(bed, Caw(0.3f, 600f, 2302), 0.45f, 0.9f);
+        AddAt(bed, Caw(0.38f, 520f, 2303), 0.9f);
+        return bed;
+    });
+
+    /// <summary>Shot at: a shriek of a caw, wings beating at the bars.</summary>
+    public static AudioClip crowShoot => ClipCache.Get("crowShoot", SoundCategory.Voices, () =>
+    {
+        var bed = Synth.Silence(0.9f);
+        AddAt(bed, Caw(0.45f, 780f, 2311), 0f);
+        for (int i = 0; i < 4; i++) AddAt(bed, Whoosh(0.1f, 2312 + i, 500f, 1400f), 0.1f + i * 0.11f, 0.45f);
+        AddAt(bed, Clack(2317, 1.4f), 0.3f, 0.25f);
+        return bed;
+    });
+
+    /// <summary>Its wings in flight: quick beats of air, a feathery rustle over them.</summary>
+    public static AudioClip crowWings => ClipCache.Get("crowWings", SoundCategory.Foley, () =>
+    {
+        var bed = Synth.Silence(1.2f);
+        for (int i = 0; i < 5; i++) AddAt(bed, Whoosh(0.18f, 2321 + i, 350f, 1100f), i * 0.23f, 0.8f - 0.1f * i);
+        AddAt(bed, Rustle(1.1f, 2327, 1.4f), 0f, 0.3f);
+        return bed;
+    });
+
+    /// <summary>Its beak on the plate as it eats: quick taps on porcelain, a few at a time.</summary>
+    public static AudioClip crowPeck => ClipCache.Get("crowPeck", SoundCategory.Foley, () =>
+    {
+        var bed = Synth.Silence(1.2f);
+        foreach (float at in new[] { 0.2f, 0.26f, 0.55f, 0.61f }) AddAt(bed, Click(2331 + (int)(at * 100), 1.4f, 0.05f), at, 0.5f);
+        return bed;
+    });
 }
