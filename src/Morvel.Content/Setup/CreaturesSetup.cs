@@ -9,5 +9,6 @@ public static class CreaturesSetup
     {
         SpiderSetup.Apply(world);
         CrowSetup.Apply(world);
+        RatSetup.Apply(world);
     }
 }

@@ -32,6 +32,8 @@ public static class CreatureGallery
         new("crow", CrowClips.Eat, 0.2f, new(0.6f, 0.5f, 0.5f), new(0, 0.2f, 0.1f)),
         new("crow", CrowClips.Dead, 0.5f, new(0.4f, 0.6f, 0.6f), new(0, 0.1f, 0)),
         new("crow", CrowClips.Idle, 0.5f, new(1.0f, 0.4f, 0.05f), new(0, 0.28f, 0)),
+        new("rat", RatClips.Idle, 1.3f, new(0.45f, 0.3f, 0.5f), new(0, 0.08f, 0)),
+        new("rat", RatClips.Run, 0.05f, new(0.6f, 0.25f, 0.1f), new(0, 0.08f, 0)),
     ];
 
     public static void Build(World world)
@@ -66,6 +68,7 @@ public static class CreatureGallery
         var (body, clips) = view.What switch
         {
             "crow" => (CrowFigure.Build(world, at), CrowClips.All()),
+            "rat" => (RatFigure.Build(world, at), RatClips.All()),
             _ => (SpiderFigure.Build(world, at), SpiderClips.All()),
         };
         var animator = body.AddComponent<Animator>();

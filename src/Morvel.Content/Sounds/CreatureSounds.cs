@@ -106,4 +106,35 @@ public static class CreatureSounds
         foreach (float at in new[] { 0.2f, 0.26f, 0.55f, 0.61f }) AddAt(bed, Click(2331 + (int)(at * 100), 1.4f, 0.05f), at, 0.5f);
         return bed;
     });
+
+    // --- the rats ------------------------------------------------------------------------------------
+
+    /// <summary>A rat's squeal: thin, shrill, wavering up and breaking off.</summary>
+    private static float[] Squeal(float seconds, float hz, int seed)
+    {
+        var shake = Vibrato(seed, 24f, 0.06f, 0.02f);
+        var voice = Voice(Waveform.Triangle, t => hz * (1f + 0.25f * MathF.Sin(MathF.PI * t / seconds)) * shake(t), seconds);
+        var squeak = Formants(Synth.Mix(voice, Synth.Gain(Synth.WhiteNoise(seconds, seed + 1), 0.08f)), (hz * 1.5f, 3f, 1f), (hz * 2.6f, 4f, 0.5f));
+        return Synth.Adsr(Synth.Normalise(squeak), 0.006f, 0.03f, 0.75f, seconds * 0.3f);
+    }
+
+    /// <summary>The bite: a shrill squeal and the scrabble of claws as it bolts.</summary>
+    public static AudioClip ratNoise => ClipCache.Get("ratNoise", SoundCategory.Voices, () =>
+    {
+        var bed = Synth.Silence(0.9f);
+        AddAt(bed, Squeal(0.32f, 3100f, 2401), 0f);
+        AddAt(bed, Squeal(0.16f, 3600f, 2402), 0.36f, 0.7f);
+        var rng = new Rng(2403);
+        for (float at = 0.15f; at < 0.8f; at += rng.Range(0.025f, 0.05f)) AddAt(bed, Click(2404 + (int)(at * 1000), rng.Range(1.2f, 1.8f), 0.03f), at, rng.Range(0.15f, 0.3f));
+        return bed;
+    });
+
+    /// <summary>Startled by something else: two short chirps.</summary>
+    public static AudioClip ratNoise2 => ClipCache.Get("ratNoise2", SoundCategory.Voices, () =>
+    {
+        var bed = Synth.Silence(0.5f);
+        AddAt(bed, Squeal(0.1f, 3400f, 2411), 0f);
+        AddAt(bed, Squeal(0.12f, 3800f, 2412), 0.16f, 0.8f);
+        return bed;
+    });
 }
