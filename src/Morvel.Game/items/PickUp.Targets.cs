@@ -39,8 +39,6 @@ public sealed partial class PickUp
     /// <summary>The spider, where the attic has one.</summary>
     public GameObject? spider;
     public GameObject meatOnPlate = null!, spiderTrigger = null!;
-    /// <summary>The crow (its <see cref="CrowControl"/>), which bird seed in its bowl sends out to eat.</summary>
-    public GameObject crow = null!;
     public GameObject specialkeyLock = null!, specialkeyDoor = null!, specialkeyInPlace = null!;
     public GameObject secretWall = null!, bookInPlace = null!;
     public Transform MorvelStartPos = null!;
@@ -261,12 +259,6 @@ public sealed partial class PickUp
                 meatOnPlate.SetActive(true);
                 spiderTrigger.SetActive(false);
                 World.Destroy(target);
-                break;
-            case UseTargets.BirdSeedPlate:
-                // The seed stays in the hand; the bowl is spent until the crow has eaten and is back.
-                target.Tag = GameObject.Untagged;
-                crow.GetComponent<CrowControl>()!.CrowStartEat = true;
-                Sound(fillSeed);
                 break;
             case UseTargets.BookPlace:
                 PutBookBack(inventory, target);
