@@ -134,9 +134,7 @@ public class PuzzleHouseTests
         var f = new FrontDoorRun(Difficulty.Normal, extraLocks: false, placementSet: 1);
         var w = f.World;
         var inv = f.Inventory;
-        // The crow comes with the house's creatures; here one waits in the cage.
-        var crow = new GameObject(w, "Crow").AddComponent<CrowControl>();
-        f.Hand.crow = crow.GameObject;
+        var crow = f.Run.Named("Crow").GetComponent<CrowControl>()!;
         var bowl = f.Run.Named("seedPlate");
         f.Use(bowl);
         Assert.True(inv.emptyBowlText.ActiveSelf, "an empty bowl, and nothing to fill it with");
