@@ -45,6 +45,8 @@ public static class FurnitureSetup
         {
             var piece = Need(world, furnitureControlls.SceneNames[i]);
             var place = Need(world, Places[i]).Transform;
+            // It turns about its middle when it goes over; its place is where its middle stands.
+            if (NoiseMakers.Recentre(piece)) place.SetPositionAndRotation(piece.Transform.Position, piece.Transform.Rotation);
             MakeLoose(piece, Pieces[i], spot);
             var template = world.TemplateOf(piece);
             // The fresh piece stands where the piece's place says.

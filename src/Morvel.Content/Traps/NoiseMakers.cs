@@ -27,6 +27,38 @@ internal static class NoiseMakers
         return GameObject.CreateTemplate(world, TempNavTarget.TemplateName);
     }
 
+    /// <summary>
+    /// Moves a piece's own origin to the middle of its colliders, keeping everything where it stands: a body
+    /// turns and falls about its origin, so one whose origin is at its foot would rock back up like a toy
+    /// with a weighted base instead of going over. True when the piece moved.
+    /// </summary>
+    public static bool Recentre(GameObject piece)
+    {
+        var boxes = piece.GetComponents<BoxCollider>();
+        if (boxes.Count == 0) return false;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var b in boxes)
+        {
+            min = Vector3.Min(min, b.Center - b.Size * 0.5f);
+            max = Vector3.Max(max, b.Center + b.Size * 0.5f);
+        }
+        var middle = (min + max) * 0.5f;
+        if (middle.LengthSquared() < 1e-8f) return false;
+        var t = piece.Transform;
+        t.Position = t.TransformPoint(middle);
+        foreach (var b in boxes) b.Center -= middle;
+        if (piece.GetComponent<MeshFilter>() is { Mesh: { } mesh })
+        {
+            var v = mesh.Vertices;
+            var moved = new Vector3[v.Length];
+            for (int i = 0; i < v.Length; i++) moved[i] = v[i] - middle;
+            mesh.Vertices = moved;
+        }
+        foreach (var child in t.Children) child.LocalPosition -= middle;
+        return true;
+    }
+
     /// <summary>A body on <paramref name="thing"/>: loose, of a weight, and (when <paramref name="held"/>) held where it is until knocked.</summary>
     public static Rigidbody Loose(GameObject thing, float mass, float pushSpeed, bool held = true)
     {

@@ -85,6 +85,7 @@ public static class NoiseSetup
                 p.Box("paper", new(-0.06f, s.Y, -s.Z * 0.5f - 0.005f), new(0.06f, s.Y + 0.005f, s.Z * 0.5f + 0.005f));
                 p.Collider(new(-s.X * 0.5f, 0, -s.Z * 0.5f), new(s.X * 0.5f, s.Y, s.Z * 0.5f));
                 var box = p.Done();
+                NoiseMakers.Recentre(box);
                 NoiseMakers.Loose(box, 2.5f, 3f);
                 NoiseMakers.Trigger<KartongMakeSound>(box, standing: true, spot).ObjectLjud = NoiseSounds.kartongFall;
                 y += s.Y;
@@ -113,6 +114,7 @@ public static class NoiseSetup
                 p.Box(i == 1 ? "wood_grey" : "wood", new(-0.16f, 0, -0.05f), new(0.16f, len, 0.05f));
                 p.Collider(new(-0.16f, 0, -0.05f), new(0.16f, len, 0.05f));
                 var plank = p.Done();
+                NoiseMakers.Recentre(plank);
                 NoiseMakers.Loose(plank, 3f, 2.5f);
                 NoiseMakers.Trigger<PlanksMakesSound>(plank, standing: true, spot).ObjectLjud = NoiseSounds.planksFall;
             }
@@ -131,6 +133,7 @@ public static class NoiseSetup
             for (int k = 0; k < 3; k++) p.Box("wood_dark", new(-s * 0.5f - 0.01f, 0.1f + k * s * 0.35f, -s * 0.5f - 0.01f), new(s * 0.5f + 0.01f, 0.18f + k * s * 0.35f, s * 0.5f + 0.01f));
             p.Collider(new(-s * 0.5f, 0, -s * 0.5f), new(s * 0.5f, s, s * 0.5f));
             var crate = p.Done();
+            NoiseMakers.Recentre(crate);
             NoiseMakers.Loose(crate, 6f, 2f);
             NoiseMakers.Trigger<boxFall>(crate, standing: true, NoiseMakers.Spot(kit.World)).boxLjud = NoiseSounds.boxOnGrass;
         }

@@ -4,12 +4,16 @@ using Morvel.Platform;
 namespace Morvel.Game;
 
 /// <summary>
-/// On the player: walking into a loose thing shoves it where he walks, at the height he touches it, so a
-/// candlestick or a lamp topples, a picture comes off its nail and a heavy lump slides. A thing held still
-/// where the house put it is let go at the first touch.
+/// On the player: walking into a loose thing shoves it where he walks. A thing that tips (a candlestick, a
+/// lamp, a picture off its nail, a box) is set turning over away from him as well, so it goes over instead
+/// of sliding ahead of him; one that does not (a heavy lump) slides. A thing held still where the house put
+/// it is let go at the first touch.
 /// </summary>
 public sealed class KnockOver : Component, IControllerColliderHitHandler
 {
+    /// <summary>How fast (radians a second) a shove sets a tipping thing turning over.</summary>
+    public const float TipSpin = 2.5f;
+
     public void OnControllerColliderHit(ControllerColliderHit hit)
     {
         if (hit.MoveLength <= 0f) return;
@@ -21,11 +25,16 @@ public sealed class KnockOver : Component, IControllerColliderHitHandler
         if (dir.LengthSquared() < 1e-6f) return;
         dir = Vector3.Normalize(dir);
         if (body.IsKinematic) body.IsKinematic = false;
+        if (loose.tips)
+        {
+            // Its top turns away from him: about the level axis across his way.
+            var axis = Vector3.Cross(MathX.Up, dir);
+            float spin = Vector3.Dot(body.AngularVelocity, axis);
+            if (spin < TipSpin) body.AddTorque(axis * (TipSpin - spin), ForceMode.VelocityChange);
+        }
         // Up to the shove's speed, never faster than that: leaning on it keeps it moving, not flying.
         float along = Vector3.Dot(body.Velocity, dir);
         float want = loose.pushSpeed - along;
-        if (want <= 0f) return;
-        if (loose.tips) body.AddForceAtPosition(dir * (want * body.Mass), hit.Point, ForceMode.Impulse);
-        else body.AddForce(dir * (want * body.Mass), ForceMode.Impulse);
+        if (want > 0f) body.AddForce(dir * (want * body.Mass), ForceMode.Impulse);
     }
 }

@@ -61,6 +61,33 @@ public class HouseTrapTests
     }
 
     [Fact]
+    public void In_nightmare_mode_the_traps_lying_in_the_house_breathe_until_they_snap_and_come_off_with_a_wet_tear()
+    {
+        var run = new PlayerRun(settings: s => s.SetInt(SettingsKeys.NightMareOnOff, 1));
+        var trap = run.Named("BearTrap1");
+        var living = trap.GetComponent<organicBeartrap>();
+        Assert.NotNull(living);
+        var anim = trap.GetComponent<Animation>()!;
+        Assert.True(anim.IsPlaying(organicBeartrap.LiveClip), "the living trap does not breathe");
+
+        var at = trap.Transform.Position;
+        run.Place(at + new Vector3(0, 0, -3f), 0f);
+        run.Hold(Key.W);
+        Assert.True(run.Host.RunUntil(() => trap.GetComponent<BearTrap>()!.playerStuck, 3f));
+        run.Release(Key.W);
+        run.Host.Step(5);
+        Assert.False(anim.IsPlaying(organicBeartrap.LiveClip));
+
+        CarryTests.Aim(run, run.Named(Content.Setup.PlayerSetup.SeeRayName).Transform, at + new Vector3(0, 0.05f, 0));
+        run.Hold(Key.E);
+        run.Host.RunSeconds(2.2f);
+        run.Release(Key.E);
+        run.Host.Step(2);
+        Assert.True(trap.IsDestroyed);
+        Assert.Contains(run.World.Audio.Events, e => e.Clip == "removeBeartrapOrganic");
+    }
+
+    [Fact]
     public void Shoved_onto_the_plate_the_iron_lump_holds_the_sliding_door_open_after_he_walks_away()
     {
         var run = new PlayerRun();
@@ -244,11 +271,13 @@ public class HouseTrapTests
         var lamp = run.Named("LampaVR");
         var morvel = run.Named(EnemyAIMorvel.ObjectName).GetComponent<EnemyAIMorvel>()!;
         var at = lamp.Transform.Position;
-        run.Place(at + new Vector3(0, 0, 2.5f), 180f);
+        // From the wall side, into the room.
+        run.Place(at + new Vector3(0, 0, -1.15f), 0f);
         run.Hold(Key.W);
-        run.Host.RunSeconds(1.5f);
+        run.Host.RunSeconds(1.0f);
         run.Release(Key.W);
-        run.Host.RunSeconds(1.5f);
+        run.Host.RunSeconds(2f);
+        Assert.True(lamp.Transform.Up.Y < 0.5f, $"the lamp still stands: up {lamp.Transform.Up}");
         Assert.True(morvel.morvelHearObject, "no noise reached her");
         Assert.Contains(run.World.Audio.Events, e => e.Clip == "furnitureFall");
         var spot = run.World.Find(TempNavTarget.Current);
