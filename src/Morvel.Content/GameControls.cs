@@ -30,16 +30,24 @@ public static class GameControls
         ],
     };
 
-    /// <summary>The key shown on a button: the first keyboard key of the first binding that presses it ("" when none does).</summary>
+    /// <summary>
+    /// The key shown on a button: the first keyboard key of the first binding that presses it, or for the
+    /// car's driving buttons the first forward or back key ("" when none does).
+    /// </summary>
     public static string KeyFor(string button)
     {
-        foreach (var b in Bindings().Buttons)
+        var bindings = Bindings();
+        foreach (var b in bindings.Buttons)
         {
             if (Array.IndexOf(b.Buttons, button) < 0) continue;
             foreach (var k in b.Keys)
-                if (k is >= Key.A and <= Key.F12 and not (Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl or Key.LeftAlt or Key.RightAlt))
-                    return k is >= Key.D0 and <= Key.D9 ? ((int)(k - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture) : k.ToString().ToUpperInvariant();
+                if (Shown(k)) return Name(k);
         }
+        if (Array.IndexOf(bindings.DriveForwardButtons, button) >= 0) return Name(bindings.Forward[0]);
+        if (Array.IndexOf(bindings.DriveBackButtons, button) >= 0) return Name(bindings.Back[0]);
         return "";
+
+        static bool Shown(Key k) => k is >= Key.A and <= Key.F12 and not (Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl or Key.LeftAlt or Key.RightAlt);
+        static string Name(Key k) => k is >= Key.D0 and <= Key.D9 ? ((int)(k - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture) : k.ToString().ToUpperInvariant();
     }
 }

@@ -36,6 +36,7 @@ public static class GameScene
         WeaponsSetup.Apply(world);
         InGameOptions.Apply(world);
         PictureSetup.Apply(world);
+        CarSetup.Apply(world);
         CarEndingSetup.Apply(world);
         yield return 1f;
     }

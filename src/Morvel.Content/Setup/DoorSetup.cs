@@ -41,10 +41,9 @@ public static class DoorSetup
         return carve;
     }
 
-    /// <summary>The garage port's sensor the driven car meets, and the broken door that lies 20 s once pulled off.</summary>
+    /// <summary>The broken car door that lies 20 s once pulled off (the car's sensors come with the car in the game scene).</summary>
     public static void Car(World world)
     {
-        Need(world, "carSensorFront").AddComponent<carFrontSensor>();
         Need(world, "BrokenCarDoor").AddComponent<destroyCarDoor>();
     }
 

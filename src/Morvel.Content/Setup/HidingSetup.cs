@@ -37,7 +37,7 @@ public static class HidingSetup
         car.inCar = Need(world, "inCar");
         var carHead = Need(world, "carHead");
         View(world, carHead, Need(world, "camInCar"), player, look: true);
-        Wire(car, hud, carHead, Need(world, "PlayerCarPos"), player, morvel, bank);
+        Wire(car, hud, carHead, Need(world, "PlayerCarPos"), player, morvel, bank, "GET IN", "GET OUT");
         car.gameController = world.FindWithTag(Tags.GameController) ?? throw Missing(Tags.GameController);
         Shows(world, "carTrigger", hud.CarButton);
     }
@@ -86,9 +86,10 @@ public static class HidingSetup
         return button;
     }
 
-    private static void Wire(HideButton b, GameHud hud, GameObject cam, GameObject exit, GameObject player, GameObject morvel, GameObject bank)
+    private static void Wire(HideButton b, GameHud hud, GameObject cam, GameObject exit, GameObject player, GameObject morvel, GameObject bank,
+        string hide = "HIDE", string comeOut = "COME OUT")
     {
-        hud.Canvas.GetComponent<DeviceHud>()?.Add(b.GameObject, GameControls.KeyFor(b.Name), "HIDE", "COME OUT", () => b.PlayerHiding);
+        hud.Canvas.GetComponent<DeviceHud>()?.Add(b.GameObject, GameControls.KeyFor(b.Name), hide, comeOut, () => b.PlayerHiding);
         b.player = player;
         b.morvel = morvel;
         b.underBedCam = cam;
