@@ -15,9 +15,14 @@ public static class BrickWallLook
     // Where the bumper strikes, in the face's 0..1 across and up from the bottom.
     private const float StrikeU = 0.5f, StrikeV = 0.16f;
 
-    public static Texture2D Whole => MadeAssets.Texture("brickWallWhole", () => Paint(0));
-    public static Texture2D Cracked => MadeAssets.Texture("brickWallCracked", () => Paint(1));
-    public static Texture2D Giving => MadeAssets.Texture("brickWallGiving", () => Paint(2));
+    // Made once a process and shared, as the palette's textures are: they never change once made.
+    private static readonly Lazy<Texture2D> whole = new(() => MadeAssets.Texture("brickWallWhole", () => Paint(0)));
+    private static readonly Lazy<Texture2D> cracked = new(() => MadeAssets.Texture("brickWallCracked", () => Paint(1)));
+    private static readonly Lazy<Texture2D> giving = new(() => MadeAssets.Texture("brickWallGiving", () => Paint(2)));
+
+    public static Texture2D Whole => whole.Value;
+    public static Texture2D Cracked => cracked.Value;
+    public static Texture2D Giving => giving.Value;
 
     private static Texture2D Paint(int strikes)
     {

@@ -42,7 +42,7 @@ public static class Garage
     }
 
     /// <summary>How far the port hangs inside the wall's line, and the brick wall's face right behind it.</summary>
-    public const float PortInset = 0.36f, WallFaceInset = 0.28f, WallThickness = 0.6f;
+    public const float PortInset = 0.33f, WallFaceInset = 0.28f, WallThickness = 0.6f;
 
     private static void Port(SceneKit kit, WallOpening port)
     {
@@ -50,18 +50,18 @@ public static class Garage
         var holder = kit.NewObject("garageportAnimHolder", new Vector3(port.Center, GroundY, port.Line + PortInset));
         var panel = kit.Piece("GaragePort", holder.Transform.Position, 0, kind: PlaceKind.Mechanism, parent: holder);
         float hw = port.Width * 0.5f, h = port.Height;
-        panel.Box("wood_grey", new(-hw, 0.02f, -0.06f), new(hw, h - 0.02f, 0.06f));
-        for (int i = 0; i < 6; i++) panel.Box("wood_dark", new(-hw, 0.5f + i * 0.8f, 0.06f), new(hw, 0.62f + i * 0.8f, 0.1f));
-        panel.Collider(new(-hw, 0, -0.06f), new(hw, h, 0.1f));
+        panel.Box("wood_grey", new(-hw, 0.02f, -0.03f), new(hw, h - 0.02f, 0.03f));
+        for (int i = 0; i < 6; i++) panel.Box("wood_dark", new(-hw, 0.5f + i * 0.8f, 0.03f), new(hw, 0.62f + i * 0.8f, 0.06f));
+        panel.Collider(new(-hw, 0, -0.03f), new(hw, h, 0.06f));
         panel.Done();
         Clips.Attach(holder, kit.Clips.Get("garageportOpen", "port", n => new AnimationClip(n)
             .AddCurve("", AnimatedProperty.PositionY, AnimationCurve.Smooth((0f, GroundY), (2.5f, GroundY + h - 0.4f)))
             .AddCurve("", AnimatedProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (2.5f, -85f)))));
-        var handle = kit.Piece("garageport", new Vector3(port.Center, GroundY + 1.6f, port.Line + PortInset + 0.15f), 0, "garageport", PlaceKind.Mechanism, holder);
+        var handle = kit.Piece("garageport", new Vector3(port.Center, GroundY + 1.6f, port.Line + PortInset + 0.12f), 0, "garageport", PlaceKind.Mechanism, holder);
         handle.Box("metal_dark", new(-1.6f, -0.08f, -0.06f), new(1.6f, 0.08f, 0.1f));
         handle.Collider(new(-1.6f, -0.2f, -0.1f), new(1.6f, 0.3f, 0.2f));
         handle.Done();
-        var padlock = kit.Piece("HangLockGarage", new Vector3(port.Center + 0.8f, GroundY + 1.42f, port.Line + PortInset + 0.27f), 0, "hanglockgarage", PlaceKind.Mechanism, holder);
+        var padlock = kit.Piece("HangLockGarage", new Vector3(port.Center + 0.8f, GroundY + 1.42f, port.Line + PortInset + 0.24f), 0, "hanglockgarage", PlaceKind.Mechanism, holder);
         GroundFloor.Padlock(padlock, "rust");
         padlock.Done().AddComponent<Rigidbody>().IsKinematic = true;
         // The port is not in the antagonist's map; the wall behind it is.

@@ -20,11 +20,17 @@ public static class OldCar
 {
     // Half the body's width and length.
     public const float HalfWidth = 1.3f, HalfLength = 3.25f;
-    /// <summary>Where its path ends at the back wall, and where its nose stops against the shut port.</summary>
-    public const float BackZ = 17.6f, FrontZ = 5.8f;
+    /// <summary>
+    /// Where its path ends with its tail against the back wall, and where its nose stops against the shut port
+    /// (its bumper at the port's face, a hand's breadth from the brick wall behind it). The sensors at the ends
+    /// feel the car just as it gets there.
+    /// </summary>
+    public const float BackZ = 18.35f, FrontZ = 5.92f;
     /// <summary>Where the drive out through the wall ends, down the drive short of the gate.</summary>
     public const float EscapeZ = -24f;
     public const float DriveSeconds = 3f;
+    // How far the body's colliders reach ahead of the car's middle (the front bumper) and behind it (the boot's back).
+    private const float NoseReach = HalfLength + 0.26f, TailReach = HalfLength + 0.05f, SensorDepth = 0.4f;
 
     // Where the bonnet's hinge sits, just ahead of the windscreen, and the boot lid's, behind the rear window.
     private const float BayZ = 1.55f, BootZ = -1.45f;
@@ -382,10 +388,11 @@ public static class OldCar
         hits.SetActive(false);
         // The ends of the path.
         var park = Garage.CarPark;
-        kit.Zone("carSensorFront", new Vector3(park.X, 1.5f, GarageZ0 + 0.9f), new Vector3(6f, 3f, 0.8f));
-        kit.Zone("carBackSensor", new Vector3(park.X, 1.5f, GarageZ1 - 0.9f), new Vector3(6f, 3f, 0.8f));
-        // Near the front: the bonnet shakes off the first time the car gets there.
-        kit.Zone("motorhuvLoss", new Vector3(park.X, 1.0f, GarageZ0 + 1.6f), new Vector3(4f, 0.6f, 0.6f));
+        float noseAtPort = FrontZ - NoseReach, tailAtWall = BackZ + TailReach;
+        kit.Zone("carSensorFront", new Vector3(park.X, 1.5f, noseAtPort + 0.05f - SensorDepth * 0.5f), new Vector3(6f, 3f, SensorDepth));
+        kit.Zone("carBackSensor", new Vector3(park.X, 1.5f, tailAtWall - 0.05f + SensorDepth * 0.5f), new Vector3(6f, 3f, SensorDepth));
+        // At the front: the knock shakes the bonnet off the first time the car gets there.
+        kit.Zone("motorhuvLoss", new Vector3(park.X, 1.0f, noseAtPort + 0.05f - SensorDepth * 0.5f), new Vector3(4f, 0.6f, SensorDepth));
         // Beside the driver's door, wherever the car stands: where he gets in, where he gets out, where she waits.
         kit.Zone("carTrigger", t.TransformPoint(new Vector3(-2.3f, 1.4f, 0f)), new Vector3(2.2f, 2.8f, 3.0f), 180f, co);
         kit.Zone("morvelStandCarTrigger", t.TransformPoint(new Vector3(-2.6f, 1.4f, -0.4f)), new Vector3(2.2f, 2.8f, 3.2f), 180f, co);

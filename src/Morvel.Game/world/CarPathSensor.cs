@@ -3,7 +3,7 @@ using Morvel.Platform;
 namespace Morvel.Game;
 
 /// <summary>
-/// A trigger volume at one end of the car's path. The car's body arriving in it ends the drive: the car is
+/// A trigger volume at one end of the car's path. The car's body arriving in it on a drive ends the drive: the car is
 /// no longer moving, the way it may go next is written, the in-car view jolts, and the buttons come back.
 /// Each end is a thin class over this: what it does on arrival.
 /// </summary>
@@ -28,6 +28,8 @@ public abstract class CarPathSensor : Component
     {
         if (!other.GameObject.CompareTag(CarTag)) return;
         var car = gameController.GetComponent<checkTheCar>()!;
+        // The car's body is several colliders, each entering on its own: the first to arrive ends the drive.
+        if (!car.carMoving) return;
         car.carMoving = false;
         Arrived(car);
     }

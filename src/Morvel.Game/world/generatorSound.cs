@@ -5,9 +5,9 @@ namespace Morvel.Game;
 
 /// <summary>
 /// An engine that is started: the starter's turn plays once, and 2 s later the source plays the running
-/// sound it holds.
+/// sound it holds. The scene starts it from a clip's event ("startGen").
 /// </summary>
-public sealed class generatorSound : Component
+public sealed class generatorSound : Component, IAnimationEventReceiver
 {
     public const float RunAfterSeconds = 2f;
 
@@ -28,4 +28,9 @@ public sealed class generatorSound : Component
     }
 
     public void runGen() => GetComponent<AudioSource>()?.Play();
+
+    public void OnAnimationEvent(string operation, string? argument)
+    {
+        if (operation == nameof(startGen)) startGen();
+    }
 }
