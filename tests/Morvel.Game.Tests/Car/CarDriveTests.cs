@@ -106,8 +106,12 @@ public class CarDriveTests
         c.Repaired();
         var morvel = c.Named(EnemyAIMorvel.ObjectName);
         var her = morvel.GetComponent<EnemyAIMorvel>()!;
-        her.Enabled = false;
+        // She has woken with the house; then she is held still where the test puts her.
         morvel.SetActive(true);
+        her.Enabled = true;
+        c.Host.Step(2);
+        her.Enabled = false;
+        morvel.GetComponent<NavMeshAgent>()!.Enabled = false;
         // Standing behind the car, where it backs to.
         morvel.Transform.Position = new Vector3(c.CarBody.Transform.Position.X, 0f, 19.5f);
         c.GetIn();
@@ -117,6 +121,14 @@ public class CarDriveTests
         Assert.True(c.Drive(Key.S, "forwardButton"));
         Assert.True(her.hitByCar, "backed into, she is struck down");
         Assert.True(her.Stunned);
+        // Her own next step takes the blow: she drops, limp, and her body no longer stands in the way.
+        her.Enabled = true;
+        c.Host.Step(5);
+        Assert.Equal("car", her.StunName);
+        Assert.True(her.ragdollSpawn);
+        Assert.NotNull(her.lastBodyCopy);
+        Assert.False(her.OwnCollider!.Enabled);
+        her.Enabled = false;
 
         // Now in front of the standing car, right at its nose: nothing.
         her.hitByCar = false;

@@ -154,10 +154,10 @@ public class CarWinTests(ITestOutputHelper output)
 
         // The car's ending: the drive away, its text, and the menu.
         var text = c.Named("theEndTextCar");
-        c.Host.RunSeconds(3.8f);
+        c.Host.RunSeconds(Content.Setup.CarEndingSetup.WatchSeconds - 0.2f);
         Assert.False(text.ActiveSelf);
         Assert.True(c.Host.RunUntil(() => text.ActiveSelf, 0.5f), "the closing text");
-        Assert.True(c.Host.RunUntil(() => w.Scenes.ActiveName == Content.Menus.MainMenu.SceneName, 7f), "back at the menu");
+        Assert.True(c.Host.RunUntil(() => w.Scenes.ActiveName == Content.Menus.MainMenu.SceneName, Content.Setup.CarEndingSetup.TextSeconds + 1f), "back at the menu");
         Assert.Equal(0, w.Settings.GetInt(SettingsKeys.TeddyInPlace));
         output.WriteLine($"car won after {won:F1} s of game time (the menu {w.Time.Time - start:F1} s in), {wall.Elapsed.TotalSeconds:F1} s on the wall clock");
     }
