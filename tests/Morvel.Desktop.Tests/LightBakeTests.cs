@@ -66,6 +66,33 @@ public sealed class LightBakeTests : IDisposable
     }
 
     [Fact]
+    public void A_still_piece_is_baked_through_its_own_box_and_a_piece_that_moves_is_left_live()
+    {
+        MeshRenderer Piece(string name, Vector3 at, bool animated)
+        {
+            var root = new GameObject(world, name);
+            root.Transform.Position = at;
+            root.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 1);
+            if (animated) root.AddComponent<Animation>();
+            var part = new GameObject(world, name + "Mesh");
+            part.Transform.SetParent(root.Transform, false);
+            part.AddComponent<MeshFilter>().Mesh = MeshKit.Box(new Vector3(-0.5f, -0.5f, -0.5f), new Vector3(0.5f, 0.5f, 0.5f));
+            var r = part.AddComponent<MeshRenderer>();
+            r.Material = new Material(Color.White);
+            return r;
+        }
+        var chest = Piece("Chest", new Vector3(3, 0.5f, 0), animated: false);
+        var door = Piece("Door", new Vector3(-3, 0.5f, 0), animated: true);
+        LightBake.Run(world, null);
+        Assert.True(DrawnRenderer.Of(chest).Baked);
+        // Its top faces the lamp and is lit, not darkened by the box it sits in.
+        var mesh = chest.Mesh!;
+        float top = mesh.Vertices.Select((v, i) => (v, i)).Where(x => x.v.Y > 0.49f).Max(x => mesh.Colors![x.i].R);
+        Assert.True(top > 0.05f, $"the chest's top {top}");
+        Assert.Null(door.Mesh!.Colors);
+    }
+
+    [Fact]
     public void A_second_start_reads_the_same_light_back_and_a_changed_lamp_is_baked_again()
     {
         LightBake.Run(world, cache.FullName);

@@ -13,37 +13,45 @@ internal sealed class BoxTree
     private const int LeafSize = 4;
 
     private readonly Bounds[] boxes;
+    private readonly GameObject[] owners;
     private readonly List<(Bounds Box, int Left, int Right, int First, int Count)> nodes = new();
 
-    public BoxTree(IReadOnlyList<Bounds> source)
+    /// <summary>The boxes and the objects they belong to (a ray can be told to pass through an object's own).</summary>
+    public BoxTree(IReadOnlyList<(Bounds Box, GameObject Owner)> source)
     {
-        boxes = source.ToArray();
-        if (boxes.Length > 0) Build(0, boxes.Length);
+        var items = source.ToArray();
+        if (items.Length > 0) Build(items, 0, items.Length);
+        boxes = new Bounds[items.Length];
+        owners = new GameObject[items.Length];
+        for (int i = 0; i < items.Length; i++) (boxes[i], owners[i]) = (items[i].Box, items[i].Owner);
     }
 
     public int Count => boxes.Length;
 
-    private int Build(int first, int count)
+    private int Build((Bounds Box, GameObject Owner)[] items, int first, int count)
     {
-        var box = boxes[first];
-        for (int i = first + 1; i < first + count; i++) box = box.Encapsulate(boxes[i]);
+        var box = items[first].Box;
+        for (int i = first + 1; i < first + count; i++) box = box.Encapsulate(items[i].Box);
         int index = nodes.Count;
         nodes.Add((box, -1, -1, first, count));
         if (count <= LeafSize) return index;
         var size = box.Size;
         int axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
-        Array.Sort(boxes, first, count, Comparer<Bounds>.Create((a, b) => Axis(a.Center, axis).CompareTo(Axis(b.Center, axis))));
+        Array.Sort(items, first, count, Comparer<(Bounds Box, GameObject Owner)>.Create((a, b) => Axis(a.Box.Center, axis).CompareTo(Axis(b.Box.Center, axis))));
         int half = count / 2;
-        int left = Build(first, half);
-        int right = Build(first + half, count - half);
+        int left = Build(items, first, half);
+        int right = Build(items, first + half, count - half);
         nodes[index] = (box, left, right, first, count);
         return index;
     }
 
     private static float Axis(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 
-    /// <summary>The distance along the unit <paramref name="dir"/> to the nearest box, or <paramref name="reach"/> when none is nearer. A ray starting inside a box hits it at once.</summary>
-    public float Hit(Vector3 origin, Vector3 dir, float reach)
+    /// <summary>
+    /// The distance along the unit <paramref name="dir"/> to the nearest box, or <paramref name="reach"/> when none is
+    /// nearer; the boxes of the objects given are passed through. A ray starting inside a box hits it at once.
+    /// </summary>
+    public float Hit(Vector3 origin, Vector3 dir, float reach, GameObject? skipA = null, GameObject? skipB = null, GameObject? skipC = null)
     {
         if (nodes.Count == 0) return reach;
         var inv = new Vector3(1f / NonZero(dir.X), 1f / NonZero(dir.Y), 1f / NonZero(dir.Z));
@@ -58,7 +66,11 @@ internal sealed class BoxTree
             if (node.Left < 0)
             {
                 for (int i = node.First; i < node.First + node.Count; i++)
+                {
+                    var owner = owners[i];
+                    if (ReferenceEquals(owner, skipA) || ReferenceEquals(owner, skipB) || ReferenceEquals(owner, skipC)) continue;
                     if (Slab(boxes[i], origin, inv, best, out float t)) best = MathF.Max(0f, t);
+                }
                 continue;
             }
             if (top + 2 > stack.Length) continue;

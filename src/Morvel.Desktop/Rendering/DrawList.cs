@@ -163,10 +163,10 @@ internal sealed class DrawList
                 d.Batch = null;
                 d.StableSince = frameNumber; // merge again with the rest once all are still
             }
-            else if (d.Batch == null && Batching && !d.Baked && frameNumber - d.StableSince >= StaticBatches.StableFrames && StaticBatches.Mergeable(mat, mesh))
+            else if (d.Batch == null && Batching && frameNumber - d.StableSince >= StaticBatches.StableFrames && StaticBatches.Mergeable(mat, mesh))
             {
                 if (cells != null) CellMembership.Update(cells, r, d);
-                batches.AddCandidate(r, d, cells == null || d.CellCount != 1 ? -1 : d.Cell0);
+                batches.AddCandidate(r, d, cells == null || d.CellCount != 1 ? -1 : d.Cell0, d.Baked);
             }
             AddRenderer(r, d, mat);
         }

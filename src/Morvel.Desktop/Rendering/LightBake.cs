@@ -17,7 +17,7 @@ namespace Morvel.Desktop.Rendering;
 internal static class LightBake
 {
     /// <summary>Bumped whenever the way light is worked out changes, so old files are not read.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>Rays over the hemisphere for the occlusion, and how far they look.</summary>
     public const int OcclusionRays = 12;
@@ -29,18 +29,26 @@ internal static class LightBake
     /// <summary>What one bake did: surfaces, vertices, bytes kept, milliseconds, and whether it was read from the cache.</summary>
     public readonly record struct Report(int Surfaces, int Vertices, long Bytes, double Milliseconds, bool FromCache, string? CacheFile);
 
-    /// <summary>The renderers whose light is baked: still room and outside surfaces, lit, opaque, without vertex colours of their own.</summary>
+    /// <summary>
+    /// The renderers whose light is baked, lit, opaque and without vertex colours of their own: the rooms' and the
+    /// outside's still surfaces, and every still piece (furniture, fittings, a room's batch that reaches past its
+    /// room) whose mesh is its own: not on a body, not under an animation (doors, drawers, lids), not held.
+    /// </summary>
     public static List<MeshRenderer> Surfaces(RenderSettings render)
     {
+        var users = new Dictionary<Mesh, int>(ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < render.Renderers.Count; i++)
+            if (render.Renderers[i].Mesh is { } m) users[m] = users.GetValueOrDefault(m) + 1;
         var list = new List<MeshRenderer>();
         for (int i = 0; i < render.Renderers.Count; i++)
         {
             var r = render.Renderers[i];
             var mat = r.Material;
             var mesh = r.Mesh;
-            if (r.VisibilityCell < 0 || mat == null || mesh == null || mesh.VertexCount == 0) continue;
+            if (mat == null || mesh == null || mesh.VertexCount == 0) continue;
             var s = mat.ShaderInfo;
             if (!s.Lit || s.IsTransparent || s.IsEmissive || mesh.Colors != null) continue;
+            if (r.VisibilityCell < 0 && (users[mesh] > 1 || mesh.VertexCount > MaxPieceVertices || r.GameObject.Layer == RenderSettings.OverlayLayer || Moves(r.GameObject) || HasBody(r.GameObject))) continue;
             list.Add(r);
         }
         return list;
@@ -85,6 +93,9 @@ internal static class LightBake
     {
         var mesh = r.Mesh!;
         var ltw = r.Transform.LocalToWorld;
+        // A piece's rays pass through its own boxes (its top would hide its legs, its sides its shelves).
+        GameObject? self = r.GameObject, parent = self.Transform.Parent?.GameObject, grand = self.Transform.Parent?.Parent?.GameObject;
+        if (r.VisibilityCell >= 0) self = parent = grand = null;
         var v = mesh.Vertices;
         var n = mesh.Normals;
         var result = new Color[v.Length];
@@ -100,7 +111,7 @@ internal static class LightBake
             float blocked = 0f;
             foreach (var d in dirs)
             {
-                float t = tree.Hit(origin, d, OcclusionReach);
+                float t = tree.Hit(origin, d, OcclusionReach, self, parent, grand);
                 if (t < OcclusionReach) blocked += 1f - t / OcclusionReach * 0.6f;
             }
             float open = 1f - 0.85f * blocked / OcclusionRays;
@@ -134,7 +145,7 @@ internal static class LightBake
                 }
                 float ndl = Vector3.Dot(normal, toLight);
                 if (ndl <= 0f || att <= 1e-4f) continue;
-                if (tree.Hit(origin, toLight, reach) < reach) continue;
+                if (tree.Hit(origin, toLight, reach, self, parent, grand) < reach) continue;
                 var c = l.Color;
                 light += new Vector3(c.R, c.G, c.B) * (att * ndl);
             }
@@ -162,10 +173,10 @@ internal static class LightBake
         }
     }
 
-    /// <summary>The still, solid boxes of the scene: box colliders that are not triggers, not on bodies and not under an animation (doors, lids).</summary>
-    public static List<Bounds> Solids(World world)
+    /// <summary>The still, solid boxes of the scene and the objects they are on: box colliders that are not triggers, not on bodies and not under an animation (doors, lids).</summary>
+    public static List<(Bounds Box, GameObject Owner)> Solids(World world)
     {
-        var list = new List<Bounds>();
+        var list = new List<(Bounds, GameObject)>();
         foreach (var o in world.Objects)
         {
             if (!o.ActiveInHierarchy) continue;
@@ -173,9 +184,19 @@ internal static class LightBake
             if (box == null || box.IsTrigger || o.GetComponent<Rigidbody>() != null || Moves(o)) continue;
             var m = o.Transform.LocalToWorld;
             var local = new Bounds(box.Center - box.Size * 0.5f, box.Center + box.Size * 0.5f);
-            list.Add(local.Transformed(m));
+            list.Add((local.Transformed(m), o));
         }
         return list;
+    }
+
+    /// <summary>Meshes bigger than this on a piece are lit live.</summary>
+    public const int MaxPieceVertices = 20000;
+
+    private static bool HasBody(GameObject o)
+    {
+        for (var t = o.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Rigidbody>() != null || t.GameObject.GetComponent<CharacterController>() != null) return true;
+        return false;
     }
 
     private static bool Moves(GameObject o)
@@ -186,7 +207,7 @@ internal static class LightBake
     }
 
     /// <summary>A hash of everything the light depends on: the surfaces where they stand, the steady lights, the ambient term and the solids.</summary>
-    private static string Key(RenderSettings render, List<MeshRenderer> surfaces, List<Light> lights, List<Bounds> solids)
+    private static string Key(RenderSettings render, List<MeshRenderer> surfaces, List<Light> lights, List<(Bounds Box, GameObject Owner)> solids)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         var w = new BinaryWriter(new HashStream(hash));
@@ -216,7 +237,7 @@ internal static class LightBake
             w.Write(l.Intensity); w.Write(l.Range); w.Write(l.SpotAngle);
         }
         w.Write(solids.Count);
-        foreach (var b in solids) { Write(w, b.Min); Write(w, b.Max); }
+        foreach (var (b, _) in solids) { Write(w, b.Min); Write(w, b.Max); }
         w.Flush();
         return Convert.ToHexString(hash.GetHashAndReset(), 0, 12).ToLowerInvariant();
     }

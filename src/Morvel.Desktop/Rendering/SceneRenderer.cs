@@ -401,10 +401,10 @@ internal sealed class SceneRenderer : IDisposable
         var s = b.Material.ResolveShader(world.Log);
         Use(clips: s.AlphaClip);
         ApplyMaterial(b.Material, s);
-        SetBaked(false);
+        SetBaked(b.Baked);
         SetMist(b.Cell == VisibilityCells.Outside);
         ScissorTo(b.Cell);
-        if (s.Lit) ChooseLights(b.Bounds, false);
+        if (s.Lit) ChooseLights(b.Bounds, b.Baked);
         for (int p = 0; p < parts.Length; p++)
         {
             RL.DrawMesh(parts[p], rlMaterial, StaticBatches.Model);

@@ -30,14 +30,16 @@ internal sealed class StaticBatches
         public bool Broken;
         /// <summary>The room every member lies in, or -1 when they lie in several (then only the view cone culls it).</summary>
         public int Cell = -1;
+        /// <summary>True when every member's vertex colours are baked light (baked ones are merged only with each other).</summary>
+        public bool Baked;
     }
 
     /// <summary>Marks a renderer that was considered and found nothing to merge with.</summary>
     internal static readonly object Alone = new();
 
     private readonly List<Batch> batches = new();
-    private readonly List<(MeshRenderer Renderer, DrawnRenderer Drawn, int Cell)> candidates = new();
-    private readonly Dictionary<(Material, int, int, int, int), List<(MeshRenderer Renderer, DrawnRenderer Drawn, int Cell)>> groups = new();
+    private readonly List<(MeshRenderer Renderer, DrawnRenderer Drawn, int Cell, bool Baked)> candidates = new();
+    private readonly Dictionary<(Material, int, int, int, int, bool), List<(MeshRenderer Renderer, DrawnRenderer Drawn, int Cell, bool Baked)>> groups = new();
 
     public int Count => batches.Count;
     public IReadOnlyList<Batch> All => batches;
@@ -54,7 +56,7 @@ internal sealed class StaticBatches
         !mat.IsTransparent && mesh.VertexCount <= MaxMemberVertices && mesh.Normals.Length == mesh.VertexCount && mesh.Uvs.Length == mesh.VertexCount;
 
     /// <summary>A renderer to merge with others of its material near it in room <paramref name="cell"/> (-1: several rooms or none known).</summary>
-    public void AddCandidate(MeshRenderer r, DrawnRenderer d, int cell = -1) => candidates.Add((r, d, cell));
+    public void AddCandidate(MeshRenderer r, DrawnRenderer d, int cell = -1, bool baked = false) => candidates.Add((r, d, cell, baked));
 
     /// <summary>Batches whose members did not all show up this frame break.</summary>
     public void FindMissing()
@@ -93,7 +95,7 @@ internal sealed class StaticBatches
         foreach (var candidate in candidates)
         {
             var c = candidate.Drawn.Bounds.Center;
-            var key = (candidate.Renderer.Material!, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Y / CellHeight), (int)MathF.Floor(c.Z / CellSize), candidate.Cell);
+            var key = (candidate.Renderer.Material!, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Y / CellHeight), (int)MathF.Floor(c.Z / CellSize), candidate.Cell, candidate.Baked);
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
             list.Add(candidate);
         }
@@ -101,7 +103,7 @@ internal sealed class StaticBatches
         {
             if (list.Count < 2)
             {
-                foreach (var (_, d, _) in list) d.Batch = Alone;
+                foreach (var (_, d, _, _) in list) d.Batch = Alone;
                 continue;
             }
             var builder = new MeshBuilder();
@@ -109,7 +111,7 @@ internal sealed class StaticBatches
             var members = new MeshRenderer[list.Count];
             for (int i = 0; i < list.Count; i++)
             {
-                var (r, d, _) = list[i];
+                var (r, d, _, _) = list[i];
                 builder.AddMesh(d.Mesh!, r.Transform.LocalToWorld);
                 bounds = bounds.Encapsulate(d.Bounds);
                 members[i] = r;
@@ -121,8 +123,9 @@ internal sealed class StaticBatches
                 Bounds = bounds,
                 Members = members,
                 Cell = key.Item5,
+                Baked = key.Item6,
             };
-            foreach (var (_, d, _) in list) d.Batch = batch;
+            foreach (var (_, d, _, _) in list) d.Batch = batch;
             batches.Add(batch);
             Builds++;
         }
