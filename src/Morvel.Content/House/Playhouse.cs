@@ -36,8 +36,17 @@ public static class Playhouse
         GroundFloor.Padlock(lockPiece, "brass");
         lockPiece.Done().AddComponent<Rigidbody>().IsKinematic = true;
 
-        // The hatch in the floor with the big cogwheel on the wall beside it.
-        var hatchMount = kit.NewObject("playHouseLuckaMount", new Vector3(27.8f, GroundY + 0.01f, 41.0f), 0);
+        // A low chest built into the floor by the wall, shut by a hatch that only the big cogwheel on the wall
+        // beside it turns open; what lies in the chest cannot be seen or reached until then.
+        var chest = kit.Piece("ToyHatchChest", new Vector3(27.8f, GroundY, 41.0f), 0, kind: PlaceKind.Furniture);
+        chest.Box("wood_dark", new(0, 0, -0.9f), new(0.08f, HatchChestHeight, 0.9f));
+        chest.Box("wood_dark", new(1.72f, 0, -0.9f), new(1.8f, HatchChestHeight, 0.9f));
+        chest.Box("wood_dark", new(0, 0, -0.9f), new(1.8f, HatchChestHeight, -0.82f));
+        chest.Box("wood_dark", new(0, 0, 0.82f), new(1.8f, HatchChestHeight, 0.9f));
+        chest.Box("black", new(0.08f, 0.01f, -0.82f), new(1.72f, 0.05f, 0.82f));
+        chest.HollowCollider(new(0, 0, -0.9f), new(1.8f, HatchChestHeight, 0.9f), 0.06f, Faces.PosY);
+        chest.Done();
+        var hatchMount = kit.NewObject("playHouseLuckaMount", new Vector3(27.8f, GroundY + HatchChestHeight, 41.0f), 0);
         var hatch = kit.Piece("playHouseLucka", hatchMount.Transform.Position, 0, kind: PlaceKind.Mechanism, parent: hatchMount);
         hatch.Box("wood_dark", new(0, 0, -0.9f), new(1.8f, 0.1f, 0.9f));
         hatch.Box("metal_dark", new(1.4f, 0.1f, -0.1f), new(1.6f, 0.15f, 0.1f));
@@ -45,7 +54,7 @@ public static class Playhouse
         var ho = hatch.Done();
         ho.Transform.LocalRotation = Quaternion.Identity;
         Clips.Attach(ho, kit.Clips.Turn("openToyLock", AnimatedProperty.RotationZ, 0, 100, 1.5f));
-        Places.ItemPlace(kit, "ToyHatchItem", new Vector3(28.7f, GroundY + 0.02f, 41.0f));
+        Places.ItemPlace(kit, "ToyHatchItem", new Vector3(28.7f, GroundY + 0.15f, 41.0f));
         var cog = kit.Piece("stortkugg", new Vector3(29.75f, GroundY + 2.2f, 41.0f), -90f, "stortkugg", PlaceKind.Mechanism);
         Cog(cog, "rust", 0.7f, 12);
         cog.Collider(new(-0.8f, -0.8f, 0), new(0.8f, 0.8f, 0.2f));
@@ -86,7 +95,8 @@ public static class Playhouse
             Clips.Attach(so, kit.Clips.Get("ELscrew", $"screwout {i}", n => new AnimationClip(n)
                 .AddCurve("", AnimatedProperty.RotationY, AnimationCurve.Linear((0f, 0f), (0.8f, 720f)))));
         }
-        Places.ItemPlace(kit, "ScrewPlateOutsideHole", new Vector3(27f, GroundY + 1.1f, 44.36f));
+        // Lying across the box, so that nothing of it reaches past the plate.
+        Places.ItemPlace(kit, "ScrewPlateOutsideHole", new Vector3(27f, GroundY + 1.1f, 44.36f), 90f);
 
         // A bell over the porch; walking under it rings it.
         var bell = kit.Piece("Klocka", new Vector3(27f, GroundY + 3.9f, 37.3f), 0, kind: PlaceKind.Mechanism);
@@ -98,6 +108,9 @@ public static class Playhouse
         kit.Zone("klockaTrigger", new Vector3(27f, GroundY + 1.4f, 36.8f), new Vector3(3f, 2.8f, 1.6f));
         kit.Point("Nav17", new Vector3(20f, OutsideY, 35f), 0, PlaceKind.Waypoint);
     }
+
+    /// <summary>How high the chest under the cogwheel hatch stands over the floor.</summary>
+    public const float HatchChestHeight = 0.45f;
 
     private static void Cog(Piece p, string material, float radius, int teeth)
     {
