@@ -86,7 +86,8 @@ public static class NoiseSetup
                 p.Collider(new(-s.X * 0.5f, 0, -s.Z * 0.5f), new(s.X * 0.5f, s.Y, s.Z * 0.5f));
                 var box = p.Done();
                 NoiseMakers.Recentre(box);
-                NoiseMakers.Loose(box, 2.5f, 3f);
+                // A stack stands free under its own weight, so the boxes on top come down with the one under them.
+                NoiseMakers.Loose(box, 2.5f, 3f, held: false);
                 NoiseMakers.Trigger<KartongMakeSound>(box, standing: true, spot).ObjectLjud = NoiseSounds.kartongFall;
                 y += s.Y;
             }
