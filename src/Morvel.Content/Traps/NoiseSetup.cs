@@ -86,8 +86,7 @@ public static class NoiseSetup
                 p.Collider(new(-s.X * 0.5f, 0, -s.Z * 0.5f), new(s.X * 0.5f, s.Y, s.Z * 0.5f));
                 var box = p.Done();
                 NoiseMakers.Recentre(box);
-                // A stack stands free under its own weight, so the boxes on top come down with the one under them.
-                NoiseMakers.Loose(box, 2.5f, 3f, held: false);
+                NoiseMakers.Loose(box, 2.5f, 3f);
                 NoiseMakers.Trigger<KartongMakeSound>(box, standing: true, spot).ObjectLjud = NoiseSounds.kartongFall;
                 y += s.Y;
             }

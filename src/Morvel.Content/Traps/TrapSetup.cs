@@ -55,6 +55,17 @@ public static class TrapSetup
         FreezeTrap(kit, lib[Item.FreezeTrap], rig);
         Guillotine(world, spot);
         PressurePlate(kit, world, controller);
+        SaunaBar(world);
+    }
+
+    /// <summary>The sauna bar's breaking place: what is made to break it knocks it out of its brackets.</summary>
+    private static void SaunaBar(World world)
+    {
+        var zone = world.FindIncludingInactive("bomDestroyTrigger");
+        if (zone == null || zone.GetComponent<bomDestroyTrigger>() != null) return;
+        var breaker = zone.AddComponent<bomDestroyTrigger>();
+        breaker.bom = Need(world, "bastuBom");
+        breaker.taBortPlanka = LockSounds.taBortPlanka;
     }
 
     /// <summary>What every trap is wired to: the player's body and controls, her, the controller, the spot.</summary>

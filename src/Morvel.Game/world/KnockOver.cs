@@ -24,7 +24,7 @@ public sealed class KnockOver : Component, IControllerColliderHitHandler
         var dir = new Vector3(hit.MoveDirection.X, 0f, hit.MoveDirection.Z);
         if (dir.LengthSquared() < 1e-6f) return;
         dir = Vector3.Normalize(dir);
-        if (body.IsKinematic) body.IsKinematic = false;
+        if (body.IsKinematic) LetGo(body);
         if (loose.tips)
         {
             // Its top turns away from him: about the level axis across his way.
@@ -36,5 +36,25 @@ public sealed class KnockOver : Component, IControllerColliderHitHandler
         float along = Vector3.Dot(body.Velocity, dir);
         float want = loose.pushSpeed - along;
         if (want > 0f) body.AddForce(dir * (want * body.Mass), ForceMode.Impulse);
+    }
+
+    /// <summary>A thing held still is let go, and so is whatever loose thing was standing on it (a stack of boxes comes down together).</summary>
+    private void LetGo(Rigidbody body)
+    {
+        body.IsKinematic = false;
+        foreach (var c in body.GameObject.GetComponents<Collider>())
+        {
+            if (c.IsTrigger) continue;
+            var (min, max) = c.Bounds;
+            var top = new Vector3((min.X + max.X) * 0.5f, max.Y + 0.05f, (min.Z + max.Z) * 0.5f);
+            // Only when a thing is first let go, so a list of its own is no cost.
+            var onTop = new List<Collider>();
+            World.Physics.OverlapSphere(top, 0.1f, onTop);
+            for (int i = 0; i < onTop.Count; i++)
+            {
+                var above = onTop[i].GetComponentInParent<LooseThing>()?.GetComponent<Rigidbody>();
+                if (above != null && above != body && above.IsKinematic) LetGo(above);
+            }
+        }
     }
 }
