@@ -103,6 +103,10 @@ public sealed class CommandLine
                 "--explore with Morvel standing at X,Y,Z facing YAW degrees, held SECONDS into her STATE (Walk by default)", Playing,
                 $"X,Y,Z,YAW[,STATE[,SECONDS]]: numbers, X Y Z within ±{CameraReach:0}, YAW within ±360, a state name, SECONDS from 0 to 60", MorvelPose,
                 (o, v) => o with { Explore = true, MorvelFeet = v.Feet, MorvelYaw = v.Yaw, MorvelState = v.State, MorvelSeconds = v.Seconds }),
+            new ValueOption<(string Name, float Seconds)>("--rehearse", "NAME[,SECONDS]",
+                "play a moment of the hunt in the game scene and hold it SECONDS in: catch (she catches him in the upper hall), gameover1 to gameover4 or practice (SECONDS from the scene's start)", Playing,
+                $"NAME[,SECONDS]: one of {string.Join(", ", Morvel.Content.Explore.Rehearsal.Names)}, SECONDS from 0 to 120", Rehearsal,
+                (o, v) => o with { Rehearse = v.Name, RehearseSeconds = v.Seconds }),
             new ValueOption<string>("--map", "DIR", "write the house's plans into DIR (a PNG per level, the grounds, the list of areas, a PNG of the items of each placement set and their list), then quit",
                 Map, AFolder, Text, (o, v) => o with { MapDirectory = v }) { Selects = Map },
         ];
@@ -259,6 +263,17 @@ public sealed class CommandLine
         float seconds = 0f;
         if (parts.Length > 5 && (!float.TryParse(parts[5], NumberStyles.Float, Inv, out seconds) || !(seconds >= 0f && seconds <= 60f))) return false;
         value = (new Vector3(n[0], n[1], n[2]), n[3], state, seconds);
+        return true;
+    }
+
+    private static bool Rehearsal(string text, out (string Name, float Seconds) value)
+    {
+        value = default;
+        var parts = text.Split(',');
+        if (parts.Length is < 1 or > 2 || !Morvel.Content.Explore.Rehearsal.Names.Contains(parts[0].Trim())) return false;
+        float seconds = 0f;
+        if (parts.Length > 1 && (!float.TryParse(parts[1], NumberStyles.Float, Inv, out seconds) || !(seconds >= 0f && seconds <= 120f))) return false;
+        value = (parts[0].Trim(), seconds);
         return true;
     }
 

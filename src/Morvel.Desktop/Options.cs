@@ -62,6 +62,10 @@ public sealed record Options
     public string MorvelState { get; init; } = "Walk";
     public float MorvelSeconds { get; init; }
 
+    /// <summary>A moment of the hunt to play and hold (a catch, a game-over scene), and how many seconds in.</summary>
+    public string? Rehearse { get; init; }
+    public float RehearseSeconds { get; init; }
+
     /// <summary>The menus' web addresses as given on the command line (the environment fills the rest).</summary>
     public string? StoreUrl { get; init; }
     public string? InfoUrl { get; init; }

@@ -37,7 +37,8 @@ public static class Program
             Morvel = options.MorvelFeet is { } at ? new(at, options.MorvelYaw, options.MorvelState, options.MorvelSeconds) : null,
         };
         look.Use(world);
-        string? scene = options.Scene ?? (look.Explore ? Morvel.Content.SceneBuilders.GameScene.SceneName : world.Scenes.Names.FirstOrDefault());
+        if (options.Rehearse is { } moment) Morvel.Content.Explore.Rehearsal.Register(world, moment, options.RehearseSeconds);
+        string? scene = options.Scene ?? (look.Explore || options.Rehearse != null ? Morvel.Content.SceneBuilders.GameScene.SceneName : world.Scenes.Names.FirstOrDefault());
         if (scene == null) return Fail("no scenes are registered");
         if (!world.Scenes.Exists(scene))
             return BadUsage($"--scene needs one of the game's scenes ({string.Join(", ", world.Scenes.Names)}), not \"{Printable.Escape(scene)}\"");

@@ -20,7 +20,7 @@ namespace Morvel.Content.Antagonist;
 ///   "arrowHit"   struck: thrown back, arms flung out, then her knees give;
 ///   "freezeTrap" frozen stiff in shock.
 /// </summary>
-public static class MorvelClips
+public static partial class MorvelClips
 {
     public const string Walk = EnemyAIMorvel.WalkState;
     public const string Idle = EnemyAIMorvel.IdleState;

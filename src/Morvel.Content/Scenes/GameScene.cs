@@ -38,6 +38,7 @@ public static class GameScene
         PictureSetup.Apply(world);
         CarSetup.Apply(world);
         CarEndingSetup.Apply(world);
+        GameOverSetup.Apply(world);
         yield return 1f;
     }
 

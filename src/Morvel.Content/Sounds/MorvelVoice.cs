@@ -131,7 +131,7 @@ public static class MorvelVoice
     }
 
     /// <summary>A cackle: breathy bursts of "heh" climbing and falling, from the back of the throat.</summary>
-    private static float[] Cackle(int seed, int bursts, float level)
+    internal static float[] Cackle(int seed, int bursts, float level)
     {
         var rng = new Rng(seed);
         var bed = Synth.Silence(0.17f * bursts + 0.8f);

@@ -9,7 +9,7 @@ public static class SoundLibrary
     private static readonly Type[] Collections =
     [
         typeof(EffectSounds), typeof(DaySounds), typeof(AmbientSounds), typeof(MusicTracks), typeof(DoorSounds), typeof(PlayerSounds), typeof(ItemSounds), typeof(Menus.MenuSounds),
-        typeof(MorvelVoice), typeof(NoiseSounds), typeof(TrapSounds), typeof(CreatureSounds), typeof(WeaponSounds), typeof(CarSounds),
+        typeof(MorvelVoice), typeof(NoiseSounds), typeof(TrapSounds), typeof(CreatureSounds), typeof(WeaponSounds), typeof(CarSounds), typeof(GameOverSounds),
     ];
 
     /// <summary>The clip getters, by collection and name.</summary>

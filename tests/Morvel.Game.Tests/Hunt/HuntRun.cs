@@ -18,9 +18,12 @@ internal sealed class HuntRun
     public readonly endDay End;
     public readonly startNewDay Day;
 
-    public HuntRun(int seed = 5, Action<ISettingsStore>? settings = null)
+    public readonly List<(float At, string Line)> Lines = new();
+
+    public HuntRun(int seed = 5, Action<ISettingsStore>? settings = null, ISettingsStore? store = null)
     {
-        Run = new PlayerRun(seed, settings, keepMorvel: true);
+        Run = new PlayerRun(seed, settings, keepMorvel: true, store: store);
+        Run.World.Log.AddSink(l => Lines.Add((Run.World.Time.Time, l)));
         var root = Run.Named(EnemyAIMorvel.ObjectName);
         Morvel = root.GetComponent<EnemyAIMorvel>()!;
         Agent = root.GetComponent<NavMeshAgent>()!;
@@ -51,6 +54,14 @@ internal sealed class HuntRun
     {
         Run.Place(HallByBedroom, 30f);
         PutHer(HallFarEnd, 210f);
+    }
+
+    /// <summary>The game time a log line was first written, or NaN.</summary>
+    public float LoggedAt(string line)
+    {
+        foreach (var (at, l) in Lines)
+            if (l == line) return at;
+        return float.NaN;
     }
 
     /// <summary>Runs until she has him (his caught sequence starts); the game time it happened, or NaN.</summary>

@@ -24,9 +24,9 @@ public sealed class PlayerRun
     public readonly playerCrawl Crouch;
     public readonly GameHud Hud;
 
-    public PlayerRun(int seed = 5, Action<ISettingsStore>? settings = null, bool keepMorvel = false)
+    public PlayerRun(int seed = 5, Action<ISettingsStore>? settings = null, bool keepMorvel = false, ISettingsStore? store = null)
     {
-        World = new World(seed, new MemorySettingsStore()) { RethrowErrors = true };
+        World = new World(seed, store ?? new MemorySettingsStore()) { RethrowErrors = true };
         settings?.Invoke(World.Settings);
         World.Input.Bindings = GameControls.Bindings();
         Scenes.RegisterAll(World.Scenes);

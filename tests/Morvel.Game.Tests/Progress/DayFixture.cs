@@ -159,6 +159,33 @@ internal sealed class DayFixture
         d.MorvelMessage = Obj("MorvelMessage", false);
         d.bloodHanging = Obj("bloodHanging", false);
         d.rats = Obj("rats", false);
+        GameOverStages(controller);
+    }
+
+    /// <summary>The game-over scenes' objects, each a plain object (their staging is the house's).</summary>
+    private void GameOverStages(GameObject controller)
+    {
+        var dead = controller.GetComponent<playerDead>()!;
+        var d = Day;
+        (dead.blackScreenTexture, dead.gameController, dead.player, dead.morvel) = (d.blackScreenTexture, controller, d.Player, d.Morvel);
+        (dead.musicHolder, dead.musicHolderNM, dead.BGnoiceHolder, dead.playerInBed) = (d.musicHolder, d.musicHolderNightmare, d.soundHolder2, d.playerInBed);
+        (dead.cam1, dead.cam2, dead.endScene2, dead.PlayerendScene3) = (Obj("cam1", false), Obj("cam2", false), Obj("endScene2", false), Obj("PlayerendScene3", false));
+        dead.morvelOverPlayer = Obj("morvelOverPlayer", false);
+        dead.morvelOverPlayerAnim = Obj("morvelOverPlayerAnim", parent: dead.morvelOverPlayer);
+        dead.MorvelEndPos = Obj("MorvelEndPos").Transform;
+        (dead.cellarDoor, dead.bloodscreenEnd, dead.soundHolder) = (Obj("cellarDoor"), Obj("bloodscreenEnd", false), Obj("endSceneSound", false));
+        dead.gameOverTexture = Image("gameOverTexture", 1f, out dead.gameOverText, active: false);
+        (dead.carEngineSound, dead.carEngineStart, dead.carCrashSound, dead.morvelLaughSound) = (Obj("carEngineSound", false), Obj("carEngineStart", false), Obj("carCrashSound", false), Obj("morvelLaughSound", false));
+        (dead.giljoAnimHolder, dead.giljoSoundHolder, dead.morvelAnimHolder) = (Obj("giljotin"), Obj("giljoSoundHolder", false), Obj("morvelGuillotine"));
+        (dead.morvelInCar, dead.Motorhuv, dead.Car) = (Obj("morvelInCar", false), Obj("Motorhuv"), Obj("Car"));
+        (dead.carReverseSound, dead.carForwardSound, dead.carSensors, dead.carBumper) = (Obj("carReverseSound", false), Obj("carForwardSound", false), Obj("carSensors"), Obj("carBumper"));
+        dead.CarStartPos = Obj("CarStartPos").Transform;
+        dead.GameOverScene4 = Obj("GameOverScene4", false);
+        var four = dead.GameOverScene4.AddComponent<GameOverScene4>();
+        (four.AdsController, four.Morvel, four.vindSound) = (controller, Obj("wellMorvel", parent: dead.GameOverScene4), Obj("vindSound", parent: dead.GameOverScene4));
+        four.smack = four.MorvelSound = four.playerLand = Synth.Clip("thud", Synth.Sine(80f, 0.2f));
+        (four.blackScreenTexture, four.gameOverText, four.gameOverTexture) = (d.blackScreenTexture, dead.gameOverText, dead.gameOverTexture);
+        (four.Beartrap, four.BeartrapNM) = (Obj("wellBeartrap", false, dead.GameOverScene4), Obj("wellBeartrapNM", false, dead.GameOverScene4));
     }
 
     /// <summary>The day-1 opening takes 21 seconds; this runs a little past it.</summary>
