@@ -50,6 +50,7 @@ public static class HouseMaps
         File.WriteAllText(list, AreaList(info));
         log?.Invoke($"wrote {list}");
         ItemMaps.Write(world, info, directory, log);
+        EscapeChart.Write(info, directory, log);
         string items = Path.Combine(directory, "house-items.md");
         File.WriteAllText(items, ItemMaps.Tables());
         log?.Invoke($"wrote {items}");

@@ -14,7 +14,7 @@ public class HouseMapTests : IDisposable
     {
         Assert.Equal(0, HouseMaps.Write(dir));
         foreach (var name in new[] { "plan-cellar.png", "plan-ground-floor.png", "plan-upper-floor.png", "plan-attic.png", "plan-grounds.png",
-                     "plan-items-set1.png", "plan-items-set2.png", "plan-items-set3.png", "plan-items-set4.png", "plan-items-set5.png" })
+                     "plan-items-set1.png", "plan-items-set2.png", "plan-items-set3.png", "plan-items-set4.png", "plan-items-set5.png", EscapeChart.FileName })
         {
             var bytes = File.ReadAllBytes(Path.Combine(dir, name));
             Assert.True(bytes.Length > 10_000, $"{name} is nearly empty");
