@@ -58,4 +58,36 @@ public class HidingPlaceTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(h.Run.Named("underBed1").ActiveSelf);
         Assert.True(h.Morvel.hidingUnderBed1);
     }
+
+    [Fact]
+    public void Seen_getting_into_the_crypt_coffin_he_is_pulled_out_after_3_s_beside_it_and_struck_down()
+    {
+        var h = new HuntRun();
+        var by = Feet(h, "PlayerCoffinPos");
+        h.Run.Place(by, 0f);
+        Assert.True(h.Run.Hud.CoffinButton1.ActiveSelf, "the coffin's button does not show beside it");
+        // She stands at the crypt's far end, by the steel door.
+        var from = new Vector3(28.6f, Layout.CellarY, 15.2f);
+        // His finger on the hide key as she comes in; he lets it go, and slips in, the moment she sees him.
+        h.Run.Hold(Key.H);
+        h.PutHer(from, MathF.Atan2(by.X - from.X, by.Z - from.Z) * MathX.Rad2Deg);
+        Assert.True(h.Host.RunUntil(() => h.Morvel.huntPlayer, 3f), $"she never saw him: she is at {h.Morvel.Transform.Position}");
+        h.Run.Release(Key.H);
+        h.Host.Step(2);
+        Assert.True(h.Morvel.playerHidingInCoffin && !h.Run.Body.ActiveSelf, $"not hidden: caught {h.Morvel.playerGetCaught}, body {h.Run.Body.ActiveSelf}, flag {h.Morvel.playerHidingInCoffin}, distance {h.Morvel.distance}, button {h.Run.Hud.CoffinButton1.ActiveSelf}, hiding {h.Run.Hud.CoffinButton1.GetComponent<HideButton>()!.PlayerHiding}");
+
+        Assert.True(h.Host.RunUntil(() => h.Morvel.target?.GameObject.Name == "coffintargetTemp4" && h.Morvel.distanceWaypoint < EnemyAIMorvel.HidingPlaceReach, 10f),
+            $"she never came to the coffin: {h.Morvel.State}, at {h.Morvel.Transform.Position}");
+        float beside = h.Now;
+        Assert.True(h.Host.RunUntil(() => h.Morvel.playerGetCaught, 5f), $"she never pulled him out: {h.Morvel.State}, at {h.Morvel.Transform.Position}");
+        Assert.InRange(h.Now - beside, 2.95f, 3.1f);
+        // Out beside the coffin, the lid torn open, the blow, and the day ends.
+        Assert.True(h.Run.Body.ActiveSelf);
+        Assert.False(h.Run.Named("inCoffin1").ActiveSelf);
+        Assert.InRange(Vector3.Distance(h.Run.Body.Transform.Position, h.Run.Named("PlayerCoffinPos").Transform.Position), 0f, 0.3f);
+        Assert.True(MathF.Abs(Quaternion.Dot(MathX.Euler(EnemyAIMorvel.CryptLidPulled, 0f, 0f), h.Run.Named("coffinLock").Transform.LocalRotation)) > 0.9999f, "the lid is not torn open");
+        Assert.True(h.Host.RunUntil(() => h.End.enDayStart, 3f));
+        Assert.Equal("Hit", h.Morvel.Anim!.CurrentState);
+        Assert.True(h.Host.RunUntil(() => h.Day.daysCounter == 2f, 8f));
+    }
 }
