@@ -14,5 +14,6 @@ public static class Scenes
         scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, w => Showcase.ShowcaseScene.Build(w));
         scenes.Register(Showcase.ItemGallery.Name, Showcase.ItemGallery.BuildIndex, Showcase.ItemGallery.Build);
         scenes.Register(Showcase.CreatureGallery.Name, Showcase.CreatureGallery.BuildIndex, Showcase.CreatureGallery.Build);
+        scenes.RegisterStaged(Showcase.WeaponsShowcase.Name, Showcase.WeaponsShowcase.BuildIndex, Showcase.WeaponsShowcase.Stages);
     }
 }

@@ -125,7 +125,7 @@ public static class MorvelBodies
         root.AddComponent<takeMorvelPose>();
         var rig = MorvelFigure.Build(world, root.Transform);
         Unseeing(rig);
-        var ice = new Material(new Color(0.72f, 0.86f, 0.95f, 0.82f), "Transparent", "MorvelIce") { Glossiness = 0.9f };
+        var ice = new Material(new Color(0.55f, 0.78f, 0.97f, 0.78f), "Transparent", "MorvelIce") { Glossiness = 0.95f };
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true)) r.Material = ice;
 
         // She stands where she froze, on her own collider, until she breaks.

@@ -82,6 +82,7 @@ public static class MorvelSetup
         brain.checkGround = Child(root, "checkGround", new Vector3(0, 1.0f, 0));
         brain.bearTrapSP = Child(root, "bearTrapSP", new Vector3(0, 0.1f, -0.7f)).Transform;
         brain.doorRayMask = ProbeMask;
+        brain.reachMask = ProbeMask;
         brain.groundMask = ProbeMask;
         brain.speed = 3f;
         brain.attackDistance = EnemyAIMorvel.FloorAttackDistance;

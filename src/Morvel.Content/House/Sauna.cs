@@ -82,7 +82,8 @@ public static class Sauna
         var emitterObj = kit.NewObject("bastuSteam", new Vector3(10.0f, GroundY + 1.8f, 41.3f), parent: steamHolder);
         var e = emitterObj.AddComponent<ParticleEmitter>();
         e.Material = kit.Palette["steam"];
-        e.Rate = 25; e.Lifetime = 3.5f; e.Speed = 0.6f; e.StartSize = 0.6f; e.EndSizeFactor = 4f; e.SpreadAngle = 50f; e.Gravity = -0.1f;
+        // Off the stones it billows and fills the little room toward its door.
+        e.Rate = 40; e.Lifetime = 5f; e.Speed = 0.8f; e.StartSize = 0.7f; e.EndSizeFactor = 5f; e.SpreadAngle = 70f; e.Gravity = -0.08f; e.StartRadius = 0.5f;
         e.Stop();
         steamHolder.SetActive(false);
         kit.Zone("BastuTrigger", steam.Center(1.4f), new Vector3(4.4f, 2.8f, 7.4f));

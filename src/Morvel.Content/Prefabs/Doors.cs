@@ -96,7 +96,8 @@ public static class Doors
         Vector3 wallNormal = o.AlongX ? MathX.Forward : MathX.Right;
         float sign = Vector3.Dot(positiveSwing, wallNormal) > 0 ? 1f : -1f;
         if (!swingPositive) sign = -sign;
-        var leaf = Leaf(kit, name, hinge, yaw, w, h, thickness, kind, tag, 92f * sign, 0.9f, material, glass);
+        // Sealed to its jambs, except the cell's door, which must fall out of its frame when its pins are pulled.
+        var leaf = Leaf(kit, name, hinge, yaw, w, h, thickness, kind, tag, 92f * sign, 0.9f, material, glass, seal: kind == LeafKind.Prison ? 0f : 0.08f);
         // A glazed door is seen through shut: only a solid one closes the view into the room behind.
         if (!glass) kit.Cells.Hang(o, leaf);
         return leaf;
@@ -105,7 +106,7 @@ public static class Doors
     /// <summary>A hinged leaf at a hinge point: the mount "<paramref name="name"/>Hinge" and the leaf "<paramref name="name"/>".</summary>
     public static GameObject Leaf(SceneKit kit, string name, Vector3 hinge, float yaw, float width, float height, float thickness,
         LeafKind kind, string tag, float openAngle, float seconds, string material = "wood", bool glass = false, GameObject? parent = null,
-        bool handles = true, PlaceKind? record = PlaceKind.Mechanism)
+        bool handles = true, PlaceKind? record = PlaceKind.Mechanism, float seal = 0f)
     {
         var mount = kit.NewObject(name + "Hinge", hinge, yaw, parent);
         var leaf = kit.NewObject(name, hinge, yaw, mount, tag: tag);
@@ -147,7 +148,8 @@ public static class Doors
             p.Sphere("brass", new(hx, hy, -t - 0.12f), new(0.08f), 8, 5);
             p.Sphere("brass", new(hx, hy, t + 0.12f), new(0.08f), 8, 5);
         }
-        p.Collider(new(0, 0, -t - 0.02f), new(width, height, t + 0.02f));
+        // The leaf hangs clear of its jambs; its collider closes the gaps by seal, so no look or sight passes a shut door.
+        p.Collider(new(-seal, 0, -t - 0.02f), new(width + seal, height, t + 0.02f));
         p.Done();
         AddClips(kit, leaf, kind, openAngle, seconds);
         Family(kit, mount, leaf, kind, width, height, thickness, openAngle);

@@ -284,11 +284,13 @@ public static class WeaponsSetup
         var nozzle = hand.sprayParticle.Transform;
         nozzle.Rotation = MathX.LookRotation(view.TransformPoint(new Vector3(0f, 0f, 3f)) - nozzle.Position, view.Up);
         var cloud = hand.sprayParticle.GetComponent<ParticleEmitter>()!;
-        cloud.Rate = 140f;
+        cloud.Rate = 240f;
         cloud.Lifetime = 0.9f;
         cloud.Speed = 5.2f;
         cloud.SpreadAngle = 11f;
-        cloud.EndSizeFactor = 12f;
+        cloud.StartSize = 0.08f;
+        cloud.EndSizeFactor = 14f;
+        cloud.Color = new Color(1f, 0.5f, 0.3f, 0.85f);
         cloud.Gravity = 0.05f;
         var hit = hand.sprayParticle.AddComponent<PepperSprayHit>();
         hit.morvel = brain.GameObject;

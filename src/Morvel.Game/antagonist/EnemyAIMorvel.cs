@@ -297,13 +297,27 @@ public partial class EnemyAIMorvel : Component
 
     // --- her own close trigger -----------------------------------------------------------------
 
-    /// <summary>The player in her close trigger: she goes for him and means to strike.</summary>
+    /// <summary>Layers that stand between her and a player close by (the scene leaves out trigger zones and her own body).</summary>
+    public int reachMask = PhysicsWorld.AllLayers;
+
+    /// <summary>The player in her close trigger, with no wall or door between them: she goes for him and means to strike.</summary>
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.GameObject.CompareTag(PlayerTag) || Stunned || playerHiding) return;
+        if (!other.GameObject.CompareTag(PlayerTag) || Stunned || playerHiding || !WithinReach(other.GameObject)) return;
         target = player;
         playerNearMorvel = true;
         MorvelGonnaSmack = true;
+    }
+
+    /// <summary>
+    /// Nothing solid between her and his eyes: a shut door or a wall keeps a player close by out of her reach. The
+    /// line starts in her body at the height of her eyes (her head juts out ahead of her, through a door she stands at).
+    /// </summary>
+    private bool WithinReach(GameObject body)
+    {
+        if (morvelEye == null || playerPos == null) return true;
+        var from = new Vector3(Transform.Position.X, morvelEye.Position.Y, Transform.Position.Z);
+        return !World.Physics.Linecast(from, playerPos.Position, out var hit, reachMask) || hit.GameObject == body;
     }
 
     protected override void OnTriggerExit(Collider other)

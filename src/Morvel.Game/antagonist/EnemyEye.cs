@@ -52,6 +52,13 @@ public sealed class EnemyEye : Component
         seeRange = SightRange(crawl?.PlayerHukarSig ?? false, brain.playerHiding, World.Settings.GetInt(SettingsKeys.DiffData));
 
         var eye = myTransform.Position;
+        // Her head juts out ahead of her body: pressed to a shut door or a wall it is through it, and sees nothing past it.
+        var body = morvel.Transform.Position;
+        if (World.Physics.Linecast(new Vector3(body.X, eye.Y, body.Z), eye, out _, layerMask))
+        {
+            brain.seePlayer = false;
+            return;
+        }
         if (!World.Physics.Linecast(eye, targetPos, out var hit, layerMask)) return;
         if (hit.GameObject.Name != target.GameObject.Name)
         {

@@ -38,8 +38,12 @@ public class SaunaHouseTests
         Assert.True(w.Morvel.bastuswitchOn);
         Assert.True(run.Named("bastuSteam").GetComponent<ParticleEmitter>()!.Emitting, "the stove steams");
 
-        // She is held in the steam: she goes nowhere, and at 15 s the heat has her.
+        // She is held in the steam: she goes nowhere, and at 15 s the heat has her. He may stand at the glass
+        // before her face: she cannot reach him through the barred door.
+        run.Place(new Vector3(8.3f, Layout.GroundY, 44.2f), 90f);
+        w.PutHer(new Vector3(9.9f, Layout.GroundY, 44.4f), 270f);
         w.Host.RunSeconds(13f);
+        Assert.False(w.Morvel.playerGetCaught, "struck through the door");
         Assert.True(InSteamRoom(w.Morvel.Transform.Position), $"she got out: {w.Morvel.Transform.Position}");
         Assert.False(w.Morvel.Stunned);
         Assert.True(w.Host.RunUntil(() => w.Morvel.bastuKilled, 3f), $"overcome: her sauna timer at {w.Morvel.bastuTimer}");
