@@ -146,4 +146,38 @@ public class PuzzleHouseTests
         Assert.True(inv.havebirdSeed);
         Assert.Contains(w.Audio.Events, e => e.Clip == "fillSeed");
     }
+
+    [Fact]
+    public void With_the_wrong_thing_in_hand_every_lock_and_slot_says_what_it_needs_and_takes_nothing()
+    {
+        var f = new FrontDoorRun(Difficulty.Normal, extraLocks: true, placementSet: 1);
+        var w = f.World;
+        var inv = f.Inventory;
+        // The spider and the traps stay out of it, as Morvel does; the teddy opens nothing.
+        f.Hand.spider?.SetActive(false);
+        foreach (var trap in w.FindComponents<BearTrap>(includeInactive: true)) trap.GameObject.SetActive(false);
+        f.Take(f.Tagged(ItemTags.Of(Item.Teddy)), () => inv.haveteddy);
+        var targets = w.Objects.Where(o => !o.IsTemplate && o.ActiveInHierarchy
+            && UseTargets.TryNeed(o.Tag, inv, out bool held, out var text, out bool ringOnly) && !held && text != null && !ringOnly
+            && o.Tag is not (UseTargets.LockMotor or UseTargets.RemoteLock)).ToList();
+        var missed = new List<string>();
+        int tried = 0;
+        foreach (var target in targets)
+        {
+            string tag = target.Tag;
+            UseTargets.TryNeed(tag, inv, out _, out var needText, out _);
+            try { f.GoTo(target); } catch (Xunit.Sdk.XunitException) { missed.Add(target.Name); continue; }
+            f.Run.Tap(Key.E);
+            Assert.True(needText!.ActiveSelf, $"{target.Name} ({tag}) says what it needs");
+            Assert.Equal(tag, target.Tag);
+            Assert.True(inv.haveteddy && inv.teddy.ActiveSelf, $"{target.Name} took the teddy");
+            f.Run.Host.RunSeconds(3.2f);
+            // The empty bowl's hint stays while he looks at the bowl, and goes when he looks away.
+            if (tag == UseTargets.BirdSeedPlate) f.Run.Place(f.Run.Feet, f.Run.Yaw + 180f);
+            Assert.False(needText.ActiveSelf, $"{target.Name}'s need text goes after 3 s");
+            tried++;
+        }
+        Assert.True(tried >= 25, $"only {tried} targets tried; not reached from outside their rooms: {string.Join(", ", missed)}");
+        Assert.Equal(0f, f.Door.counter);
+    }
 }
