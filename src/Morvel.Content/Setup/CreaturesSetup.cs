@@ -10,5 +10,8 @@ public static class CreaturesSetup
         SpiderSetup.Apply(world);
         CrowSetup.Apply(world);
         RatSetup.Apply(world);
+        BatsSetup.Apply(world);
+        ApparitionSetup.Apply(world);
+        HauntsSetup.Apply(world);
     }
 }

@@ -137,4 +137,73 @@ public static class CreatureSounds
         AddAt(bed, Squeal(0.12f, 3800f, 2412), 0.16f, 0.8f);
         return bed;
     });
+
+    // --- the bats ------------------------------------------------------------------------------------
+
+    /// <summary>A cloud of bats bursting out: a storm of small wingbeats and their thin clicks and squeaks.</summary>
+    public static AudioClip batsFlutter => ClipCache.Get("batsFlutter", SoundCategory.Impacts, () =>
+    {
+        var bed = Synth.Silence(2.2f);
+        var rng = new Rng(2501);
+        for (float at = 0f; at < 1.9f; at += rng.Range(0.015f, 0.04f))
+        {
+            float fade = 1f - 0.5f * at / 1.9f;
+            AddAt(bed, Whoosh(rng.Range(0.05f, 0.09f), 2502 + (int)(at * 1000), 700f, 2400f), at, rng.Range(0.25f, 0.6f) * fade);
+        }
+        for (float at = 0.05f; at < 1.8f; at += rng.Range(0.08f, 0.2f))
+            AddAt(bed, Synth.Adsr(Synth.Sine(rng.Range(5200f, 7800f), 0.03f, 0.5f), 0.002f, 0.01f, 0.5f, 0.015f), at, rng.Range(0.15f, 0.35f));
+        return bed;
+    });
+
+    // --- the apparitions -----------------------------------------------------------------------------
+
+    /// <summary>The ghost girl's whisper: breathy syllables, too soft to make out, close by.</summary>
+    public static AudioClip ghostWhisper => ClipCache.Get("ghostWhisper", SoundCategory.Voices, () =>
+    {
+        var bed = Synth.Silence(6f);
+        var rng = new Rng(2601);
+        for (float at = 0.3f; at < 5.4f; at += rng.Range(0.14f, 0.32f))
+        {
+            if (rng.Next() < 0.15f) { at += 0.5f; continue; }
+            float len = rng.Range(0.1f, 0.22f);
+            var breath = Synth.WhiteNoise(len, 2602 + (int)(at * 100));
+            float f1 = rng.Range(500f, 900f), f2 = rng.Range(1400f, 2400f);
+            var syllable = Formants(breath, (f1, 5f, 1f), (f2, 6f, 0.8f), (3200f, 4f, 0.5f), (5500f, 3f, 0.4f));
+            AddAt(bed, Synth.Adsr(Synth.Normalise(syllable), len * 0.3f, len * 0.2f, 0.6f, len * 0.4f), at, rng.Range(0.5f, 1f));
+        }
+        return Synth.Reverb(bed, 0.8f, 0.25f, 0.5f);
+    });
+
+    /// <summary>The mother's face: a shriek and a slam of noise, all at once.</summary>
+    public static AudioClip momScream => ClipCache.Get("momScream", SoundCategory.Impacts, () =>
+    {
+        var bed = Synth.Silence(1.2f);
+        AddAt(bed, Scream(0.7f, 620f, 2611, 1.05f, 1.3f), 0f);
+        AddAt(bed, Boom(0.9f, 2612, 1.4f), 0f, 0.7f);
+        var hiss = Synth.Decay(Synth.WhiteNoise(0.6f, 2613), 0.15f);
+        AddAt(bed, Synth.Gain(Synth.Normalise(hiss), 0.5f), 0f);
+        return bed;
+    });
+
+    /// <summary>The flying head passing: a wail that rushes past.</summary>
+    public static AudioClip headWail => ClipCache.Get("headWail", SoundCategory.Voices, () =>
+    {
+        var bed = Synth.Silence(1.4f);
+        AddAt(bed, Scream(1.1f, 480f, 2621, 0.9f, 0.75f), 0f, 0.8f);
+        AddAt(bed, Whoosh(1.0f, 2622, 300f, 1800f), 0.05f, 0.9f);
+        return bed;
+    });
+
+    // --- the gas can's blast -------------------------------------------------------------------------
+
+    /// <summary>The petrol can going up: a deep blast, the whoomph of the fire, debris falling after.</summary>
+    public static AudioClip gasBlast => ClipCache.Get("gasBlast", SoundCategory.Impacts, () =>
+    {
+        var bed = Synth.Silence(2.5f);
+        AddAt(bed, Boom(1.8f, 2701, 0.8f), 0f);
+        AddAt(bed, Whoosh(0.7f, 2702, 200f, 900f), 0.02f, 0.8f);
+        var rng = new Rng(2703);
+        for (float at = 0.4f; at < 1.8f; at += rng.Range(0.05f, 0.2f)) AddAt(bed, Knock(2704 + (int)(at * 100), rng.Range(0.6f, 1.4f)), at, rng.Range(0.2f, 0.5f));
+        return bed;
+    });
 }
