@@ -37,7 +37,7 @@ public static class BatsFigure
             var joint = b.Joint(bat, b.Root.Transform, Vector3.Zero);
             var wingL = b.Joint("WingL", joint, new Vector3(-0.03f, 0.01f, 0.01f));
             var wingR = b.Joint("WingR", joint, new Vector3(0.03f, 0.01f, 0.01f));
-            float size = 0.8f + 0.4f * (float)rng.NextDouble();
+            float size = 1.3f + 0.5f * (float)rng.NextDouble();
             Body(b.On(joint, mat.Fur), size);
             Wing(b.On(wingL, mat.Wing), -1f, size);
             Wing(b.On(wingR, mat.Wing), 1f, size);
@@ -60,6 +60,7 @@ public static class BatsFigure
         var moving = Enumerable.Range(0, count).Select(i => 3 * i).ToArray();
         var clip = JointClip.Sample(FlyClip, WrapMode.Loop, Seconds, 60, paths.ToArray(), moving, t => Pose(t, flights));
         var anim = b.Root.AddComponent<Animation>();
+        anim.AddClip(clip);
         anim.Clip = clip;
         anim.PlayAutomatically = true;
         return b.Root;

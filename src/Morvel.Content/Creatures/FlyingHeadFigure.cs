@@ -32,7 +32,7 @@ public static class FlyingHeadFigure
         }, segments: 22, rings: 16);
         var rng = new Random(913);
         Span<Vector3> pts = stackalloc Vector3[5];
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < 70; i++)
         {
             float a = (float)rng.NextDouble() * MathF.Tau;
             var root = new Vector3(MathF.Cos(a) * 0.15f, 0.1f + MathF.Sin(a) * 0.15f, -0.12f);
@@ -42,7 +42,7 @@ public static class FlyingHeadFigure
                 float t = k / (float)(pts.Length - 1);
                 pts[k] = root + new Vector3(MathF.Cos(a) * 0.1f * t, MathF.Sin(a) * 0.1f * t + 0.05f * MathF.Sin(t * 7f + a), -length * t);
             }
-            Strand(mb, pts, 0.012f, 0.003f);
+            Strand(mb, pts, 0.006f, 0.0015f);
         }
         head.AddComponent<MeshFilter>().Mesh = mb.ToMesh("momFlyHead");
         head.AddComponent<MeshRenderer>().Material = new Material(Pale, Shader.Transparent.Name, "momFlyHead") { Glossiness = 0.05f };

@@ -53,15 +53,15 @@ public static class MotherFigure
     {
         float f = 0f;
         foreach (float x in new[] { -0.38f, 0.38f }) f -= 0.05f * Bump(d, new(x, 0.15f, 0.9f), 0.2f);
-        f -= 0.07f * MathF.Exp(-(d.X * d.X / 0.05f + (d.Y + 0.45f) * (d.Y + 0.45f) / 0.04f)) * MathF.Max(0f, d.Z);
+        f -= 0.08f * MathF.Exp(-(d.X * d.X / 0.08f + (d.Y + 0.42f) * (d.Y + 0.42f) / 0.07f)) * MathF.Max(0f, d.Z);
         return f + 0.015f;
     }
 
     private static Color Scar(Vector3 d)
     {
         float dark = 0f;
-        foreach (float x in new[] { -0.38f, 0.38f }) dark = MathF.Max(dark, Bump(d, new(x, 0.15f, 0.9f), 0.17f));
-        dark = MathF.Max(dark, MathF.Exp(-(d.X * d.X / 0.04f + (d.Y + 0.45f) * (d.Y + 0.45f) / 0.03f)) * MathF.Max(0f, d.Z) * 1.3f);
+        foreach (float x in new[] { -0.38f, 0.38f }) dark = MathF.Max(dark, 1.3f * Bump(d, new(x, 0.15f, 0.9f), 0.22f));
+        dark = MathF.Max(dark, MathF.Exp(-(d.X * d.X / 0.06f + (d.Y + 0.42f) * (d.Y + 0.42f) / 0.05f)) * MathF.Max(0f, d.Z) * 1.6f);
         // Cracks running from them.
         dark = MathF.Max(dark, 0.6f * MathF.Max(0f, MathF.Sin(d.X * 40f + d.Y * 13f) - 0.9f) * 10f * MathF.Max(0f, d.Z));
         float l = 1f - MathF.Min(dark, 1f);

@@ -18,7 +18,7 @@ public static class ApparitionSetup
     public const string MotherName = "momApparition";
     public const string MotherZoneName = "momScareTrigger";
     public const string FlyingHeadName = "momFlyHead";
-    public const float FadeSpeed = 12f;
+    public const float FadeSpeed = 9f;
     public static readonly Vector3 MotherAt = new(2.4f, Layout.UpperY, 23.6f);
     public const float MotherYaw = 135f;
     public static readonly Vector3 MotherZoneAt = new(4.6f, Layout.UpperY + 1.4f, 21.4f), MotherZoneSize = new(3.6f, 2.8f, 3.6f);

@@ -34,6 +34,11 @@ public static class CreatureGallery
         new("crow", CrowClips.Idle, 0.5f, new(1.0f, 0.4f, 0.05f), new(0, 0.28f, 0)),
         new("rat", RatClips.Idle, 1.3f, new(0.45f, 0.3f, 0.5f), new(0, 0.08f, 0)),
         new("rat", RatClips.Run, 0.05f, new(0.6f, 0.25f, 0.1f), new(0, 0.08f, 0)),
+        new("bats", BatsFigure.FlyClip, 0.9f, new(0f, 1.6f, 5.5f), new(0, 2.2f, 0)),
+        new("ombrelia", "", null, new(0.4f, 1.6f, 3.4f), new(0, 1.3f, 0)),
+        new("mother", "", null, new(0.5f, 2.0f, 4.2f), new(0, 1.8f, 0)),
+        new("motherFace", "", null, new(0.1f, 2.5f, 1.3f), new(0, 2.5f, 0)),
+        new("head", "", null, new(0.2f, 2.0f, 1.6f), new(0, 2.0f, 0)),
     ];
 
     public static void Build(World world)
@@ -65,6 +70,37 @@ public static class CreatureGallery
 
     private static void Show(World world, View view, Transform at)
     {
+        switch (view.What)
+        {
+            case "bats":
+                var cloud = BatsFigure.Build(world, at, "bats", 18, new Vector3(2.4f, 1.2f, 2.4f), 71);
+                cloud.Transform.LocalPosition = new Vector3(0, 2.2f, 0);
+                var fly = cloud.GetComponent<Animation>()!;
+                fly.PlayAutomatically = false;
+                cloud.AddComponent<HeldClip>().At = (BatsFigure.FlyClip, view.Seconds ?? 0f);
+                return;
+            case "ombrelia":
+                var (girl, hair, _) = OmbreliaFigure.Build(at.GameObject);
+                foreach (var part in new[] { girl, hair })
+                {
+                    var m = part.GetComponent<MeshRenderer>()!.InstanceMaterial();
+                    m.Color = m.Color.WithAlpha(0.6f);
+                }
+                return;
+            case "mother":
+            case "motherFace":
+                var face = MotherFigure.Build(at.GameObject);
+                face.SetActive(view.What == "motherFace");
+                return;
+            case "head":
+                var head = new GameObject(world, "head");
+                head.Transform.SetParent(at, worldPositionStays: false);
+                FlyingHeadFigure.Build(head, new Vector3(0, 2f, 0), new Vector3(0, 2f, 0.01f));
+                head.GetComponent<Animation>()!.PlayAutomatically = false;
+                head.Transform.LocalPosition = new Vector3(0, 2f, 0);
+                head.Transform.LocalRotation = MathX.Euler(0, 30f, 0);
+                return;
+        }
         var (body, clips) = view.What switch
         {
             "crow" => (CrowFigure.Build(world, at), CrowClips.All()),
