@@ -115,12 +115,12 @@ public class HauntHouseTests
         float rate = ombreliaAppear.FadeRate * fade.fadeSpeed;
         Assert.True(Heard(run, "ghostWhisper"));
         run.Host.RunSeconds(5f);
-        Assert.Equal(5f * rate, body.Material!.Color.A, 1);
+        Assert.InRange(body.Material!.Color.A, 5f * rate - 0.03f, 5f * rate + 0.03f);
         Assert.Equal(body.Material!.Color.A, hair.Material!.Color.A, 3);
         run.Host.RunSeconds(4f);
-        Assert.Equal(1f * rate, body.Material!.Color.A, 1);
+        Assert.InRange(body.Material!.Color.A, 1f * rate - 0.03f, 1f * rate + 0.03f);
         run.Host.RunSeconds(5f);
-        Assert.Equal(6f * rate, body.Material!.Color.A, 1);
+        Assert.InRange(body.Material!.Color.A, 6f * rate - 0.03f, 6f * rate + 0.03f);
         var mist = run.Named(Content.Creatures.OmbreliaFigure.MistName).GetComponent<ParticleEmitter>()!;
         Assert.True(mist.Emitting);
         run.Host.RunSeconds(3.1f);

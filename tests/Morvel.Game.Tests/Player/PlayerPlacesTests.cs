@@ -65,9 +65,10 @@ public class PlayerPlacesTests(PlayerRunFixture fixture) : IClassFixture<PlayerR
         foreach (var bit in new[] { "bit1", "bit2", "bit3", "bit4" })
             Assert.False(run.Named(bit).GetComponent<Rigidbody>()!.IsKinematic, $"{bit} did not fall");
         Assert.True(run.Named("placePlanka").GetComponent<placePlanka>()!.holeOpen);
-        Assert.True(run.Named("bats").ActiveSelf);
         Assert.True(run.World.FindIncludingInactive("triggerHolder") == null, "the bats' zones are still there");
         var heard = run.World.Audio.Events.Select(e => e.Clip).ToList();
+        // The bats started up (they fly their 2 s and are gone).
+        Assert.Contains("batsFlutter", heard);
         Assert.Contains("fallFloor", heard);
         Assert.Contains("landBRSound", heard);
     }
