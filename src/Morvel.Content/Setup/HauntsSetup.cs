@@ -59,11 +59,24 @@ public static class HauntsSetup
         Traps.NoiseMakers.Trigger<objectFallFloor>(skull, standing: false, Traps.NoiseMakers.Spot(world)).ObjectLjud = NoiseSounds.dropWood;
     }
 
-    /// <summary>The petrol can's blast: a ball of fire and smoke, a flash, the bang, and the volume that reaches Morvel or the player in its first second.</summary>
+    /// <summary>
+    /// The petrol can's blast on its template (the cans dropped later) and on each can the house laid out
+    /// before (copies made before the blast was added).
+    /// </summary>
     private static void Blast(World world)
     {
-        var can = Items.ItemLibrary.Of(world)?[Item.Gascan];
-        if (can == null || can.GetComponent<gascanExplode>() != null) return;
+        var template = Items.ItemLibrary.Of(world)?[Item.Gascan];
+        if (template == null) return;
+        Blast(template);
+        foreach (var can in world.FindAllWithTag(ItemTags.Gascan))
+            if (can != template && can.GetComponent<Rigidbody>() != null) Blast(can);
+    }
+
+    /// <summary>One can's blast: a ball of fire and smoke, a flash, the bang, and the volume that reaches Morvel or the player in its first second.</summary>
+    private static void Blast(GameObject can)
+    {
+        if (can.GetComponent<gascanExplode>() != null) return;
+        var world = can.World;
         var blast = new GameObject(world, BlastName) { Layer = SceneKit.TriggerLayer };
         blast.Transform.SetParent(can.Transform, worldPositionStays: false);
         blast.Transform.LocalPosition = new Vector3(0, 0.3f, 0);

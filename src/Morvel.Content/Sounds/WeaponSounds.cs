@@ -30,13 +30,4 @@ public static class WeaponSounds
         AddAt(bed, Synth.Fade(Synth.HighPass(Synth.BandPass(Synth.WhiteNoise(1.0f, 2022), 5200f, 0.7f), 1800f), 0.03f, 0.2f), 0.02f, 0.8f);
         return bed;
     });
-
-    /// <summary>The petrol can going up: a deep blast and the roar of the fire after it.</summary>
-    public static AudioClip gascanBoom => ClipCache.Get("gascanBoom", SoundCategory.Impacts, () =>
-    {
-        var blast = Synth.Decay(Synth.LowPass(Synth.WhiteNoise(1.2f, 2031), 1800f), 0.12f);
-        var roar = Synth.Fade(Synth.LowPass(Synth.BrownNoise(2.4f, 2032), 700f), 0.05f, 1.2f);
-        var mix = Synth.Mix(Boom(2.2f, 2033, 0.8f), Synth.Gain(blast, 0.9f), Synth.Gain(roar, 0.5f));
-        return Saturate(mix, 1.8f);
-    });
 }

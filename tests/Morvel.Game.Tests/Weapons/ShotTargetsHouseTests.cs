@@ -1,0 +1,108 @@
+using System.Numerics;
+using Morvel.Content.House;
+using Morvel.Game.Tests.Items;
+using Morvel.Platform;
+
+namespace Morvel.Game.Tests.Weapons;
+
+/// <summary>In the real house, through the real controls: what a shot does to the other things it can meet.</summary>
+public class ShotTargetsHouseTests
+{
+    private static void Reload(WeaponRun w)
+    {
+        w.Take(w.Library.Cartridges);
+        Assert.True(w.Hand.oldShotgunLoaded);
+    }
+
+    /// <summary>Stands him a few steps before a thing, where he has a clear shot at it, and aims at its middle.</summary>
+    private static void StandBefore(WeaponRun w, GameObject thing, float away = 3f)
+    {
+        var at = OpenMiddle(thing);
+        foreach (var dir in new[] { thing.Transform.Forward, -thing.Transform.Forward, thing.Transform.Right, -thing.Transform.Right, MathX.Forward, -MathX.Forward, MathX.Right, -MathX.Right })
+        {
+            var flat = Vector3.Normalize(new Vector3(dir.X, 0f, dir.Z));
+            var eye = at + flat * away;
+            if (!w.World.Physics.Raycast(eye, -MathX.Up, out var floor, 4f, Layers.AllButZones)) continue;
+            var feet = floor.Point;
+            w.Run.Place(feet, MathF.Atan2(-flat.X, -flat.Z) * MathX.Rad2Deg);
+            w.Aim(at);
+            if (w.World.Physics.Raycast(w.Eye.Position, w.Eye.Forward, out var seen, 13f, Layers.AllButZones) && seen.Transform.IsChildOf(thing.Transform)) return;
+        }
+        Assert.Fail($"no clear shot at {thing.Name} at {at}");
+    }
+
+    private static Vector3 OpenMiddle(GameObject thing)
+    {
+        foreach (var c in thing.GetComponentsInChildren<Collider>(false))
+            if (!c.IsTrigger) return (c.Bounds.Min + c.Bounds.Max) * 0.5f;
+        return thing.Transform.Position;
+    }
+
+    [Fact]
+    public void A_shot_blows_up_the_first_petrol_can_springs_a_bear_trap_frightens_the_crow_drops_the_spiders_hatch_and_opens_the_steel_door()
+    {
+        var w = new WeaponRun();
+        var run = w.Run;
+        run.Place(new Vector3(17f, Layout.GroundY, 1.5f), 0f);
+        w.Take(w.Library[Item.OldShotgun]);
+
+        // The house's own petrol can (out of the car's boot), set on the hall floor well away (its blast kills
+        // within 5), goes up in flames; a second one set there after is only a can to the same gun.
+        var laidOut = w.World.FindAllWithTag(ItemTags.Gascan).Single(c => c.Transform.Parent != null);
+        laidOut.Transform.SetParent(null, worldPositionStays: true);
+        var cans = new List<GameObject>();
+        for (int i = 0; i < 2; i++)
+        {
+            Reload(w);
+            var spot = new Vector3(17f + i, Layout.GroundY + 0.05f, 10f);
+            GameObject can;
+            if (i == 0) { can = laidOut; can.Transform.Position = spot; }
+            else can = w.World.Instantiate(w.Library[Item.Gascan], spot, Quaternion.Identity);
+            w.Host.RunSeconds(0.5f);
+            run.Place(new Vector3(17f + i, Layout.GroundY, 1.5f), 0f);
+            w.Aim(PlacedHouseFixture.Middle(can));
+            int sounds = w.World.Audio.Events.Count;
+            run.Tap(Key.MouseLeft);
+            Assert.False(w.Hand.oldShotgunLoaded);
+            bool blew = w.World.Audio.Events.Skip(sounds).Any(e => e.Clip == "gasBlast");
+            Assert.Equal(i == 0, blew);
+            cans.Add(can);
+        }
+        Assert.Equal(GameObject.Untagged, cans[0].Tag);
+        Assert.Equal(ItemTags.Gascan, cans[1].Tag);
+        w.Host.RunSeconds(3.2f);
+        Assert.True(cans[0].IsDestroyed, "the burst can is gone");
+        Assert.False(cans[1].IsDestroyed);
+
+        // A bear trap laid on the floor snaps shut.
+        Reload(w);
+        var trap = w.World.Instantiate(w.Morvel.bearTrap!, new Vector3(18.5f, Layout.GroundY + 0.1f, 7f), Quaternion.Identity);
+        w.Host.RunSeconds(1f);
+        StandBefore(w, trap, away: 4f);
+        run.Tap(Key.MouseLeft);
+        Assert.True(w.Host.RunUntil(() => trap.GetComponent<BearTrap>()!.beartrapOn, 0.5f), "the trap snaps");
+
+        // The crow's cage door: the crow takes fright.
+        Reload(w);
+        var crow = w.World.FindComponent<CrowControl>()!;
+        StandBefore(w, run.Named("BurDoor"));
+        run.Tap(Key.MouseLeft);
+        Assert.True(crow.shootInBur || crow.crowGetShoot, "the crow is shot at in its cage");
+
+        // The red button over the spider's hatch: the hatch falls.
+        Reload(w);
+        var button = run.Named("ShootSpiderButton");
+        var hatch = button.GetComponent<shootSpiderButton>()!;
+        StandBefore(w, button, away: 4f);
+        run.Tap(Key.MouseLeft);
+        Assert.True(hatch.buttonShot, "the hatch drops");
+
+        // The plate of the steel door's lock: the bolts spring back and the door is an ordinary door.
+        Reload(w);
+        var steel = run.Named("SteelDoor");
+        StandBefore(w, run.Named("Skjutplatta"), away: 2.5f);
+        run.Tap(Key.MouseLeft);
+        w.Host.Step(2);
+        Assert.Equal(DoorTags.InnerdoorClosed, steel.Tag);
+    }
+}
