@@ -21,6 +21,9 @@ internal sealed class DrawnRenderer
     /// <summary>True when its mesh's vertex colours hold baked light (<see cref="LightBake"/>): the steady lights are in them.</summary>
     public bool Baked;
 
+    /// <summary>What the lamps and the ambient give it where it stands, when it is lit live in a baked scene (<see cref="LightProbes"/>).</summary>
+    public LightProbes.Probe? Probe;
+
     /// <summary>The cells of the scene's rooms it lies in, as of <see cref="CellsFor"/>; -1 when it is drawn whatever is seen.</summary>
     public int CellCount = -1;
     public int Cell0, Cell1, Cell2, Cell3;

@@ -7,7 +7,8 @@ namespace Morvel.Desktop.Rendering;
 
 /// <summary>
 /// Meshes and textures on the GPU, uploaded once per version of the game's object and dropped
-/// when unused for a while (after a scene load most of the old scene's are).
+/// when unused for a while and no longer held by the scene (after a scene load most of the old
+/// scene's are; a room left behind keeps its meshes, so walking back into it uploads nothing).
 /// </summary>
 internal sealed unsafe class GpuCache : IDisposable
 {
@@ -32,8 +33,6 @@ internal sealed unsafe class GpuCache : IDisposable
 
     private readonly Dictionary<GameMesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameTexture, GpuTexture> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly List<GameMesh> dropMeshes = new();
-    private readonly List<GameTexture> dropTextures = new();
     private int frame;
     private int quality = 1;
 
@@ -60,6 +59,21 @@ internal sealed unsafe class GpuCache : IDisposable
     {
         frame++;
         if (frame % SweepEvery == 0) Sweep();
+    }
+
+    /// <summary>True when the next <see cref="BeginFrame"/> sweeps: what the scene still holds should be <see cref="Keep"/>t first.</summary>
+    public bool SweepsNext => (frame + 1) % SweepEvery == 0;
+
+    /// <summary>Count <paramref name="mesh"/> as used now, if it is up (the scene still holds it, though nothing drew it lately).</summary>
+    public void Keep(GameMesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out var g)) g.LastUsed = frame;
+    }
+
+    /// <summary>Count <paramref name="texture"/> as used now, if it is up.</summary>
+    public void Keep(GameTexture texture)
+    {
+        if (textures.TryGetValue(texture, out var g)) g.LastUsed = frame;
     }
 
     public Mesh[] Get(GameMesh mesh)
@@ -100,14 +114,11 @@ internal sealed unsafe class GpuCache : IDisposable
 
     private void Sweep()
     {
+        // Removing while walking a dictionary is allowed (it does not break the walk), and needs no list.
         foreach (var (m, g) in meshes)
-            if (frame - g.LastUsed > UnusedFrames) dropMeshes.Add(m);
-        foreach (var m in dropMeshes) { Unload(meshes[m]); meshes.Remove(m); }
-        dropMeshes.Clear();
+            if (frame - g.LastUsed > UnusedFrames) { Unload(g); meshes.Remove(m); }
         foreach (var (t, g) in textures)
-            if (frame - g.LastUsed > UnusedFrames) dropTextures.Add(t);
-        foreach (var t in dropTextures) { RL.UnloadTexture(textures[t].Texture); textures.Remove(t); }
-        dropTextures.Clear();
+            if (frame - g.LastUsed > UnusedFrames) { RL.UnloadTexture(g.Texture); textures.Remove(t); }
     }
 
     private static void Unload(GpuMesh g)

@@ -55,7 +55,10 @@ internal static class LightBake
     }
 
     /// <summary>Bake (or read back) the scene's light; <paramref name="cacheFolder"/> null keeps nothing on disk.</summary>
-    public static Report Run(World world, string? cacheFolder)
+    public static Report Run(World world, string? cacheFolder) => Run(world, cacheFolder, out _);
+
+    /// <summary>Bake (or read back) the scene's light, and give the tree of still boxes it was worked out against.</summary>
+    public static Report Run(World world, string? cacheFolder, out BoxTree tree)
     {
         var clock = Stopwatch.StartNew();
         var render = world.Render;
@@ -72,12 +75,13 @@ internal static class LightBake
 
         var colours = new Color[surfaces.Count][];
         bool fromCache = file != null && TryRead(file, surfaces, colours);
+        tree = new BoxTree(solids);
         if (!fromCache)
         {
-            var tree = new BoxTree(solids);
             var amb = render.AmbientColor;
             var ambient = new Vector3(amb.R, amb.G, amb.B);
-            Parallel.For(0, surfaces.Count, i => colours[i] = Bake(surfaces[i], lights, tree, ambient));
+            var solidTree = tree;
+            Parallel.For(0, surfaces.Count, i => colours[i] = Bake(surfaces[i], lights, solidTree, ambient));
             if (file != null) TryWrite(file, colours, world.Log);
         }
         for (int i = 0; i < surfaces.Count; i++)

@@ -49,6 +49,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly int[] chosen = new int[8];
     private readonly float[] chosenWeight = new float[8];
     private readonly int[] sent = new int[8];
+    private readonly float[] sentSeen = new float[8];
+    // Each frame light's share of the draw being chosen for (1 unless a probe says less).
+    private readonly float[] frameSeen = new float[FrameLights];
     private int sentCount = -1;
     private readonly Vector4[] objPos = new Vector4[8];
     private readonly Vector4[] objColor = new Vector4[8];
@@ -78,6 +81,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly string? bakeFolder;
     private VisibilityCells? bakedFor;
+    // What the lamps give the things lit live, against the boxes the light was baked against.
+    private LightProbes? probes;
 
     /// <summary>The last light bake (or its reading back from the cache), for the log and the benchmark.</summary>
     public LightBake.Report? LastBake { get; private set; }
@@ -114,6 +119,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw the world into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(int width, int height)
     {
+        if (cache.SweepsNext) KeepHeld();
         cache.BeginFrame();
         DrawCalls = 0;
         var render = world.Render;
@@ -132,7 +138,8 @@ internal sealed class SceneRenderer : IDisposable
         if (render.Cells != null && !ReferenceEquals(render.Cells, bakedFor))
         {
             bakedFor = render.Cells;
-            var bake = LightBake.Run(world, bakeFolder);
+            var bake = LightBake.Run(world, bakeFolder, out var solids);
+            probes = new LightProbes(solids);
             LastBake = bake;
             world.Log.Log(bake.FromCache
                 ? $"Baked light read back for {bake.Surfaces} surfaces ({bake.Vertices} vertices, {bake.Bytes / 1024} KiB) in {bake.Milliseconds:F0} ms"
@@ -178,7 +185,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref readonly var item = ref opaque[i];
             if (item.Batch != null) DrawBatch(item.Batch);
-            else DrawRenderer(item.Drawn!, item.Material!);
+            else DrawRenderer(item.Renderer!, item.Drawn!, item.Material!);
         }
 
         Rlgl.EnableColorBlend();
@@ -188,7 +195,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref readonly var item = ref transparent[i];
             if (item.Emitter != null) DrawEmitter(item.Emitter, cam);
-            else DrawRenderer(item.Drawn!, item.Material!);
+            else DrawRenderer(item.Renderer!, item.Drawn!, item.Material!);
         }
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.EnableDepthMask();
@@ -208,6 +215,20 @@ internal sealed class SceneRenderer : IDisposable
         // Drop references so destroyed objects can go.
         list.Clear();
         Array.Clear(frameLights, 0, frameLightCount);
+    }
+
+    /// <summary>What the scene still holds stays up, seen lately or not: its renderers' meshes and textures and the live batches.</summary>
+    private void KeepHeld()
+    {
+        var renderers = world.Render.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is { } m) cache.Keep(m);
+            if (r.Material?.MainTexture is { } t) cache.Keep(t);
+        }
+        var batches = list.StaticBatches.All;
+        for (int i = 0; i < batches.Count; i++) cache.Keep(batches[i].Mesh);
     }
 
     /// <summary>
@@ -280,6 +301,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!ReferenceEquals(program, shader))
         {
             shader = program;
+            programIndex = index;
             rlMaterial.Shader = program.Shader;
             lastMaterial = null;
             sentCount = -1;
@@ -295,6 +317,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var amb = render.AmbientColor;
         shader.Set(shader.Ambient, new Vector3(amb.R, amb.G, amb.B));
+        sentAmbient[programIndex] = 1f;
         shader.Set(shader.Eye, GlSpace.Point(eye));
         var fc = render.FogColor;
         shader.Set(shader.FogColor, new Vector3(fc.R, fc.G, fc.B));
@@ -372,7 +395,7 @@ internal sealed class SceneRenderer : IDisposable
         if (count < max) count++;
     }
 
-    private void DrawRenderer(DrawnRenderer r, Material mat)
+    private void DrawRenderer(MeshRenderer renderer, DrawnRenderer r, Material mat)
     {
         var parts = cache.Get(r.Mesh!);
         if (parts.Length == 0) return;
@@ -384,7 +407,13 @@ internal sealed class SceneRenderer : IDisposable
         SetBaked(r.Baked);
         SetMist(render!.Cells != null && Outdoors(r));
         ScissorTo(r.CellCount == 1 ? r.Cell0 : -1);
-        if (s.Lit) ChooseLights(r.Bounds, r.Baked);
+        if (s.Lit)
+        {
+            // A thing lit live among baked rooms takes the light the bake would have given it where it stands.
+            var probe = !r.Baked && probes != null && render.Cells != null ? probes : null;
+            SetAmbient(probe != null ? probe.Ambient(renderer, r) : 1f);
+            ChooseLights(r.Bounds, r.Baked, probe, renderer, r);
+        }
         if (s.Blend != Platform.BlendMode.Opaque) Rlgl.SetBlendMode(s.Blend == Platform.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
         if (r.Mirrors) { Rlgl.DrawRenderBatchActive(); Rlgl.SetCullFace(0); }
         for (int p = 0; p < parts.Length; p++)
@@ -404,7 +433,16 @@ internal sealed class SceneRenderer : IDisposable
         SetBaked(b.Baked);
         SetMist(b.Cell == VisibilityCells.Outside);
         ScissorTo(b.Cell);
-        if (s.Lit) ChooseLights(b.Bounds, b.Baked);
+        if (s.Lit)
+        {
+            // Live things merged while they stand still (a wardrobe's two doors) share what the first of them sees.
+            var first = b.Members.Length > 0 ? b.Members[0] : null;
+            var probe = !b.Baked && probes != null && render!.Cells != null && first != null ? probes : null;
+            var drawn = first != null ? DrawnRenderer.Find(first) : null;
+            if (drawn == null) probe = null;
+            SetAmbient(probe != null ? probe.Ambient(first!, drawn!) : 1f);
+            ChooseLights(b.Bounds, b.Baked, probe, first, drawn);
+        }
         for (int p = 0; p < parts.Length; p++)
         {
             RL.DrawMesh(parts[p], rlMaterial, StaticBatches.Model);
@@ -433,6 +471,18 @@ internal sealed class SceneRenderer : IDisposable
 
     private int sentBaked = -1;
     private int sentMist = -1;
+    private int programIndex = 1;
+    // The share of the ambient term each program holds now (1: the scene's own).
+    private readonly float[] sentAmbient = [1f, 1f, 1f, 1f, 1f, 1f];
+
+    /// <summary>The scene's ambient term times <paramref name="share"/> for the draws that follow; sent only when it changes.</summary>
+    private void SetAmbient(float share)
+    {
+        if (MathF.Abs(sentAmbient[programIndex] - share) < 1e-3f) return;
+        sentAmbient[programIndex] = share;
+        var amb = render!.AmbientColor;
+        shader.Set(shader.Ambient, new Vector3(amb.R * share, amb.G * share, amb.B * share));
+    }
     private Vector4 scissor = new(-1, -1, 1, 1);
     private bool scissoring;
 
@@ -494,9 +544,10 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// The lights that reach this box most, as many as the program takes (on a baked surface only those not
-    /// baked into it); sent only when they differ from the last draw's.
+    /// baked into it; for a thing with a <paramref name="probe"/>, each as far as the thing sees it past the
+    /// walls); sent only when they differ from the last draw's.
     /// </summary>
-    private void ChooseLights(in Bounds b, bool baked)
+    private void ChooseLights(in Bounds b, bool baked, LightProbes? probe, MeshRenderer? renderer, DrawnRenderer? drawn)
     {
         int max = shader.Lights;
         int n = 0;
@@ -514,23 +565,29 @@ internal sealed class SceneRenderer : IDisposable
                 float k = 1f - MathF.Sqrt(d2) / range;
                 weight = l.Intensity * k * k;
             }
+            float seen = probe != null ? probe.Seen(renderer!, drawn!, l) : 1f;
+            if (seen <= 0f) continue;
+            frameSeen[i] = seen;
             // Highest weight first: keep the lowest negated weights.
-            InsertBest(chosen, chosenWeight, ref n, max, i, -weight);
+            InsertBest(chosen, chosenWeight, ref n, max, i, -weight * seen);
         }
         if (n == sentCount)
         {
             bool same = true;
-            for (int i = 0; i < n; i++) if (sent[i] != chosen[i]) { same = false; break; }
+            for (int i = 0; i < n; i++) if (sent[i] != chosen[i] || sentSeen[i] != frameSeen[chosen[i]]) { same = false; break; }
             if (same) return;
         }
         for (int i = 0; i < n; i++)
         {
             int f = chosen[i];
+            float seen = frameSeen[f];
             objPos[i] = framePos[f];
-            objColor[i] = frameColor[f];
+            var c = frameColor[f];
+            objColor[i] = new Vector4(c.X * seen, c.Y * seen, c.Z * seen, c.W);
             objDir[i] = frameDir[f];
             objInner[i] = frameInner[f];
             sent[i] = f;
+            sentSeen[i] = seen;
         }
         sentCount = n;
         shader.SetLights(objPos, objColor, objDir, objInner, n);

@@ -40,6 +40,9 @@ internal sealed class StaticBatches
     private readonly List<Batch> batches = new();
     private readonly List<(MeshRenderer Renderer, DrawnRenderer Drawn, int Cell, bool Baked)> candidates = new();
     private readonly Dictionary<(Material, int, int, int, int, bool), List<(MeshRenderer Renderer, DrawnRenderer Drawn, int Cell, bool Baked)>> groups = new();
+    // The groups' lists, kept for the next frame's: something that moves now and then is asked again each time it
+    // stands still, and asking must not allocate.
+    private readonly Stack<List<(MeshRenderer Renderer, DrawnRenderer Drawn, int Cell, bool Baked)>> spareLists = new();
 
     public int Count => batches.Count;
     public IReadOnlyList<Batch> All => batches;
@@ -96,7 +99,7 @@ internal sealed class StaticBatches
         {
             var c = candidate.Drawn.Bounds.Center;
             var key = (candidate.Renderer.Material!, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Y / CellHeight), (int)MathF.Floor(c.Z / CellSize), candidate.Cell, candidate.Baked);
-            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = spareLists.Count > 0 ? spareLists.Pop() : new();
             list.Add(candidate);
         }
         foreach (var (key, list) in groups)
@@ -128,6 +131,11 @@ internal sealed class StaticBatches
             foreach (var (_, d, _, _) in list) d.Batch = batch;
             batches.Add(batch);
             Builds++;
+        }
+        foreach (var list in groups.Values)
+        {
+            list.Clear();
+            spareLists.Push(list);
         }
         groups.Clear();
         candidates.Clear();
