@@ -133,6 +133,7 @@ public static class Lamps
         f.Flame = flame;
         f.Depth = depth;
         f.Phase = phase;
+        if (flame) f.flame = go.Transform.Find(Flames.TongueName);
         light.Baked = false;
     }
 }

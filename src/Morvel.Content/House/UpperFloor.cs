@@ -295,7 +295,7 @@ public static class UpperFloor
         kit.Zone("secretDoorTrigger", new Vector3(29.2f, UpperY + 1.4f, 21f), new Vector3(2f, 2.8f, 2.4f)).SetActive(false);
         kit.Table("SecretDesk", new Vector3(24.5f, UpperY, 24.6f), 0, 2.6f, 1.4f, 1.2f, "wood_dark");
         kit.Candlestick("SecretCandle", new Vector3(25.2f, UpperY + 1.2f, 24.6f));
-        kit.Picture("MotherPortrait", new Vector3(22.15f, UpperY + 3.0f, 18.0f), 90f, 1.6f, 2.0f, "picture");
+        kit.Picture("MotherPortrait", new Vector3(22.15f, UpperY + 3.0f, 18.0f), 90f, 1.6f, 2.0f, Paintings.Lady);
         kit.Chair("SecretChair", new Vector3(24.5f, UpperY, 23.2f), 180f, "wood_dark");
         Places.ItemPlace(kit, "OP1_5", new Vector3(24.0f, UpperY + 1.21f, 24.6f));
         Places.ItemPlace(kit, "OP2_5", new Vector3(23.0f, UpperY + 0.05f, 17.2f));

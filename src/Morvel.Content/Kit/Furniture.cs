@@ -10,23 +10,52 @@ namespace Morvel.Content.Kit;
 /// </summary>
 public static class Furniture
 {
+    /// <summary>A panelled board across the frame's x from <paramref name="x0"/> to <paramref name="x1"/>, between z0 and z1: rails, and a raised panel on both faces.</summary>
+    private static void Board(Piece p, string wood, float x0, float x1, float y0, float y1, float z0, float z1)
+    {
+        var mb = p.Mesh(wood);
+        Geo.BevelBox(mb, Matrix4x4.Identity, new(x0, y1 - 0.14f, z0 - 0.02f), new(x1, y1, z1 + 0.02f), 0.025f);
+        p.Box(wood, new(x0, y0, z0), new(x1, y1 - 0.14f, z1), Faces.Sides);
+        float zm = (z0 + z1) * 0.5f, half = (z1 - z0) * 0.5f;
+        var slope = new Color(1f, 1f, 1f);
+        Geo.Field(mb, Matrix4x4.Identity, new(x0 + 0.1f, y0 + 0.1f), new(x1 - 0.1f, y1 - 0.24f), zm + half, zm + half + 0.03f, 0.1f, slopes: slope);
+        Geo.Field(mb, Matrix4x4.Identity, new(x0 + 0.1f, y0 + 0.1f), new(x1 - 0.1f, y1 - 0.24f), zm - half, zm - half - 0.03f, 0.1f, slopes: slope);
+    }
+
+    /// <summary>A turned leg's profile (radius, height) from the floor to <paramref name="height"/>: a foot, a taper, rings and a vase, thickest near the top.</summary>
+    public static Vector2[] TurnedLeg(float height, float r)
+    {
+        ReadOnlySpan<(float R, float Y)> shape =
+        [
+            (0.7f, 0f), (0.85f, 0.03f), (0.6f, 0.08f), (0.55f, 0.3f), (0.75f, 0.42f), (0.95f, 0.5f), (0.7f, 0.6f), (0.6f, 0.7f),
+            (0.9f, 0.76f), (0.6f, 0.8f), (0.75f, 0.9f), (1f, 0.95f), (1f, 1f),
+        ];
+        var profile = new Vector2[shape.Length];
+        for (int i = 0; i < shape.Length; i++) profile[i] = new Vector2(shape[i].R * r, shape[i].Y * height);
+        return profile;
+    }
+
     public static GameObject Bed(this SceneKit kit, string name, Vector3 at, float yaw, bool wide = false, string linen = "fabric_white", string cover = "fabric_red", string wood = "wood_dark")
     {
         // Long along local z; the head board at -z. High legs leave room to lie under it.
         float w = wide ? 2.6f : 1.6f, l = 3.2f, under = 0.62f, top = 1.0f;
         var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
         float hw = w * 0.5f, hl = l * 0.5f;
-        foreach (var (x, z) in new[] { (-hw, -hl), (hw - 0.14f, -hl), (-hw, hl - 0.14f), (hw - 0.14f, hl - 0.14f) })
-            p.Box(wood, new(x, 0, z), new(x + 0.14f, under + 0.1f, z + 0.14f));
-        p.Box(wood, new(-hw, under, -hl), new(hw, under + 0.16f, hl));                 // frame
+        // Four turned posts, the head pair tall; a panelled board between each pair.
+        var wm = p.Mesh(wood);
+        foreach (var (x, z, tall) in new[] { (-hw + 0.07f, -hl - 0.06f, 2.35f), (hw - 0.07f, -hl - 0.06f, 2.35f), (-hw + 0.07f, hl + 0.06f, 1.5f), (hw - 0.07f, hl + 0.06f, 1.5f) })
+        {
+            Geo.Lathe(wm, Matrix4x4.CreateTranslation(x, 0, z), TurnedLeg(tall, 0.08f), 10);
+            p.Sphere(wood, new(x, tall + 0.05f, z), new(0.075f), 10, 6);
+        }
+        p.Box(wood, new(-hw + 0.07f, under, -hl), new(hw - 0.07f, under + 0.16f, hl));              // frame
         p.Box(linen, new(-hw + 0.06f, under + 0.16f, -hl + 0.1f), new(hw - 0.06f, top, hl - 0.05f)); // mattress
-        p.Box(cover, new(-hw + 0.02f, top - 0.02f, -hl + 0.9f), new(hw - 0.02f, top + 0.08f, hl + 0.02f)); // blanket
-        p.Box(cover, new(-hw - 0.02f, 0.45f, -hl + 0.9f), new(-hw + 0.02f, top + 0.08f, hl + 0.02f));
-        p.Box(cover, new(hw - 0.02f, 0.45f, -hl + 0.9f), new(hw + 0.02f, top + 0.08f, hl + 0.02f));
-        p.Box(linen, new(-hw + 0.2f, top, -hl + 0.2f), new(hw - 0.2f, top + 0.22f, -hl + 0.8f));   // pillow
-        p.Box(wood, new(-hw, 0, -hl - 0.12f), new(hw, 2.1f, -hl));                     // head board
-        p.Box(wood, new(-hw - 0.04f, 2.1f, -hl - 0.16f), new(hw + 0.04f, 2.22f, -hl + 0.04f));
-        p.Box(wood, new(-hw, 0, hl), new(hw, 1.35f, hl + 0.12f));                     // foot board
+        p.Box(cover, new(-hw + 0.02f, top - 0.02f, -hl + 0.9f), new(hw - 0.02f, top + 0.08f, hl + 0.0f)); // blanket
+        p.Box(cover, new(-hw - 0.02f, 0.45f, -hl + 0.9f), new(-hw + 0.02f, top + 0.08f, hl - 0.02f));
+        p.Box(cover, new(hw - 0.02f, 0.45f, -hl + 0.9f), new(hw + 0.02f, top + 0.08f, hl - 0.02f));
+        Geo.BevelBox(p.Mesh(linen), Matrix4x4.Identity, new(-hw + 0.2f, top, -hl + 0.2f), new(hw - 0.2f, top + 0.22f, -hl + 0.8f), 0.07f); // pillow
+        Board(p, wood, -hw + 0.15f, hw - 0.15f, 0.3f, 2.05f, -hl - 0.1f, -hl - 0.02f);
+        Board(p, wood, -hw + 0.15f, hw - 0.15f, 0.3f, 1.3f, hl + 0.02f, hl + 0.1f);
         p.Collider(new(-hw, under, -hl - 0.12f), new(hw, top + 0.1f, hl + 0.12f));
         p.Collider(new(-hw, 0, -hl - 0.12f), new(hw, 2.2f, -hl));
         p.Obstacle(new(-hw, 0, -hl - 0.12f), new(hw, top, hl + 0.12f));
@@ -38,11 +67,17 @@ public static class Furniture
     {
         var p = kit.Piece(name, at, yaw, kind: kind);
         float hw = width * 0.5f, hd = depth * 0.5f, leg = 0.12f;
-        p.Box(wood, new(-hw, height - 0.1f, -hd), new(hw, height, hd));
-        p.Box(wood, new(-hw + 0.1f, height - 0.3f, -hd + 0.1f), new(hw - 0.1f, height - 0.1f, hd - 0.1f));
+        // A top with its edges eased, an apron under it, and turned legs square where the apron meets them.
+        var mb = p.Mesh(wood);
+        Geo.BevelBox(mb, Matrix4x4.Identity, new(-hw, height - 0.1f, -hd), new(hw, height, hd), 0.03f);
+        p.Box(wood, new(-hw + 0.1f, height - 0.3f, -hd + 0.1f), new(hw - 0.1f, height - 0.1f, hd - 0.1f), Faces.Sides | Faces.NegY);
+        var turned = TurnedLeg(height - 0.3f, leg * 0.5f);
         foreach (float x in new[] { -hw + 0.1f, hw - 0.1f - leg })
             foreach (float z in new[] { -hd + 0.1f, hd - 0.1f - leg })
-                p.Box(wood, new(x, 0, z), new(x + leg, height - 0.1f, z + leg));
+            {
+                Geo.Lathe(mb, Matrix4x4.CreateTranslation(x + leg * 0.5f, 0, z + leg * 0.5f), turned, 8, caps: false);
+                p.Box(wood, new(x, height - 0.3f, z), new(x + leg, height - 0.1f, z + leg), Faces.Sides);
+            }
         if (cloth != null) p.Box(cloth, new(-hw * 0.7f, height, -hd - 0.02f), new(hw * 0.7f, height + 0.01f, hd + 0.02f));
         p.Collider(new(-hw, 0, -hd), new(hw, height, hd));
         if (obstacle) p.Obstacle(new(-hw, 0, -hd), new(hw, height, hd));
@@ -53,13 +88,23 @@ public static class Furniture
     {
         var p = kit.Piece(name, at, yaw, kind: kind);
         float s = 0.45f, h = 0.72f, leg = 0.08f;
+        // Turned front legs; the back legs run on up as the back's posts, with a curved top rail and spindles.
+        var mb = p.Mesh(wood);
+        var turned = TurnedLeg(h, leg * 0.5f);
         foreach (float x in new[] { -s, s - leg })
-            foreach (float z in new[] { -s, s - leg })
-                p.Box(wood, new(x, 0, z), new(x + leg, h, z + leg));
-        p.Box(seat ?? wood, new(-s, h, -s), new(s, h + 0.08f, s));
-        p.Box(wood, new(-s, h, -s), new(-s + leg, 1.55f, -s + leg));
-        p.Box(wood, new(s - leg, h, -s), new(s, 1.55f, -s + leg));
-        for (int i = 0; i < 3; i++) p.Box(wood, new(-s, 0.95f + i * 0.2f, -s), new(s, 1.05f + i * 0.2f, -s + 0.06f));
+            Geo.Lathe(mb, Matrix4x4.CreateTranslation(x + leg * 0.5f, 0, s - leg * 0.5f), turned, 8, caps: false);
+        p.Box(wood, new(-s, 0, -s), new(-s + leg, 1.55f, -s + leg));
+        p.Box(wood, new(s - leg, 0, -s), new(s, 1.55f, -s + leg));
+        foreach (float z in new[] { -s + 0.01f, s - leg + 0.01f })
+            p.Box(wood, new(-s + leg, 0.2f, z), new(s - leg, 0.25f, z + 0.05f), Faces.Sides);
+        Geo.BevelBox(p.Mesh(seat ?? wood), Matrix4x4.Identity, new(-s, h, -s), new(s, h + 0.08f, s), 0.025f);
+        Geo.BevelBox(mb, Matrix4x4.Identity, new(-s + leg, 1.38f, -s - 0.005f), new(s - leg, 1.55f, -s + 0.065f), 0.02f);
+        p.Box(wood, new(-s + leg, 0.95f, -s), new(s - leg, 1.03f, -s + 0.06f));
+        for (int i = 0; i < 4; i++)
+        {
+            float x = -s + leg + (i + 0.5f) * (2 * s - 2 * leg) / 4f;
+            p.Rod(wood, new(x, 1.03f, -s + 0.03f), new(x, 1.38f, -s + 0.03f), 0.018f, 6);
+        }
         // The seat and the back, so that something can be left on the seat.
         p.Collider(new(-s, 0, -s), new(s, h + 0.08f, s));
         p.Collider(new(-s, h + 0.08f, -s), new(s, 1.55f, -s + leg));
@@ -76,7 +121,9 @@ public static class Furniture
         p.Box(wood, new(-hw, 0.2f, -hd), new(-hw + 0.08f, height, hd));
         p.Box(wood, new(hw - 0.08f, 0.2f, -hd), new(hw, height, hd));
         p.Box(wood, new(-hw, 0.2f, -hd), new(hw, height, -hd + 0.06f));
-        p.Box(wood, new(-hw - 0.06f, height, -hd - 0.04f), new(hw + 0.06f, height + 0.16f, hd + 0.08f));
+        // A cornice that steps out over the doors, and a plinth.
+        Geo.BevelBox(p.Mesh(wood), Matrix4x4.Identity, new(-hw - 0.03f, height, -hd - 0.02f), new(hw + 0.03f, height + 0.07f, hd + 0.04f), 0.02f);
+        Geo.BevelBox(p.Mesh(wood), Matrix4x4.Identity, new(-hw - 0.08f, height + 0.07f, -hd - 0.05f), new(hw + 0.08f, height + 0.18f, hd + 0.1f), 0.04f);
         p.Box(wood, new(-hw, 0.2f, -hd), new(hw, 0.28f, hd));
         p.Rod("metal", new(-hw + 0.1f, height - 0.45f, 0), new(hw - 0.1f, height - 0.45f, 0), 0.03f);
         // A shelf for linen and boxes, low enough to see what lies on it.
@@ -147,7 +194,8 @@ public static class Furniture
         p.Box(wood, new(-hw, 0, -hd), new(-hw + 0.06f, height, hd));
         p.Box(wood, new(hw - 0.06f, 0, -hd), new(hw, height, hd));
         p.Box(wood, new(-hw, 0, -hd), new(hw, height, -hd + 0.05f));
-        p.Box(top ?? wood, new(-hw - 0.05f, height, -hd - 0.03f), new(hw + 0.05f, height + 0.08f, hd + 0.05f));
+        Geo.BevelBox(p.Mesh(top ?? wood), Matrix4x4.Identity, new(-hw - 0.05f, height, -hd - 0.03f), new(hw + 0.05f, height + 0.08f, hd + 0.05f), 0.03f);
+        p.Box("dark", new(-hw + 0.05f, 0.02f, hd - 0.02f), new(hw - 0.05f, 0.1f, hd + 0.02f), Faces.PosZ);
         // Hollow: the drawers' fronts close it, their boxes hold what lies in them.
         p.HollowCollider(new(-hw, 0, -hd), new(hw, height + 0.08f, hd - 0.1f), 0.1f);
         p.Obstacle(new(-hw, 0, -hd), new(hw, height, hd));
@@ -166,16 +214,22 @@ public static class Furniture
     {
         var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
         float hl = length * 0.5f, d = 1.4f, hd = d * 0.5f;
-        p.Box("wood_dark", new(-hl, 0, -hd), new(hl, 0.2f, hd));
-        p.Box(fabric, new(-hl, 0.2f, -hd), new(hl, 0.7f, hd));
-        p.Box(fabric, new(-hl, 0.7f, -hd), new(hl, 1.5f, -hd + 0.35f));
-        p.Box(fabric, new(-hl, 0.7f, -hd), new(-hl + 0.3f, 1.05f, hd));
-        p.Box(fabric, new(hl - 0.3f, 0.7f, -hd), new(hl, 1.05f, hd));
+        p.Box("wood_dark", new(-hl + 0.05f, 0.12f, -hd + 0.05f), new(hl - 0.05f, 0.2f, hd - 0.05f), Faces.Sides);
+        var fm = p.Mesh(fabric);
+        var id = Matrix4x4.Identity;
+        Geo.BevelBox(fm, id, new(-hl, 0.2f, -hd), new(hl, 0.7f, hd), 0.06f);
+        Geo.BevelBox(fm, id, new(-hl, 0.7f, -hd), new(hl, 1.5f, -hd + 0.35f), 0.1f);
+        Geo.BevelBox(fm, id, new(-hl, 0.7f, -hd + 0.35f), new(-hl + 0.3f, 1.05f, hd), 0.09f);
+        Geo.BevelBox(fm, id, new(hl - 0.3f, 0.7f, -hd + 0.35f), new(hl, 1.05f, hd), 0.09f);
         for (int i = 0; i < 3; i++)
         {
             float x0 = -hl + 0.32f + i * (length - 0.64f) / 3, x1 = x0 + (length - 0.64f) / 3 - 0.03f;
-            p.Box(fabric, new(x0, 0.7f, -hd + 0.36f), new(x1, 0.85f, hd - 0.02f));
+            Geo.BevelBox(fm, id, new(x0, 0.7f, -hd + 0.36f), new(x1, 0.86f, hd - 0.02f), 0.06f);
         }
+        // Short turned feet under the frame.
+        foreach (float x in new[] { -hl + 0.15f, hl - 0.15f })
+            foreach (float z in new[] { -hd + 0.15f, hd - 0.15f })
+                Geo.Lathe(p.Mesh("wood_dark"), Matrix4x4.CreateTranslation(x, 0, z), [new(0.05f, 0f), new(0.08f, 0.06f), new(0.07f, 0.15f), new(0.09f, 0.2f)], 8, caps: false);
         // The seat, the back and the arms, so what lies on the cushions can be picked up.
         p.Collider(new(-hl, 0, -hd), new(hl, 0.85f, hd));
         p.Collider(new(-hl, 0.85f, -hd), new(hl, 1.5f, -hd + 0.35f));
@@ -205,7 +259,8 @@ public static class Furniture
         p.Obstacle(new(-hw, 0, -d * 0.5f), new(hw, 2.55f, d * 0.5f + 0.4f));
         var go = p.Done();
         var light = kit.Lamp(name + "Glow", go.Transform.TransformPoint(new Vector3(0, 0.8f, 0.7f)), new Color(1f, 0.45f, 0.18f), 0.9f, 9f, go);
-        _ = light;
+        // Low flames over the embers, under the logs' ends.
+        Flames.Fire(kit, light.GameObject, new Vector3(0, 0.3f - 0.8f, 0.05f - 0.7f), 1.0f, 0.55f);
         return go;
     }
 
@@ -359,27 +414,48 @@ public static class Furniture
     public static GameObject Candlestick(this SceneKit kit, string name, Vector3 at, bool lit = true, PlaceKind? kind = PlaceKind.Furniture)
     {
         var p = kit.Piece(name, at, 0, kind: kind);
-        p.Cylinder("brass", Vector3.Zero, 0.14f, 0.04f, 8);
-        p.Cone("brass", new(0, 0.04f, 0), 0.05f, 0.03f, 0.5f, 8);
-        p.Cylinder("brass", new(0, 0.5f, 0), 0.08f, 0.04f, 8);
-        p.Cylinder("white", new(0, 0.54f, 0), 0.035f, 0.3f, 6);
-        if (lit) p.Sphere("fire", new(0, 0.9f, 0), new(0.025f, 0.05f, 0.025f), 5, 3);
+        // A turned brass stick: a stepped foot, a knopped stem, a drip pan; the candle burnt down a little, wax run down it.
+        ReadOnlySpan<Vector2> stick =
+        [
+            new(0.14f, 0f), new(0.14f, 0.02f), new(0.11f, 0.04f), new(0.05f, 0.07f), new(0.035f, 0.12f), new(0.055f, 0.16f),
+            new(0.03f, 0.2f), new(0.028f, 0.36f), new(0.045f, 0.4f), new(0.03f, 0.44f), new(0.05f, 0.48f), new(0.09f, 0.5f), new(0.085f, 0.54f),
+        ];
+        Geo.Lathe(p.Mesh("brass"), Matrix4x4.Identity, stick, 12);
+        ReadOnlySpan<Vector2> candle = [new(0.034f, 0.54f), new(0.035f, 0.8f), new(0.031f, 0.835f), new(0.012f, 0.845f)];
+        Geo.Lathe(p.Mesh("white"), Matrix4x4.Identity, candle, 8);
+        p.Sphere("white", new(0.03f, 0.74f, 0.012f), new(0.012f, 0.05f, 0.012f), 5, 4);
+        p.Sphere("white", new(-0.02f, 0.66f, -0.026f), new(0.01f, 0.07f, 0.01f), 5, 4);
+        p.Rod("black", new(0, 0.835f, 0), new(0.004f, 0.865f, 0), 0.004f, 3);
         p.Collider(new(-0.14f, 0, -0.14f), new(0.14f, 0.9f, 0.14f));
         var go = p.Done();
-        if (lit) kit.Lamp(name + "Flame", at + new Vector3(0, 0.95f, 0), new Color(1f, 0.6f, 0.3f), 0.35f, 5f, go);
+        if (lit)
+        {
+            var flame = kit.Lamp(name + "Flame", at + new Vector3(0, 0.95f, 0), new Color(1f, 0.6f, 0.3f), 0.35f, 5f, go);
+            Flames.Tongue(kit, flame.GameObject, new Vector3(0, -0.1f, 0), 0.11f, 0.05f, 0.16f);
+        }
         return go;
     }
 
-    /// <summary>A framed picture hanging on a wall; its back is at the position, its face toward local +z.</summary>
+    /// <summary>
+    /// A framed painting hanging on a wall; its back is at the position, its face toward local +z. The plain
+    /// canvases ("picture", "picture_b") take a painting that suits the frame's shape; another material is hung as it is.
+    /// </summary>
     public static GameObject Picture(this SceneKit kit, string name, Vector3 at, float yaw, float width = 1.4f, float height = 1.1f, string canvas = "picture", PlaceKind? kind = PlaceKind.Furniture)
     {
         var p = kit.Piece(name, at, yaw, kind: kind);
-        float hw = width * 0.5f, hh = height * 0.5f, f = 0.1f;
-        p.Box("wood_dark", new(-hw, -hh, 0), new(hw, -hh + f, 0.08f));
-        p.Box("wood_dark", new(-hw, hh - f, 0), new(hw, hh, 0.08f));
-        p.Box("wood_dark", new(-hw, -hh, 0), new(-hw + f, hh, 0.08f));
-        p.Box("wood_dark", new(hw - f, -hh, 0), new(hw, hh, 0.08f));
-        p.Box(canvas, new(-hw + f, -hh + f, 0.01f), new(hw - f, hh - f, 0.05f));
+        float hw = width * 0.5f, hh = height * 0.5f, f = MathF.Min(0.13f, MathF.Min(width, height) * 0.12f), d = 0.08f;
+        if (canvas is "picture" or "picture_b") canvas = Paintings.For(name, width, height);
+        // A moulded frame, dark wood or old gilt by the name: four bevelled bars, mitred by their bevels.
+        string frame = (name.Length & 1) == 0 ? "wood_dark" : "gilt";
+        var m = Matrix4x4.Identity;
+        Geo.BevelBox(p.Mesh(frame), m, new(-hw, -hh, 0), new(hw, -hh + f, d), 0.035f, Faces.All & ~Faces.NegZ);
+        Geo.BevelBox(p.Mesh(frame), m, new(-hw, hh - f, 0), new(hw, hh, d), 0.035f, Faces.All & ~Faces.NegZ);
+        Geo.BevelBox(p.Mesh(frame), m, new(-hw, -hh + f, 0), new(-hw + f, hh - f, d), 0.035f, Faces.All & ~Faces.NegZ & ~Faces.PosY & ~Faces.NegY);
+        Geo.BevelBox(p.Mesh(frame), m, new(hw - f, -hh + f, 0), new(hw, hh - f, d), 0.035f, Faces.All & ~Faces.NegZ & ~Faces.PosY & ~Faces.NegY);
+        // The canvas, its picture once across it, sunk in the frame; a dark board behind.
+        p.Box("dark", new(-hw + f, -hh + f, 0.005f), new(hw - f, hh - f, 0.035f), Faces.NegZ);
+        float cw = width - 2 * f, ch = height - 2 * f;
+        p.Mesh(canvas).AddQuad(new Vector3(hw - f, -hh + f, 0.04f), new Vector3(-cw, 0, 0), new Vector3(0, ch, 0), MathX.Forward, new(0.003f, 0.003f), new(0.997f, 0.997f));
         p.Collider(new(-hw, -hh, 0), new(hw, hh, 0.08f));
         return p.Done();
     }

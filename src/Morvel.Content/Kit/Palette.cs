@@ -50,6 +50,24 @@ public sealed class Palette
         ["fabric_b"] = () => ProceduralTextures.Fabric(23, new Color(0.62f, 0.60f, 0.56f), threads: 32),
         ["marble"] = () => ProceduralTextures.Plaster(62, new Color(0.90f, 0.89f, 0.86f)),
         ["glow"] = () => ProceduralTextures.SoftDot(64),
+        // wood with its grain running up: doors, panels, the fronts of furniture
+        ["wood_up"] = () => WoodSurfaces.Plain(61, new Color(0.40f, 0.26f, 0.15f)),
+        ["wood_up_dark"] = () => WoodSurfaces.Plain(62, new Color(0.24f, 0.15f, 0.09f)),
+        ["wood_up_grey"] = () => WoodSurfaces.Plain(63, new Color(0.42f, 0.40f, 0.36f)),
+        ["wood_up_light"] = () => WoodSurfaces.Plain(64, new Color(0.58f, 0.44f, 0.28f)),
+        ["wood_up_red"] = () => WoodSurfaces.Plain(65, new Color(0.46f, 0.14f, 0.10f)),
+        ["paint_cream"] = () => WoodSurfaces.Painted(66, new Color(0.80f, 0.76f, 0.64f), new Color(0.40f, 0.28f, 0.17f)),
+        ["paint_green"] = () => WoodSurfaces.Painted(67, new Color(0.40f, 0.52f, 0.42f), new Color(0.38f, 0.27f, 0.17f)),
+        ["paint_red"] = () => WoodSurfaces.Painted(68, new Color(0.50f, 0.15f, 0.11f), new Color(0.36f, 0.25f, 0.16f)),
+        // the paintings on the walls
+        ["painting_gentleman"] = Paintings.Gentleman,
+        ["painting_child"] = Paintings.Child,
+        ["painting_lady"] = Paintings.LadyOfTheHouse,
+        ["painting_officer"] = Paintings.Officer,
+        ["painting_moor"] = Paintings.Moor,
+        ["painting_hill_house"] = Paintings.HillHouse,
+        ["painting_sea"] = Paintings.Sea,
+        ["painting_still_life"] = Paintings.StillLife,
         // the items
         ["melon_rind"] = Items.ItemTextures.MelonRind,
         ["fur"] = Items.ItemTextures.Fur,
@@ -119,6 +137,15 @@ public sealed class Palette
         ["wood_painted_green"] = new("wood_grey", 1.5f, new Color(0.48f, 0.62f, 0.50f)),
         ["wood_painted_red"] = new("wood_red", 1.5f, Color.White),
         ["wood_red"] = new("wood_red", 1.5f, new Color(0.8f, 0.75f, 0.72f)),
+        // doors and panelled fronts: the grain runs up their stiles; painted ones worn through to it
+        ["door_wood"] = new("wood_up", 1.6f, Color.White, Gloss: 0.25f),
+        ["door_wood_dark"] = new("wood_up_dark", 1.6f, Color.White, Gloss: 0.3f),
+        ["door_wood_grey"] = new("wood_up_grey", 1.6f, Color.White),
+        ["door_wood_light"] = new("wood_up_light", 1.6f, Color.White),
+        ["door_wood_red"] = new("wood_up_red", 1.6f, new Color(0.8f, 0.75f, 0.72f)),
+        ["door_painted"] = new("paint_cream", 1.8f, Color.White, Gloss: 0.2f),
+        ["door_painted_green"] = new("paint_green", 1.8f, Color.White, Gloss: 0.2f),
+        ["door_painted_red"] = new("paint_red", 1.8f, Color.White, Gloss: 0.2f),
         ["metal"] = new("metal", 1.5f, Color.White, Gloss: 0.6f),
         ["metal_dark"] = new("metal", 1.5f, new Color(0.35f, 0.36f, 0.38f), Gloss: 0.5f),
         ["rust"] = new("rust", 1.5f, Grimy),
@@ -146,6 +173,15 @@ public sealed class Palette
         ["paper"] = new("plaster_b", 1f, new Color(0.92f, 0.88f, 0.76f)),
         ["picture"] = new("wallpaper_brown", 1.2f, new Color(0.70f, 0.60f, 0.55f)),
         ["picture_b"] = new("wallpaper_green", 1.0f, new Color(0.55f, 0.55f, 0.60f)),
+        ["painting_gentleman"] = new("painting_gentleman", 1f, Color.White, Gloss: 0.3f),
+        ["painting_child"] = new("painting_child", 1f, Color.White, Gloss: 0.3f),
+        ["painting_lady"] = new("painting_lady", 1f, Color.White, Gloss: 0.3f),
+        ["painting_officer"] = new("painting_officer", 1f, Color.White, Gloss: 0.3f),
+        ["painting_moor"] = new("painting_moor", 1f, Color.White, Gloss: 0.3f),
+        ["painting_hill_house"] = new("painting_hill_house", 1f, Color.White, Gloss: 0.3f),
+        ["painting_sea"] = new("painting_sea", 1f, Color.White, Gloss: 0.3f),
+        ["painting_still_life"] = new("painting_still_life", 1f, Color.White, Gloss: 0.3f),
+        ["gilt"] = new("metal", 1f, new Color(0.62f, 0.46f, 0.2f), Gloss: 0.5f),
         ["melon"] = new("fabric", 0.6f, new Color(0.30f, 0.55f, 0.20f)),
         ["glass"] = new(null, 1f, new Color(0.55f, 0.65f, 0.72f, 0.22f), "Transparent", 0.9f),
         ["window_night"] = new(null, 1f, new Color(0.10f, 0.13f, 0.20f, 0.35f), "Transparent", 0.9f),
@@ -158,6 +194,8 @@ public sealed class Palette
         ["lamp_red"] = new(null, 1f, new Color(0.9f, 0.08f, 0.05f), "Emissive"),
         ["lamp_green"] = new(null, 1f, new Color(0.1f, 0.9f, 0.1f), "Emissive"),
         ["fire"] = new(null, 1f, new Color(1.0f, 0.45f, 0.12f), "Emissive"),
+        // A flame's heat is in its vertex colours, white at the root to orange at the tip.
+        ["flame"] = new(null, 1f, Color.White, "Emissive"),
         ["moon"] = new(null, 1f, new Color(0.75f, 0.80f, 0.90f), "Emissive"),
         ["steam"] = new(null, 1f, new Color(0.9f, 0.9f, 0.9f, 0.25f), "Particles"),
         ["invisible"] = new(null, 1f, new Color(1f, 1f, 1f, 0f), "Unlit/Transparent"),
@@ -194,6 +232,20 @@ public sealed class Palette
     };
 
     private readonly Dictionary<string, Material> materials = new();
+
+    /// <summary>The panelled-front material for a wood (the grain running up), or the material itself when it is not wood.</summary>
+    public static string Upright(string material) => material switch
+    {
+        "wood" => "door_wood",
+        "wood_dark" => "door_wood_dark",
+        "wood_grey" => "door_wood_grey",
+        "wood_light" => "door_wood_light",
+        "wood_red" => "door_wood_red",
+        "wood_painted" => "door_painted",
+        "wood_painted_green" => "door_painted_green",
+        "wood_painted_red" => "door_painted_red",
+        _ => material,
+    };
 
     /// <summary>Every material name the palette knows.</summary>
     public static IEnumerable<string> Names => recipes.Keys;

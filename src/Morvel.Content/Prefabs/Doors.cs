@@ -117,30 +117,14 @@ public static class Doors
         if (glass)
         {
             float f = MathF.Min(0.12f, width * 0.12f);
+            material = Palette.Upright(material);
             p.Box(material, new(0, 0, -t), new(f, height, t));
             p.Box(material, new(width - f, 0, -t), new(width, height, t));
             p.Box(material, new(f, 0, -t), new(width - f, f, t));
             p.Box(material, new(f, height - f, -t), new(width - f, height, t));
             p.Box("glass", new(f, f, -0.01f), new(width - f, height - f, 0.01f));
         }
-        else
-        {
-            p.Box(material, new(0, 0, -t), new(width, height, t));
-            if (width > 0.9f && height > 1.5f)
-            {
-                // Raised panels on both faces: two tall ones over a low one.
-                foreach (float side in new[] { -1f, 1f })
-                {
-                    float z0 = side * t, z1 = side * (t + 0.03f);
-                    float m = 0.18f;
-                    float split = height * 0.38f;
-                    float midX = width * 0.5f;
-                    p.Box(material, new(m, m, MathF.Min(z0, z1)), new(width - m, split - m * 0.5f, MathF.Max(z0, z1)));
-                    p.Box(material, new(m, split + m * 0.5f, MathF.Min(z0, z1)), new(midX - m * 0.5f, height - m, MathF.Max(z0, z1)));
-                    p.Box(material, new(midX + m * 0.5f, split + m * 0.5f, MathF.Min(z0, z1)), new(width - m, height - m, MathF.Max(z0, z1)));
-                }
-            }
-        }
+        else Panelled(p, Palette.Upright(material), width, height, t);
         if (handles)
         {
             float hx = width - MathF.Min(0.22f, width * 0.2f), hy = MathF.Min(1.55f, height * 0.5f);
@@ -155,6 +139,57 @@ public static class Doors
         Family(kit, mount, leaf, kind, width, height, thickness, openAngle);
         if (record != null) kit.Record(name, hinge + Vector3.Transform(new Vector3(width * 0.5f, 0, 0), MathX.Euler(0, yaw, 0)), record.Value);
         return leaf;
+    }
+
+    /// <summary>
+    /// A solid leaf built as a joiner would: stiles up its sides, rails across, and between them raised, fielded
+    /// panels sunk a little on both faces (a room door four of them, a cupboard door one). Thin or tiny leaves are
+    /// one plank.
+    /// </summary>
+    private static readonly Color Recess = new(0.55f, 0.53f, 0.5f), Slope = new(0.78f, 0.76f, 0.72f);
+
+    private static void Panelled(Piece p, string surface, float width, float height, float t)
+    {
+        float sunk = MathF.Min(0.045f, t * 0.4f);
+        if (width < 0.4f || height < 0.4f || t < 0.03f)
+        {
+            p.Box(surface, new(0, 0, -t), new(width, height, t));
+            return;
+        }
+        bool room = width > 0.9f && height > 1.5f;
+        float stile = room ? MathF.Min(0.2f, width * 0.11f) : MathF.Min(0.1f, width * 0.16f);
+        float top = stile, bottom = room ? 0.32f : stile;
+        // The frame, the full thickness; the core between, sunk on both faces.
+        p.Box(surface, new(0, 0, -t), new(stile, height, t));
+        p.Box(surface, new(width - stile, 0, -t), new(width, height, t));
+        p.Box(surface, new(stile, height - top, -t), new(width - stile, height, t));
+        p.Box(surface, new(stile, 0, -t), new(width - stile, bottom, t));
+        // A leaf is never baked (it swings), so the dark of its recesses is in its vertex colours.
+        var mb = p.Mesh(surface);
+        mb.VertexColor = Recess;
+        p.Box(surface, new(stile, bottom, -t + sunk), new(width - stile, height - top, t - sunk));
+        mb.VertexColor = Color.White;
+        float raise = sunk * 0.85f;
+        void Panel(float x0, float y0, float x1, float y1)
+        {
+            foreach (float side in new[] { -1f, 1f })
+                Geo.Field(mb, Matrix4x4.Identity, new(x0, y0), new(x1, y1), side * (t - sunk), side * (t - sunk + raise), MathF.Min(0.11f, (x1 - x0) * 0.18f), slopes: Slope);
+        }
+        if (!room)
+        {
+            Panel(stile + 0.02f, bottom + 0.02f, width - stile - 0.02f, height - top - 0.02f);
+            return;
+        }
+        // A lock rail at the handle's height and a muntin up the middle: two low panels, two tall ones.
+        float lockRail = MathF.Min(1.45f, height * 0.42f), rail = 0.2f, mid = width * 0.5f, muntin = 0.07f;
+        p.Box(surface, new(stile, lockRail, -t), new(width - stile, lockRail + rail, t));
+        p.Box(surface, new(mid - muntin, bottom, -t), new(mid + muntin, lockRail, t));
+        p.Box(surface, new(mid - muntin, lockRail + rail, -t), new(mid + muntin, height - top, t));
+        const float gap = 0.02f;
+        Panel(stile + gap, bottom + gap, mid - muntin - gap, lockRail - gap);
+        Panel(mid + muntin + gap, bottom + gap, width - stile - gap, lockRail - gap);
+        Panel(stile + gap, lockRail + rail + gap, mid - muntin - gap, height - top - gap);
+        Panel(mid + muntin + gap, lockRail + rail + gap, width - stile - gap, height - top - gap);
     }
 
     /// <summary>

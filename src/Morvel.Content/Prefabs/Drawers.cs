@@ -14,6 +14,9 @@ namespace Morvel.Content.Prefabs;
 /// </summary>
 public static class Drawers
 {
+    // A knob's turned profile, (radius, height out from the front).
+    private static readonly Vector2[] Knob = [new(0.03f, 0f), new(0.018f, 0.025f), new(0.045f, 0.06f), new(0.042f, 0.08f), new(0.02f, 0.092f), new(0f, 0.095f)];
+
     /// <summary>
     /// A drawer whose front's lower middle is at <paramref name="localFront"/> in the cabinet's frame (front
     /// facing the cabinet's +z). Its clips are "<paramref name="family"/>Open" and "<paramref name="family"/>Close".
@@ -27,8 +30,15 @@ public static class Drawers
         drawer.Transform.LocalRotation = Quaternion.Identity;
         var front = new Piece(kit, drawer);
         float hw = width * 0.5f;
-        front.Box(material, new(-hw, 0.02f, -0.04f), new(hw, height - 0.02f, 0.06f));
-        front.Box("brass", new(-0.25f, height * 0.5f - 0.05f, 0.06f), new(0.25f, height * 0.5f + 0.05f, 0.14f));
+        // A bevelled front with a low fielded panel on it, and turned brass knobs.
+        string surface = Palette.Upright(material);
+        var fm = front.Mesh(surface);
+        Geo.BevelBox(fm, Matrix4x4.Identity, new(-hw, 0.02f, -0.04f), new(hw, height - 0.02f, 0.06f), 0.02f);
+        if (width > 0.5f && height > 0.3f)
+            Geo.Field(fm, Matrix4x4.Identity, new(-hw + 0.07f, 0.09f), new(hw - 0.07f, height - 0.09f), 0.06f, 0.075f, 0.04f, slopes: new Color(0.8f, 0.78f, 0.75f));
+        float knobAt = width > 1.1f ? hw * 0.55f : 0f;
+        foreach (float x in knobAt > 0f ? new[] { -knobAt, knobAt } : new[] { 0f })
+            Geo.Lathe(front.Mesh("brass"), Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(x, height * 0.5f, 0.075f), Knob, 10);
         front.Collider(new(-hw, 0.02f, -0.04f), new(hw, height - 0.02f, 0.08f));
         front.Done();
 
