@@ -46,7 +46,8 @@ public static class Garage
 
     private static void Port(SceneKit kit, WallOpening port)
     {
-        // The up-and-over port: its holder lifts it; the handle bar is what the open button meets.
+        // The up-and-over port: its holder lifts it and its top swings in under the roof; the handle bar is what
+        // the open button meets.
         var holder = kit.NewObject("garageportAnimHolder", new Vector3(port.Center, GroundY, port.Line + PortInset));
         var panel = kit.Piece("GaragePort", holder.Transform.Position, 0, kind: PlaceKind.Mechanism, parent: holder);
         float hw = port.Width * 0.5f, h = port.Height;
@@ -56,7 +57,7 @@ public static class Garage
         panel.Done();
         Clips.Attach(holder, kit.Clips.Get("garageportOpen", "port", n => new AnimationClip(n)
             .AddCurve("", AnimatedProperty.PositionY, AnimationCurve.Smooth((0f, GroundY), (2.5f, GroundY + h - 0.4f)))
-            .AddCurve("", AnimatedProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (2.5f, -85f)))));
+            .AddCurve("", AnimatedProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (2.5f, 85f)))));
         var handle = kit.Piece("garageport", new Vector3(port.Center, GroundY + 1.6f, port.Line + PortInset + 0.12f), 0, "garageport", PlaceKind.Mechanism, holder);
         handle.Box("metal_dark", new(-1.6f, -0.08f, -0.06f), new(1.6f, 0.08f, 0.1f));
         handle.Collider(new(-1.6f, -0.2f, -0.1f), new(1.6f, 0.3f, 0.2f));
@@ -124,6 +125,9 @@ public static class Garage
                 lump.Collider(-size * 0.5f, size * 0.5f);
                 var body = lump.Done().AddComponent<Rigidbody>();
                 body.Mass = 12f;
+                // Brick and mortar tumble and stop; they do not skate down the drive.
+                body.Drag = 1.5f;
+                body.AngularDrag = 1.5f;
             }
         bo.AddComponent<BrickBurst>();
         bo.SetActive(false);

@@ -351,17 +351,19 @@ public static class OldCar
             Geo.Cylinder(cabin.Mesh("white"), Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(x, 1.52f, 0.7f), 0.07f, 0.07f, 0.012f, 14, true);
             cabin.Rod("black", new(x, 1.52f, 0.695f), new(x + 0.04f, 1.56f, 0.695f), 0.006f, 3);
         }
-        cabin.Rod("black", new(-0.6f, 1.55f, 0.72f), new(-0.6f, 1.78f, 0.45f), 0.03f);
+        // The big thin wheel low in front of the driver, laid back toward him on its column.
+        var hub = new Vector3(-0.6f, 1.6f, 0.55f);
+        cabin.Rod("black", new(-0.6f, 1.45f, 0.74f), hub, 0.03f);
+        var tilt = Matrix4x4.CreateRotationX(MathF.PI * 0.3f);
         for (int i = 0; i < 16; i++)
         {
             float a0 = i * MathF.Tau / 16f, a1 = (i + 1) * MathF.Tau / 16f;
-            var c = new Vector3(-0.6f, 1.8f, 0.43f);
-            var tilt = Matrix4x4.CreateRotationX(MathF.PI * 0.22f);
-            var p0 = c + Vector3.Transform(new Vector3(MathF.Cos(a0) * 0.24f, MathF.Sin(a0) * 0.24f, 0f), tilt);
-            var p1 = c + Vector3.Transform(new Vector3(MathF.Cos(a1) * 0.24f, MathF.Sin(a1) * 0.24f, 0f), tilt);
-            cabin.Rod("black", p0, p1, 0.022f, 5);
+            var p0 = hub + Vector3.Transform(new Vector3(MathF.Cos(a0) * 0.21f, MathF.Sin(a0) * 0.21f, 0f), tilt);
+            var p1 = hub + Vector3.Transform(new Vector3(MathF.Cos(a1) * 0.21f, MathF.Sin(a1) * 0.21f, 0f), tilt);
+            cabin.Rod("black", p0, p1, 0.018f, 5);
         }
-        cabin.Rod("black", new(-0.6f, 1.8f, 0.43f), new(-0.6f, 1.58f, 0.38f), 0.015f, 4);
+        foreach (float a in new[] { 0f, MathF.PI })
+            cabin.Rod("chrome", hub, hub + Vector3.Transform(new Vector3(MathF.Cos(a) * 0.2f, MathF.Sin(a) * 0.2f, 0f), tilt), 0.01f, 4);
         cabin.Rod("chrome", new(0f, 1.3f, 0.55f), new(0.05f, 1.6f, 0.45f), 0.018f, 5);
         cabin.Sphere("black", new(0.05f, 1.62f, 0.45f), new(0.05f), 8, 5);
         // The mirror under the roof; the key in the lock once he turns it is his own.
@@ -377,7 +379,7 @@ public static class OldCar
         var t = co.Transform;
         const float hl = HalfLength;
         // The in-car view: the driver's head turns, the camera rides on it (and jolts on it).
-        var inCar = kit.Point("inCar", t.TransformPoint(new Vector3(-0.6f, 2.0f, 0.05f)), 180f, PlaceKind.Point, co);
+        var inCar = kit.Point("inCar", t.TransformPoint(new Vector3(-0.6f, 1.98f, 0.0f)), 180f, PlaceKind.Point, co);
         var driver = kit.NewObject("carHead", inCar.Transform.Position, 180f, inCar);
         kit.NewObject("camInCar", inCar.Transform.Position, 180f, driver);
         inCar.SetActive(false);

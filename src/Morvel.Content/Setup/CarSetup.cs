@@ -172,7 +172,7 @@ public static class CarSetup
         var cam = view.AddComponent<Camera>();
         cam.FieldOfView = 55f;
         cam.NearClip = 0.05f;
-        cam.FarClip = 120f;
+        cam.FarClip = 50f;
         view.AddComponent<AudioListener>();
         return view;
     }
