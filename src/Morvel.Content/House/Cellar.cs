@@ -201,6 +201,8 @@ public static class Cellar
         g.Box("wood_dark", new(-1.6f, 0, -0.5f), new(1.6f, 0.3f, 0.5f));
         g.Collider(new(-1.0f, 0, -0.2f), new(-0.8f, 4.5f, 0.2f));
         g.Collider(new(0.8f, 0, -0.2f), new(1.0f, 4.5f, 0.2f));
+        // The foot is solid: what drops onto it (the key out of the cut melon) lies on top, not inside it.
+        g.Collider(new(-1.6f, 0, -0.5f), new(1.6f, 0.3f, 0.5f));
         g.Obstacle(new(-1.6f, 0, -0.5f), new(1.6f, 4.5f, 0.5f));
         var go = g.Done();
         var blade = kit.NewObject("Blade", go.Transform.TransformPoint(new Vector3(0, 3.6f, 0)), 90f, go, tag: "giljotinklinga");

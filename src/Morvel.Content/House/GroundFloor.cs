@@ -323,7 +323,8 @@ public static class GroundFloor
         kit.Chair("DeskChair", new Vector3(29.5f, GroundY, 4.6f), 180f, "wood_dark", "fabric_green");
         Places.Home(kit, "LampaRumBVPos", kit.TableLamp("RumBVLampa", new Vector3(28.2f, 1.2f, 2.9f)));
         Places.Home(kit, "TavlaRumBVPos", kit.Picture("RumBVTavla", new Vector3(22.15f, 2.9f, 9.5f), 90f, 1.6f, 1.2f, "picture_b"));
-        kit.Shelf("StudyShelf", new Vector3(35.35f, GroundY, 10.4f), -90f, 2.4f, 3.4f, 0.7f, seed: 7);
+        // The middle of its third shelf is bare: a picture piece may lie there.
+        kit.Shelf("StudyShelf", new Vector3(35.35f, GroundY, 10.4f), -90f, 2.4f, 3.4f, 0.7f, seed: 7, clear: (2, -0.3f, 0.3f));
         kit.Rug(new Vector3(29.5f, GroundY, 6.5f), 5f, 4f, "fabric_blue");
         Places.RoomLight(kit, r, 0.4f, 10f, 0.55f, 0.35f);
         kit.Point("Nav4", r.At(0.5f, 0.6f), 0, PlaceKind.Waypoint);

@@ -34,6 +34,8 @@ public static class OldCar
 
     // Where the bonnet's hinge sits, just ahead of the windscreen, and the boot lid's, behind the rear window.
     private const float BayZ = 1.55f, BootZ = -1.45f;
+    // The glove box's hollow in the dashboard, across and up (the car's own frame), behind its lid.
+    private const float GloveBoxLeft = 0.34f, GloveBoxRight = 0.86f, GloveBoxFloor = 1.46f, GloveBoxTop = 1.58f;
     private static readonly float[] WheelZ = [-2.1f, 2.1f];
     private const float WheelRadius = 0.52f, WheelY = 0.55f;
 
@@ -343,7 +345,13 @@ public static class OldCar
         cabin.Box("fabric_brown", new(0.05f, 1.3f, -0.42f), new(hw - 0.3f, 2.08f, -0.2f));
         cabin.Box("fabric_brown", new(-hw + 0.3f, 1.3f, -1.15f), new(hw - 0.3f, 1.9f, -0.85f));
         // The dashboard: a wooden face with three round gauges, the wheel on its column, the gear lever.
-        cabin.Box("wood_dark", new(-hw + 0.15f, 1.3f, 0.75f), new(hw - 0.15f, 1.68f, 1.05f));
+        // The glove box is a hollow in the dashboard behind its lid, its floor above the cabin's.
+        cabin.Box("wood_dark", new(-hw + 0.15f, 1.3f, 0.75f), new(GloveBoxLeft, 1.68f, 1.05f));
+        cabin.Box("wood_dark", new(GloveBoxRight, 1.3f, 0.75f), new(hw - 0.15f, 1.68f, 1.05f));
+        cabin.Box("wood_dark", new(GloveBoxLeft, 1.3f, 0.75f), new(GloveBoxRight, GloveBoxFloor, 1.05f));
+        cabin.Box("wood_dark", new(GloveBoxLeft, GloveBoxTop, 0.75f), new(GloveBoxRight, 1.68f, 1.05f));
+        cabin.Box("wood_dark", new(GloveBoxLeft, GloveBoxFloor, 1.0f), new(GloveBoxRight, GloveBoxTop, 1.05f));
+        cabin.Collider(new(GloveBoxLeft, 1.3f, 0.75f), new(GloveBoxRight, GloveBoxFloor, 1.05f));
         cabin.Box("black", new(-hw + 0.15f, 1.68f, 0.8f), new(hw - 0.15f, 1.74f, 1.05f));
         foreach (float x in new[] { -0.82f, -0.6f, -0.38f })
         {

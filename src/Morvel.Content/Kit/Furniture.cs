@@ -151,8 +151,12 @@ public static class Furniture
         return go;
     }
 
+    /// <summary>
+    /// A bookcase of <paramref name="shelves"/> planks with books on all but the top one; <paramref name="clear"/>
+    /// leaves a stretch of one shelf (across, from the middle) without books.
+    /// </summary>
     public static GameObject Shelf(this SceneKit kit, string name, Vector3 at, float yaw, float width = 2.4f, float height = 3.6f, float depth = 0.8f,
-        string wood = "wood_dark", int shelves = 5, bool books = true, int seed = 1)
+        string wood = "wood_dark", int shelves = 5, bool books = true, int seed = 1, (int Shelf, float From, float To)? clear = null)
     {
         var p = kit.Piece(name, at, yaw, kind: PlaceKind.Furniture);
         float hw = width * 0.5f, hd = depth * 0.5f;
@@ -173,6 +177,8 @@ public static class Furniture
                 float hash = MathF.Abs(MathF.Sin(seed * 3.1f + i * 7.7f + k * 1.3f));
                 float bw = 0.08f + 0.1f * hash, bh = 0.35f + 0.25f * MathF.Abs(MathF.Sin(k * 2.1f + i + seed));
                 if (hash > 0.92f) { x += 0.3f; k++; continue; }
+                // A stretch left bare, where something lies among the books.
+                if (clear is { } c && c.Shelf == i && x + bw > c.From && x < c.To) { x = c.To; k++; continue; }
                 p.Box(spines[(k + i + seed) % spines.Length], new(x, y + 0.05f, -hd + 0.08f), new(x + bw, y + 0.05f + bh, hd - 0.08f));
                 x += bw + 0.01f;
                 k++;

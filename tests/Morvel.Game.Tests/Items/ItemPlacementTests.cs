@@ -35,6 +35,23 @@ public class ItemPlacementTests(PlacedHouseFixture house) : IClassFixture<Placed
         Assert.True(hidden.Count == 0, "inside something solid:\n" + string.Join("\n", hidden));
     }
 
+    [Fact]
+    public void No_placed_item_lies_inside_the_solid_mesh_of_a_piece_once_it_shows()
+    {
+        var items = house.PlacedItems().ToHashSet();
+        bool OfAnItem(GameObject g)
+        {
+            for (var t = g.Transform; t != null; t = t.Parent)
+                if (items.Contains(t.GameObject)) return true;
+            return false;
+        }
+        var buried = new List<string>();
+        foreach (var item in items)
+            if (DrawnSurfaces.Enclosing(house.World, PlacedHouseFixture.Middle(item), OfAnItem) is { } piece)
+                buried.Add($"{item.Name} ({item.Tag}) at {item.Transform.Position} under {item.Transform.Parent?.Name}: inside {piece}");
+        Assert.True(buried.Count == 0, "never seen:\n" + string.Join("\n", buried));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -18,8 +18,11 @@ public sealed class PlacedHouseFixture
         Library = ItemLibrary.Of(World)!;
         foreach (var set in ItemPlacement.Sets)
             foreach (var spot in set) World.FindIncludingInactive(spot.Place)!.SetActive(true);
-        foreach (var name in new[] { "tavelBitPlace1", "tavelBitPlace2", "tavelBitPlace3", "keyShow" })
+        foreach (var name in new[] { "tavelBitPlace1", "tavelBitPlace2", "tavelBitPlace3" })
             World.FindIncludingInactive(name)!.SetActive(true);
+        // The key in the melon shows as the blade leaves it: the block the melon was laid on is gone, the halves lie apart.
+        foreach (var (name, on) in new[] { ("giljoCutArea", false), ("deladMelon", true), ("keyShow", true) })
+            World.FindIncludingInactive(name)!.SetActive(on);
         for (int i = 1; i <= 5; i++)
         {
             World.FindIncludingInactive($"padlockCodePL{i}")!.SetActive(true);

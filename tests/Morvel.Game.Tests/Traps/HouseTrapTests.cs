@@ -169,6 +169,12 @@ public class HouseTrapTests
         Assert.True(cut.deladMelon.ActiveSelf && cut.keyShow.ActiveSelf);
         Assert.False(cut.meloninPlace);
         Assert.Contains(run.World.Audio.Events, e => e.Clip == "giljotinCut");
+
+        // The key drops out onto the guillotine's foot between the halves, where it is seen, not into the foot.
+        var key = cut.keyShow.Transform.GetChild(0).GameObject;
+        var foot = run.Named("giljotin").Transform.Position.Y + 0.3f;
+        Assert.Equal(foot, PlacedHouseFixture.Middle(key).Y - key.GetComponent<BoxCollider>()!.Size.Y * 0.5f, 1);
+        Assert.Null(DrawnSurfaces.Enclosing(run.World, PlacedHouseFixture.Middle(key), g => g.Transform.IsChildOf(key.Transform)));
     }
 
     [Fact]
