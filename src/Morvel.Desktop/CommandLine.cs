@@ -107,6 +107,10 @@ public sealed class CommandLine
                 "play a moment of the hunt in the game scene and hold it SECONDS in: catch (she catches him in the upper hall), gameover1 to gameover4 or practice (SECONDS from the scene's start)", Playing,
                 $"NAME[,SECONDS]: one of {string.Join(", ", Morvel.Content.Explore.Rehearsal.Names)}, SECONDS from 0 to 120", Rehearsal,
                 (o, v) => o with { Rehearse = v.Name, RehearseSeconds = v.Seconds }),
+            new ValueOption<(Morvel.Content.Autopilot.AutopilotWay Way, int? Difficulty)>("--autoplay", "WAY[,DIFFICULTY]",
+                "let the game play itself from the first morning, through the on-screen controls: WAY door (the front door); DIFFICULTY normal, easy, hard, extreme or practice (default: the one chosen in Options, and the one given is stored as Options would); with --headless it stops when the game ends and prints how it ended",
+                Window | Headless, "WAY[,DIFFICULTY]: door, then one of normal, easy, hard, extreme, practice", Autoplay,
+                (o, v) => o with { Autoplay = v.Way, AutoplayDifficulty = v.Difficulty }),
             new ValueOption<string>("--map", "DIR", "write the house's plans into DIR (a PNG per level, the grounds, the list of areas, a PNG of the items of each placement set and their list), then quit",
                 Map, AFolder, Text, (o, v) => o with { MapDirectory = v }) { Selects = Map },
         ];
@@ -274,6 +278,21 @@ public sealed class CommandLine
         float seconds = 0f;
         if (parts.Length > 1 && (!float.TryParse(parts[1], NumberStyles.Float, Inv, out seconds) || !(seconds >= 0f && seconds <= 120f))) return false;
         value = (parts[0].Trim(), seconds);
+        return true;
+    }
+
+    private static bool Autoplay(string text, out (Morvel.Content.Autopilot.AutopilotWay Way, int? Difficulty) value)
+    {
+        value = default;
+        var parts = text.Split(',');
+        if (parts.Length is < 1 or > 2 || !Morvel.Content.Autopilot.AutopilotReport.TryWay(parts[0], out var way)) return false;
+        int? level = null;
+        if (parts.Length == 2)
+        {
+            if (!Morvel.Content.Autopilot.AutopilotReport.TryDifficulty(parts[1], out int l)) return false;
+            level = l;
+        }
+        value = (way, level);
         return true;
     }
 

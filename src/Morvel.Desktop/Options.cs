@@ -66,6 +66,10 @@ public sealed record Options
     public string? Rehearse { get; init; }
     public float RehearseSeconds { get; init; }
 
+    /// <summary>The game plays itself toward this way out, on this difficulty (null: the stored one).</summary>
+    public Morvel.Content.Autopilot.AutopilotWay? Autoplay { get; init; }
+    public int? AutoplayDifficulty { get; init; }
+
     /// <summary>The menus' web addresses as given on the command line (the environment fills the rest).</summary>
     public string? StoreUrl { get; init; }
     public string? InfoUrl { get; init; }

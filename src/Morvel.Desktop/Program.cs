@@ -38,17 +38,19 @@ public static class Program
         };
         look.Use(world);
         if (options.Rehearse is { } moment) Morvel.Content.Explore.Rehearsal.Register(world, moment, options.RehearseSeconds);
-        string? scene = options.Scene ?? (look.Explore || options.Rehearse != null ? Morvel.Content.SceneBuilders.GameScene.SceneName : world.Scenes.Names.FirstOrDefault());
+        string? scene = options.Scene ?? (look.Explore || options.Rehearse != null || options.Autoplay != null ? Morvel.Content.SceneBuilders.GameScene.SceneName : world.Scenes.Names.FirstOrDefault());
         if (scene == null) return Fail("no scenes are registered");
         if (!world.Scenes.Exists(scene))
             return BadUsage($"--scene needs one of the game's scenes ({string.Join(", ", world.Scenes.Names)}), not \"{Printable.Escape(scene)}\"");
 
         using var log = GameLog.Attach(world, options.Verbose, ProgramFolders.User().State);
         SetUp(world, options, addresses!);
+        if (options.AutoplayDifficulty is int level) world.Settings.SetInt(Morvel.Game.SettingsKeys.DiffData, level);
+        var pilot = options.Autoplay is { } way ? Morvel.Content.Autopilot.Autopilot.Install(world, way) : null;
         using var saving = (JsonSettingsStore)world.Settings; // a clean end saves the last change, then the log closes
         try
         {
-            if (options.Headless) return HeadlessRun.Run(world, options, files!, scene);
+            if (options.Headless) return HeadlessRun.Run(world, options, files!, scene, pilot);
             if (options.BenchmarkBare) return BareLoop.Run(world, options, scene);
             return GameWindow.Run(world, options, files!, scene);
         }

@@ -42,6 +42,9 @@ public class CommandLineTests
         Assert.Equal(12.5f, o.Seconds);
         Assert.Equal(("https://s.test/", "http://i.test/a?b=c", "https://a.test/ads.txt"), (o.StoreUrl, o.InfoUrl, o.AdsConfigUrl));
         Assert.Equal((new Vector3(17f, 0f, 3.5f), -90f, 10f), (o.CameraFeet!.Value, o.CameraYaw, o.CameraPitch));
+
+        var (auto, _) = new CommandLine().Parse(["--autoplay", "door,Hard"]);
+        Assert.Equal((Morvel.Content.Autopilot.AutopilotWay.FrontDoor, (int?)Morvel.Game.Difficulty.Hard), (auto!.Autoplay, auto.AutoplayDifficulty));
     }
 
     [Theory]
@@ -53,6 +56,8 @@ public class CommandLineTests
     [InlineData("--map plans", RunModes.Map)]
     [InlineData("--map plans --verbose", RunModes.Map)]
     [InlineData("--replay r --trace t --seconds 150 --size 1280x720", RunModes.Window)]
+    [InlineData("--autoplay door,practice --headless --seconds 600", RunModes.Headless)]
+    [InlineData("--autoplay DOOR", RunModes.Window)]
     public void Each_kind_of_run_takes_the_options_that_go_with_it(string args, RunModes mode)
     {
         var (o, error) = Parse(args);
@@ -95,6 +100,9 @@ public class CommandLineTests
     [InlineData("--info-url file:///etc/passwd", "--info-url needs an absolute http or https address")]
     [InlineData("--ads-config ftp://me:secret@a.test/x", "--ads-config needs an absolute http or https address, not \"ftp://***@a.test/x\"")]
     // Options that cannot go together.
+    [InlineData("--autoplay car", "--autoplay needs WAY[,DIFFICULTY]: door, then one of normal, easy, hard, extreme, practice, not \"car\"")]
+    [InlineData("--autoplay door,nightmare", "--autoplay needs WAY[,DIFFICULTY]")]
+    [InlineData("--autoplay door --screenshot a.png", "--autoplay does not go with --screenshot")]
     [InlineData("--headless", "--headless needs --seconds N")]
     [InlineData("--headless --seconds 1 --screenshot a.png", "--screenshot and --headless cannot go together: choose one")]
     [InlineData("--headless --seconds 1 --benchmark", "--benchmark and --headless cannot go together")]

@@ -190,6 +190,13 @@ public sealed class InputSystem
         if (!sources.Contains(source)) sources.Add(source);
     }
 
+    /// <summary>Add a source fed before every other (one that holds keys the keys' mapping onto the controls reads the same frame).</summary>
+    public void AddSourceFirst(IInputSource source)
+    {
+        sources.Remove(source);
+        sources.Insert(0, source);
+    }
+
     public void RemoveSource(IInputSource source) => sources.Remove(source);
 
     public IReadOnlyList<IInputSource> Sources => sources;
