@@ -71,7 +71,7 @@ public static class HouseFigures
 
     private static void Frames(World world, HeadlessHost host, int frames)
     {
-        var timings = new FrameTimings();
+        var timings = new FrameTimings { ByComponentType = true };
         world.Timings = timings;
         host.Step(60);
         timings.Reset();
@@ -96,6 +96,13 @@ public static class HouseFigures
         for (int p = 0; p < FrameTimings.PhaseCount; p++)
             if (timings.BytesPerFrame((FramePhase)p) > 0) allocating.Add($"{(FramePhase)p} {timings.BytesPerFrame((FramePhase)p):0.0}");
         Line("  allocating phases (B per frame): " + (allocating.Count == 0 ? "none" : string.Join(", ", allocating)));
+        // The components by type, timed call by call (the clock reads add to the phases above).
+        var costs = timings.TypeCosts().ToList();
+        Line("  dearest component steps (us per frame, calls per frame): " + string.Join(", ", costs.OrderByDescending(c => c.Cost.Ticks).Take(16)
+            .Select(c => $"{c.Type.Name}.{c.Step} {c.Cost.Microseconds / timings.Frames:0.00} ({c.Cost.Calls / (double)timings.Frames:0.#})")));
+        var allocatingTypes = costs.Where(c => c.Cost.Bytes > 0).OrderByDescending(c => c.Cost.Bytes).ToList();
+        Line("  allocating components (B per frame): " + (allocatingTypes.Count == 0 ? "none" : string.Join(", ", allocatingTypes
+            .Select(c => $"{c.Type.Name}.{c.Step} {c.Cost.Bytes / (double)timings.Frames:0.00}"))));
     }
 
     private static void Components(World world)
@@ -130,6 +137,8 @@ public static class HouseFigures
         int dynamicBodies = world.FindComponents<Rigidbody>().Count(b => !b.IsKinematic);
         Line($"physics: {ph.ColliderCount} colliders, {ph.MoverCount} moving ones (on bodies or the capsule), {ph.BodyCount} bodies ({dynamicBodies} dynamic), " +
             $"{ph.TriggerPairCount} trigger pairs, {ph.SkippedSteps} of {ph.StepCount} Jitter steps skipped; Jitter: {ph.Jitter.RigidBodies.Count} bodies, {ph.Jitter.DynamicTree.Proxies.Count} proxies");
+        foreach (var b in world.FindComponents<Rigidbody>())
+            if (!b.IsKinematic) Line($"  dynamic body {b.GameObject.Name}: {(b.IsSleeping ? "asleep" : "awake")}, velocity {b.Velocity.Length():0.000}, spin {b.AngularVelocity.Length():0.000}, at {b.Position}");
         Line($"step lists: FixedUpdate {world.ComponentsTakingStep("FixedUpdate")}, Update {world.ComponentsTakingStep("Update")}, LateUpdate {world.ComponentsTakingStep("LateUpdate")} of {world.LiveComponentCount} live");
         Line($"components: {total} live, {any} override a frame or trigger step ({string.Join(", ", steps.Select((s, i) => $"{s} {counts[i]}"))}); {world.Objects.Count} objects");
         for (int s = 0; s < steps.Length; s++)

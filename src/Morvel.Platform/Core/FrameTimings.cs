@@ -33,6 +33,51 @@ public sealed class FrameTimings
     private long mark;
     private long allocatedMark;
 
+    private Dictionary<(Type, StepKind), TypeCost>? byType;
+    private long typeMark, typeAllocatedMark;
+
+    /// <summary>The cost of one component type in one step, summed since the last <see cref="Reset"/>.</summary>
+    public sealed class TypeCost
+    {
+        public long Ticks;
+        public long Bytes;
+        public long Calls;
+        public double Microseconds => Ticks * 1e6 / Stopwatch.Frequency;
+    }
+
+    /// <summary>Whether each component's steps and trigger events are timed by type as well (costs two clock reads a call).</summary>
+    public bool ByComponentType
+    {
+        get => byType != null;
+        set => byType = value ? byType ?? new() : null;
+    }
+
+    /// <summary>What each component type's steps cost, for <see cref="ByComponentType"/>.</summary>
+    public IEnumerable<(Type Type, string Step, TypeCost Cost)> TypeCosts()
+    {
+        if (byType == null) yield break;
+        foreach (var (key, cost) in byType) yield return (key.Item1, key.Item2.Name(), cost);
+    }
+
+    internal bool TimesTypes => byType != null;
+
+    internal void StartCall()
+    {
+        typeMark = Stopwatch.GetTimestamp();
+        typeAllocatedMark = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    internal void EndCall(Component c, StepKind step)
+    {
+        long now = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var key = (c.GetType(), step);
+        if (!byType!.TryGetValue(key, out var cost)) byType[key] = cost = new TypeCost();
+        cost.Ticks += now - typeMark;
+        cost.Bytes += allocated - typeAllocatedMark;
+        cost.Calls++;
+    }
+
     public int Frames { get; internal set; }
     public int PhysicsSteps { get; internal set; }
 
@@ -40,6 +85,7 @@ public sealed class FrameTimings
     {
         Array.Clear(ticks);
         Array.Clear(bytes);
+        byType?.Clear();
         Frames = 0;
         PhysicsSteps = 0;
     }

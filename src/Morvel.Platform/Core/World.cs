@@ -497,11 +497,13 @@ public sealed class World
         var list = kind switch { StepKind.FixedUpdate => fixedSteps, StepKind.Update => updateSteps, _ => lateSteps };
         // Components that become live during this loop wait for the next flush; holes are skipped.
         int count = list.Slots;
+        var types = Timings is { TimesTypes: true } tm ? tm : null;
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
             if (c == null) continue;
             stepReachedBase = false;
+            types?.StartCall();
             try
             {
                 switch (kind)
@@ -515,6 +517,7 @@ public sealed class World
             {
                 ReportError(c, kind.Name(), e);
             }
+            types?.EndCall(c, kind);
             if (stepReachedBase) HasNoStep(c, list);
         }
     }
@@ -542,11 +545,13 @@ public sealed class World
             target.triggerSteps = steps;
         }
         if ((target.triggerSteps & bit) == 0) return;
+        var types = Timings is { TimesTypes: true } tm ? tm : null;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (!c.wantLive || c.destroyed || (c.noTriggerSteps & bit) != 0) continue;
             stepReachedBase = false;
+            types?.StartCall();
             try
             {
                 switch (phase)
@@ -560,6 +565,7 @@ public sealed class World
             {
                 ReportError(c, phase.Name(), e);
             }
+            types?.EndCall(c, phase);
             if (stepReachedBase)
             {
                 stepReachedBase = false;

@@ -111,6 +111,9 @@ public sealed class HingeJoint : Component
         own.body.SetActivationState(true);
     }
 
+    /// <summary>Whether the hinge, as built, joins <paramref name="rb"/> to something.</summary>
+    internal bool Holds(Rigidbody rb) => joint != null && (rb == builtOwn || rb == builtConnected);
+
     /// <summary>A body of the hinge left the world, and Jitter dropped the hinge with it.</summary>
     internal void OnBodyRemoved(Rigidbody rb)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JWorld = Jitter2.World;
 
 namespace Morvel.Platform;
@@ -60,6 +61,9 @@ public sealed partial class PhysicsWorld
     // mover or a static collider moved, a body or collider came or went).
     private bool simulationTouched = true;
     private int dynamicBodies;
+    // The bodies that are dynamic now, made again when one comes, goes or changes kind.
+    private readonly List<Rigidbody> dynamicList = new();
+    private bool dynamicListDirty = true;
     private long skippedSteps;
     private int nextColliderId;
     private long stepCount;
@@ -135,11 +139,13 @@ public sealed partial class PhysicsWorld
             var c = moved[i];
             c.queuedMoved = false;
             if (c.physics != this) continue;
-            // A mover that moved may push a dynamic body; the capsule places itself as it moves.
-            simulationTouched = true;
-            if (c.tr.Version == c.syncedVersion) continue;
-            if (!c.IsMover) StaticMovedForTriggers(c);
-            SyncCollider(c);
+            if (c.tr.Version != c.syncedVersion)
+            {
+                if (!c.IsMover) StaticMovedForTriggers(c);
+                SyncCollider(c);
+            }
+            // A collider that moved may push a dynamic body; the capsule places itself as it moves.
+            if (!simulationTouched && MayTouchDynamic(c)) simulationTouched = true;
         }
         moved.Clear();
         if (jointsDirty) BuildJoints();
@@ -159,10 +165,12 @@ public sealed partial class PhysicsWorld
             if (c.physics != this) { c.queuedMoved = false; continue; }
             if (c.ownBody == null || c is CharacterController) { moved[keep++] = c; continue; }
             c.queuedMoved = false;
-            simulationTouched = true;
-            if (c.tr.Version == c.syncedVersion) continue;
-            StaticMovedForTriggers(c);
-            SyncCollider(c);
+            if (c.tr.Version != c.syncedVersion)
+            {
+                StaticMovedForTriggers(c);
+                SyncCollider(c);
+            }
+            if (!simulationTouched && MayTouchDynamic(c)) simulationTouched = true;
         }
         moved.RemoveRange(keep, moved.Count - keep);
     }
@@ -192,6 +200,52 @@ public sealed partial class PhysicsWorld
             if (bodies[i].IsAwakeDynamic) return true;
         return false;
     }
+
+    /// <summary>
+    /// Whether a collider that moved could reach a dynamic body in the next step: it is on one, on a jointed body,
+    /// or its bounds (grown by how far its body travels this step and a margin wider than any contact distance)
+    /// meet a dynamic body's. A sleeping body is only woken by something that touches it, so a walker on the far
+    /// side of the house leaves Jitter's step out.
+    /// </summary>
+    private bool MayTouchDynamic(Collider c)
+    {
+        if (dynamicBodies == 0) return false;
+        var rb = c.attached;
+        if (rb != null && (!rb.IsKinematic || Jointed(rb))) return true;
+        if (dynamicListDirty)
+        {
+            dynamicListDirty = false;
+            dynamicList.Clear();
+            for (int b = 0; b < bodies.Count; b++)
+                if (!bodies[b].IsKinematic) dynamicList.Add(bodies[b]);
+        }
+        float reach = ReachMargin;
+        if (rb?.body is { } kb) reach += kb.Velocity.Length() * world.Time.FixedDeltaTime;
+        var shapes = c.shapes;
+        for (int s = 0; s < shapes.Count; s++)
+        {
+            var box = shapes[s].WorldBoundingBox;
+            var grown = new JBoundingBox(box.Min - new JVector(reach), box.Max + new JVector(reach));
+            for (int b = 0; b < dynamicList.Count; b++)
+            {
+                if (dynamicList[b].body is not { } db) continue;
+                var dshapes = db.Shapes;
+                for (int k = 0; k < dshapes.Count; k++)
+                    if (!JBoundingBox.Disjoint(grown, dshapes[k].WorldBoundingBox)) return true;
+            }
+        }
+        return false;
+    }
+
+    private bool Jointed(Rigidbody rb)
+    {
+        for (int i = 0; i < joints.Count; i++)
+            if (joints[i].Holds(rb)) return true;
+        return false;
+    }
+
+    /// <summary>How near a moved collider's bounds must come to a dynamic body's for the step to simulate.</summary>
+    private const float ReachMargin = 0.5f;
 
     /// <summary>A body was pushed, woken, placed or changed between steps: the next step simulates.</summary>
     internal void TouchSimulation() => simulationTouched = true;
@@ -299,6 +353,7 @@ public sealed partial class PhysicsWorld
         bodies.Add(rb);
         rb.CreateBody();
         if (!rb.IsKinematic) dynamicBodies++;
+        dynamicListDirty = true;
         simulationTouched = true;
         // Colliders on this object and below now belong to it (unless a nearer rigid body owns them).
         foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
@@ -323,6 +378,7 @@ public sealed partial class PhysicsWorld
         rb.DestroyBody();
         bodies.Remove(rb);
         if (!rb.IsKinematic) dynamicBodies--;
+        dynamicListDirty = true;
         rb.physics = null;
         jointsDirty = true;
         simulationTouched = true;
@@ -350,6 +406,7 @@ public sealed partial class PhysicsWorld
     internal void KinematicChanged(bool nowKinematic)
     {
         dynamicBodies += nowKinematic ? -1 : 1;
+        dynamicListDirty = true;
         simulationTouched = true;
     }
 

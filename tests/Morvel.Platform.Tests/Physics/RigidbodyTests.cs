@@ -55,6 +55,13 @@ public class RigidbodyTests
         long skipped = w.Physics.SkippedSteps;
         Steps(w, 50);
         Assert.Equal(skipped + 50, w.Physics.SkippedSteps);
+        // A kinematic body going to and fro a couple of metres away cannot reach it: still nothing to simulate.
+        for (int i = 0; i < 40; i++)
+        {
+            pusher.Transform.Position = new Vector3((i < 20 ? i : 40 - i) * 0.1f, 0.5f, -3);
+            Steps(w, 1);
+        }
+        Assert.Equal(skipped + 90, w.Physics.SkippedSteps);
 
         // A push wakes it at once.
         crate.AddForce(new Vector3(2f, 0, 0), ForceMode.VelocityChange);
