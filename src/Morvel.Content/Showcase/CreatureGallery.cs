@@ -9,7 +9,8 @@ namespace Morvel.Content.Showcase;
 /// <summary>
 /// The house's other creatures and apparitions one at a time on an attic's boards, for looking at their
 /// bodies and their movements: <c>--seed N</c> picks the view (see <see cref="Views"/>), each a creature
-/// held at a moment of one of its states (or left playing it), seen from where the player would meet it.
+/// held at a moment of one of its states (or left playing it), seen from where the player would meet it;
+/// the seeds after those show them in the house (<see cref="CreatureHouseViews"/>).
 /// </summary>
 public static class CreatureGallery
 {
@@ -43,6 +44,11 @@ public static class CreatureGallery
 
     public static void Build(World world)
     {
+        if (world.Random.Seed >= Views.Length)
+        {
+            CreatureHouseViews.Build(world, world.Random.Seed - Views.Length);
+            return;
+        }
         var kit = new SceneKit(world, "Gallery");
         var r = world.Render;
         r.AmbientColor = new Color(0.12f, 0.11f, 0.11f);
