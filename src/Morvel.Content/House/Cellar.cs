@@ -423,6 +423,8 @@ public static class Cellar
         lockObj.Box("metal_dark", new(-0.3f, -0.4f, 0), new(0.3f, 0.4f, 0.12f));
         lockObj.Collider(new(-0.3f, -0.4f, 0), new(0.3f, 0.4f, 0.2f));
         var lgo = lockObj.Done();
+        // The zone round the lock that feels a dart is one of the house's zones: a shot or a look passes it to the plate.
+        lgo.Layer = SceneKit.TriggerLayer;
         SceneKit.AddBox(lgo, new Vector3(-0.4f, -0.5f, -0.1f), new Vector3(0.4f, 0.5f, 0.4f), trigger: true);
         for (int i = 1; i <= 2; i++)
         {
@@ -432,8 +434,9 @@ public static class Cellar
             Clips.Attach(part.Object, kit.Clips.Slide(i == 1 ? "skjutPlatta" : "skjutPlattaDel1", AnimatedProperty.PositionX, part.Object.Transform.LocalPosition.X, part.Object.Transform.LocalPosition.X + 0.5f, 0.6f));
         }
         var target = kit.Piece("Skjutplatta", lgo.Transform.TransformPoint(new Vector3(0, 0, 0.2f)), -90f, "skjutplatta", PlaceKind.Mechanism, lgo);
+        // A disc on its face (turned up onto the lock below), its box the same disc's.
         target.Cylinder("white", new(0, 0, 0), 0.25f, 0.04f, 12);
-        target.Collider(new(-0.25f, -0.25f, -0.02f), new(0.25f, 0.25f, 0.06f));
+        target.Collider(new(-0.25f, -0.02f, -0.25f), new(0.25f, 0.06f, 0.25f));
         target.Done().Transform.LocalRotation = MathX.Euler(90, 0, 0);
         _ = door;
         Places.RoomLight(kit, r, 0.12f, 8f, 0.5f, 0.6f, bulb: true);

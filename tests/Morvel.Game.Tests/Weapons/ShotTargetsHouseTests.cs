@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvel.Content.House;
+using Morvel.Game.Tests.Doors;
 using Morvel.Game.Tests.Items;
 using Morvel.Platform;
 
@@ -104,5 +105,52 @@ public class ShotTargetsHouseTests
         run.Tap(Key.MouseLeft);
         w.Host.Step(2);
         Assert.Equal(DoorTags.InnerdoorClosed, steel.Tag);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_steel_door_shot_open_or_struck_by_a_dart_lets_him_into_the_vault_to_take_what_lies_on_its_shelf(bool crossbow)
+    {
+        var w = new WeaponRun();
+        var run = w.Run;
+        var steel = run.Named("SteelDoor");
+        var shelf = run.Named("VaultShelfPlace").Transform;
+        var kept = shelf.GetChild(0).GameObject;
+        run.Place(new Vector3(26f, Layout.CellarY, 19f), 90f);
+        if (crossbow)
+        {
+            w.Take(w.Library[Item.Armborst]);
+            w.Take(w.Library.Dart);
+            Assert.True(w.Inventory.haveArrow);
+        }
+        else
+        {
+            w.Take(w.Library[Item.OldShotgun]);
+            Reload(w);
+        }
+
+        // Shut and locked: the open button only rattles it.
+        Assert.Equal("steeldoorLocked", steel.Tag);
+        StandBefore(w, run.Named("Skjutplatta"), away: 2.5f);
+        int sounds = w.World.Audio.Events.Count;
+        run.Tap(Key.MouseLeft);
+        Assert.True(w.Host.RunUntil(() => steel.CompareTag(DoorTags.InnerdoorClosed), 1f), "the bolts spring back");
+        Assert.Contains(w.World.Audio.Events.Skip(sounds), e => e.Clip == "unlockLjud");
+
+        // An ordinary door now: F swings it open (he stands clear of the leaf's swing into the crypt) and he walks
+        // through to the shelf and takes what lies there.
+        var front = new Vector3(27.4f, Layout.CellarY, 20.4f);
+        Assert.True(run.WalkTo(front, near: 0.4f), $"stopped at {run.Feet}");
+        run.Stand(front, steel);
+        run.PressOpen();
+        w.Host.RunSeconds(1.5f);
+        Assert.Equal(DoorTags.InnerdoorOpen, steel.Tag);
+        var atShelf = new Vector3(34f, Layout.CellarY, 20.3f);
+        Assert.True(run.WalkTo(atShelf, near: 0.4f), $"he does not get into the vault; stopped at {run.Feet}");
+        w.Aim(PlacedHouseFixture.Middle(kept));
+        run.Tap(Key.E);
+        w.Host.Step(2);
+        Assert.True(kept.IsDestroyed || !kept.ActiveInHierarchy, $"{kept.Name} still lies on the shelf");
     }
 }
