@@ -55,6 +55,7 @@ public static class Garden
         Fence(kit);
         Front(kit);
         Trees(kit);
+        Beyond.Build(kit);
     }
 
     private static void Fence(SceneKit kit)

@@ -24,6 +24,33 @@ public static class Well
     public const float BasketLow = WaterDepth + 0.3f, BasketHigh = 1.35f;
     public const float BasketRim = 0.15f, CordHeight = 0.55f;
 
+    /// <summary>
+    /// Trodden earth round the ring, from under its stones out to the square the grass is cut back to, so the
+    /// shaft is set into the ground with no gap at the square's corners.
+    /// </summary>
+    private static void Collar(MeshBuilder mb, Vector3 c)
+    {
+        const int steps = 32;
+        const float inner = 1.4f;
+        float half = Shaft.Width * 0.5f;
+        int first = mb.VertexCount;
+        for (int k = 0; k <= steps; k++)
+        {
+            // Every eighth step lands on a corner of the square.
+            float a = k * MathF.Tau / steps;
+            var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            var outer = dir * (half / MathF.Max(MathF.Abs(dir.X), MathF.Abs(dir.Z)));
+            foreach (var p in new[] { c + dir * inner, c + outer })
+                mb.AddVertex(p, Vector3.UnitY, new Vector2(p.X, p.Z));
+        }
+        for (int k = 0; k < steps; k++)
+        {
+            int a = first + k * 2, b = a + 1, d = a + 2, e = a + 3;
+            mb.AddTriangle(a, b, e);
+            mb.AddTriangle(a, e, d);
+        }
+    }
+
     public static void Build(SceneKit kit)
     {
         kit.BeginArea("Well", outdoors: true);
@@ -36,6 +63,7 @@ public static class Well
             var m = Matrix4x4.CreateRotationY(a) * Matrix4x4.CreateTranslation(c + new Vector3(MathF.Sin(a) * 1.45f, 0, MathF.Cos(a) * 1.45f));
             Geo.Box(kit.Batch("stone_block"), m, new Vector3(-0.62f, -0.4f, -0.25f), new Vector3(0.62f, 1.25f, 0.25f));
         }
+        Collar(kit.Batch("earth"), c);
         kit.StaticCollider("WellRing", c + new Vector3(-1.8f, -0.4f, -1.8f), c + new Vector3(1.8f, 1.25f, 1.8f));
         kit.AddNav(c + new Vector3(-1.8f, -0.4f, -1.8f), c + new Vector3(1.8f, 1.25f, 1.8f), NavRole.Obstacle);
         // The shaft and the black water at its bottom. The ring's collider closes the mouth, so nothing

@@ -124,6 +124,9 @@ public sealed class Palette
         ["path_stone"] = new("stone", 3f, new Color(0.70f, 0.70f, 0.68f)),
         ["bark"] = new("wood_dark", 2f, new Color(0.60f, 0.58f, 0.55f)),
         ["leaves"] = new("grass", 2f, new Color(0.45f, 0.55f, 0.42f)),
+        // the land beyond the fence: unmown, browner grass, and the wood's spruces
+        ["grass_rough"] = new("grass", 7f, new Color(0.66f, 0.66f, 0.56f)),
+        ["needles"] = new("grass", 1.5f, new Color(0.26f, 0.34f, 0.28f)),
         // ceilings
         ["ceiling_plaster"] = new("plaster", 5f, new Color(0.80f, 0.79f, 0.75f)),
         ["ceiling_boards"] = new("wood_light", 3f, new Color(0.80f, 0.75f, 0.68f)),
