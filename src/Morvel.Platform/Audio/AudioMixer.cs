@@ -122,6 +122,8 @@ public sealed class AudioMixer
         return longest >= 1.8f && middle >= 0.75f;
     }
 
+    private static readonly Func<Collider, bool> WallLike = IsWallLike;
+
     public List<AudioEvent> Events { get; } = new();
 
     public bool RecordEvents { get; set; } = true;
@@ -407,12 +409,11 @@ public sealed class AudioMixer
         var toSource = at - ear;
         float distance = toSource.Length();
         if (distance < 0.05f) return 0;
-        int n = world.Physics.RaycastAll(ear, toSource / distance, hits, distance, OcclusionMask);
+        int n = world.Physics.RaycastAll(ear, toSource / distance, hits, distance, OcclusionMask, WallLike);
         int walls = 0;
         for (int i = 0; i < n && walls < AudioMath.MaxWalls; i++)
         {
             var c = hits[i].Collider;
-            if (!IsWallLike(c)) continue;
             var root = c.Transform.Root;
             if (root == listenerRoot || root == sourceRoot) continue;
             walls++;
@@ -552,11 +553,19 @@ public sealed class AudioMixer
         if (s.IsDestroyed) { v.Virtual = true; return; }
         var (ear, right, forward, root) = ListenerPose();
         float walls = 0f;
-        if (s.SpatialBlend > 0f && s.Occludable)
+        var at = s.Transform.Position;
+        if (s.SpatialBlend >= 1f && Vector3.DistanceSquared(at, ear) >= s.MaxDistance * s.MaxDistance)
+        {
+            // Past its reach a placed sound is silent whatever stands between: no ray. Coming back in,
+            // it hears its walls at once.
+            s.wallsKnown = false;
+            walls = s.walls;
+        }
+        else if (s.SpatialBlend > 0f && s.Occludable)
         {
             if (s.wallsFrame != world.Time.FrameCount || !s.wallsKnown)
             {
-                int target = CountWalls(ear, s.Transform.Position, root, s.Transform.Root);
+                int target = CountWalls(ear, at, root, s.Transform.Root);
                 s.walls = !s.wallsKnown || dt <= 0f ? target : s.walls + Math.Clamp(target - s.walls, -WallsEase * dt, WallsEase * dt);
                 s.wallsKnown = true;
                 s.wallsFrame = world.Time.FrameCount;
@@ -567,7 +576,7 @@ public sealed class AudioMixer
         {
             s.walls = 0f;
         }
-        var mix = AudioMath.Spatialise(s.Transform.Position, ear, right, forward, s.SpatialBlend, s.MinDistance, s.MaxDistance, walls);
+        var mix = AudioMath.Spatialise(at, ear, right, forward, s.SpatialBlend, s.MinDistance, s.MaxDistance, walls);
         float gain = s.Volume * v.VolumeScale * listenerVolume;
         float cutoff = mix.CutoffHz;
         if (s.Outdoor && indoors > 0f)

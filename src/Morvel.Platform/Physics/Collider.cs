@@ -40,6 +40,10 @@ public abstract class Collider : Component
     internal int queryStamp;
     // Where a ray query put this collider's hit (valid while queryStamp is the query's).
     internal int queryIndex;
+    // A filtered ray query's answer for this collider (valid while acceptStamp is the query's): a mesh's
+    // triangles ask once for the whole mesh.
+    internal int acceptStamp;
+    internal bool accepted;
 
     /// <summary>A trigger reports overlaps and never blocks.</summary>
     public bool IsTrigger

@@ -94,17 +94,24 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Every collider along the ray, nearest first, as many as fit in <paramref name="results"/>. Returns the count written.</summary>
-    public int RaycastAll(Vector3 origin, Vector3 direction, Span<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    public int RaycastAll(Vector3 origin, Vector3 direction, Span<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        RaycastAll(origin, direction, results, maxDistance, layerMask, accept: null);
+
+    /// <summary>
+    /// As <see cref="RaycastAll(Vector3, Vector3, Span{RaycastHit}, float, int)"/>, reporting only the colliders
+    /// <paramref name="accept"/> takes; the others are passed over before the costly exact test.
+    /// </summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, Span<RaycastHit> results, float maxDistance, int layerMask, Func<Collider, bool>? accept)
     {
         scratchHits.Clear();
-        CollectRayHits(origin, direction, maxDistance, layerMask, scratchHits);
+        CollectRayHits(origin, direction, maxDistance, layerMask, scratchHits, accept);
         int n = Math.Min(results.Length, scratchHits.Count);
         for (int i = 0; i < n; i++) results[i] = scratchHits[i];
         scratchHits.Clear();
         return n;
     }
 
-    private void CollectRayHits(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> into)
+    private void CollectRayHits(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> into, Func<Collider, bool>? accept = null)
     {
         if (!(maxDistance > 0f) || !PhysicsMath.IsFinite(origin)) return;
         float len2 = direction.LengthSquared();
@@ -122,6 +129,15 @@ public sealed partial class PhysicsWorld
             if (candidates[i] is not RigidBodyShape shape || shape is not IColliderShape owned) continue;
             var c = owned.Owner;
             if (!Accepts(c)) continue;
+            if (accept != null)
+            {
+                if (c.acceptStamp != stamp)
+                {
+                    c.acceptStamp = stamp;
+                    c.accepted = accept(c);
+                }
+                if (!c.accepted) continue;
+            }
             if (!shape.RayCast(jo, jd, out var normal, out float lambda)) continue;
             if (lambda > maxDistance || (normal.X == 0f && normal.Y == 0f && normal.Z == 0f)) continue;
             var hit = new RaycastHit(c, origin + dir * lambda, normal.ToN(), lambda);

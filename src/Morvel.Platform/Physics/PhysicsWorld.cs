@@ -47,6 +47,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> movers = new();
     // Colliders whose transform changed since they were last placed (each once: Collider.queuedMoved).
     private readonly List<Collider> moved = new();
+    // How many at the head of `moved` a query has seen and left for the step (on bodies, or the capsule).
+    private int movedWaiting;
     private readonly List<Collider> pendingBuild = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<HingeJoint> joints = new();
@@ -148,6 +150,7 @@ public sealed partial class PhysicsWorld
             if (!simulationTouched && MayTouchDynamic(c)) simulationTouched = true;
         }
         moved.Clear();
+        movedWaiting = 0;
         if (jointsDirty) BuildJoints();
         // A collider rebuilt above may have moved onto (or off) a rigid body.
         if (moversDirty) FlushPending();
@@ -158,8 +161,9 @@ public sealed partial class PhysicsWorld
     {
         FlushPending();
         // Colliders on rigid bodies are placed by their body's step, and the capsule by its moves: they wait.
-        int keep = 0;
-        for (int i = 0; i < moved.Count; i++)
+        // Those already looked at wait at the head of the list: only the ones queued since are looked at.
+        int keep = movedWaiting;
+        for (int i = movedWaiting; i < moved.Count; i++)
         {
             var c = moved[i];
             if (c.physics != this) { c.queuedMoved = false; continue; }
@@ -173,6 +177,7 @@ public sealed partial class PhysicsWorld
             if (!simulationTouched && MayTouchDynamic(c)) simulationTouched = true;
         }
         moved.RemoveRange(keep, moved.Count - keep);
+        movedWaiting = keep;
     }
 
     /// <summary>The transform of an object with colliders (or one of its parents) changed.</summary>
@@ -323,6 +328,8 @@ public sealed partial class PhysicsWorld
             }
             pendingBuild.Clear();
             moversDirty = true;
+            // A build may have put a waiting collider on a body or taken it off one: look at them all again.
+            movedWaiting = 0;
         }
         if (moversDirty)
         {

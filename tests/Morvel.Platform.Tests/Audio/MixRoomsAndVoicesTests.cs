@@ -80,6 +80,31 @@ public class MixRoomsAndVoicesTests
     }
 
     [Fact]
+    public void A_sound_past_its_reach_is_silent_and_hears_its_walls_at_once_when_the_listener_comes_back()
+    {
+        var (world, host) = Scene();
+        var ears = world.Find("Main Camera")!.Transform;
+        ears.Position = new Vector3(0, 0, 12);
+        var door = Wall(world, new Vector3(0, 0, 18), new Vector3(6, 3, 0.2f));
+        var s = Source(world, "clock", new Vector3(0, 0, 20), Tone("tick", 300f, 0.2f, 2f), loop: true);
+        s.MaxDistance = 10f;
+        s.Play();
+        host.Step(1);
+        Assert.Equal(1f, s.Occlusion);
+
+        // Out of its reach the door is taken away; back in reach the sound is open at once, not easing out.
+        ears.Position = new Vector3(0, 0, -5);
+        host.Step(2);
+        Assert.Equal(0f, world.Audio.Heard(s));
+        world.Destroy(door);
+        host.Step(2);
+        ears.Position = new Vector3(0, 0, 12);
+        host.Step(1);
+        Assert.Equal(0f, s.Occlusion);
+        Assert.True(world.Audio.Heard(s) > 0f);
+    }
+
+    [Fact]
     public void Outdoor_layers_are_muffled_while_the_listener_is_indoors()
     {
         var (world, host) = Scene();

@@ -100,6 +100,28 @@ public class RaycastTests
     }
 
     [Fact]
+    public void Raycast_all_with_a_filter_reports_only_what_it_takes_and_asks_once_per_collider()
+    {
+        var w = ZoneBeforeWall();
+        var go = new GameObject(w, "Screen");
+        go.Transform.Position = new Vector3(0, 0, 3);
+        // Two triangles of one collider in the ray's way: the filter is asked for the collider, not each.
+        go.AddComponent<MeshCollider>().SetMesh([new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)], [0, 2, 1, 0, 3, 2]);
+        Steps(w, 1);
+        var asked = new List<string>();
+        var hits = new RaycastHit[4];
+
+        int n = w.Physics.RaycastAll(new Vector3(0.3f, -0.4f, 0), Vector3.UnitZ, hits, 10f, PhysicsWorld.AllLayers, c =>
+        {
+            asked.Add(c.GameObject.Name);
+            return !c.IsTrigger;
+        });
+
+        Assert.Equal(["Screen", "Wall"], hits[..n].Select(h => h.GameObject.Name));
+        Assert.Equal(["Screen", "Wall", "Zone"], asked.Order());
+    }
+
+    [Fact]
     public void Overlap_sphere_and_capsule_find_what_they_touch()
     {
         var w = ZoneBeforeWall();
