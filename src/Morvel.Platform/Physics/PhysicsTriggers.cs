@@ -17,10 +17,12 @@ public sealed partial class PhysicsWorld
         public readonly ulong Key = key;
     }
 
+    // Both in key order: the events come from walking the two side by side.
     private List<TriggerPair> currentPairs = new();
     private List<TriggerPair> previousPairs = new();
-    private HashSet<ulong> currentKeys = new();
-    private HashSet<ulong> previousKeys = new();
+    // The pairs found this pass by asking the tree (the carried ones never meet these: a carried pair's two
+    // colliders kept their place, a found pair has one that moved).
+    private readonly HashSet<ulong> foundKeys = new();
     private readonly List<IDynamicTreeProxy> triggerCandidates = new(32);
     // Colliders that are not movers and moved since the last pass (a turning fan): they ask for their movers.
     private readonly List<Collider> staticsMoved = new();
@@ -38,9 +40,8 @@ public sealed partial class PhysicsWorld
     private void DetectTriggers()
     {
         (previousPairs, currentPairs) = (currentPairs, previousPairs);
-        (previousKeys, currentKeys) = (currentKeys, previousKeys);
         currentPairs.Clear();
-        currentKeys.Clear();
+        foundKeys.Clear();
 
         // Unless colliders came, went or were rebuilt, a pair of colliders that both kept their place is the
         // same as last step: only the colliders that moved ask the tree again.
@@ -55,7 +56,6 @@ public sealed partial class PhysicsWorld
                 var p = previousPairs[i];
                 if (!Kept(p.A) || !Kept(p.B)) continue;
                 if (!p.A.isTrigger && !p.B.isTrigger || !CanCollide(p.A, p.B)) continue;
-                currentKeys.Add(p.Key);
                 currentPairs.Add(p);
             }
             carried = currentPairs.Count;
@@ -88,13 +88,20 @@ public sealed partial class PhysicsWorld
         int n = currentPairs.Count;
         // A span sorted with the cached Comparison: a comparer object here would make a delegate on every call.
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(currentPairs)[carried..].Sort(ByKey);
-        if (carried == 0 || currentPairs[carried - 1].Key <= currentPairs[carried].Key) return;
+        if (carried == 0 || currentPairs[carried - 1].Key < currentPairs[carried].Key) return;
         mergeScratch.Clear();
         int a = 0, b = carried;
-        while (a < carried && b < n) mergeScratch.Add(currentPairs[a].Key <= currentPairs[b].Key ? currentPairs[a++] : currentPairs[b++]);
+        while (a < carried && b < n)
+        {
+            ulong ka = currentPairs[a].Key, kb = currentPairs[b].Key;
+            // A pair is in the list once, whichever way it came.
+            if (ka == kb) b++;
+            mergeScratch.Add(ka <= kb ? currentPairs[a++] : currentPairs[b++]);
+        }
         while (a < carried) mergeScratch.Add(currentPairs[a++]);
         while (b < n) mergeScratch.Add(currentPairs[b++]);
-        for (int i = 0; i < n; i++) currentPairs[i] = mergeScratch[i];
+        for (int i = 0; i < mergeScratch.Count; i++) currentPairs[i] = mergeScratch[i];
+        currentPairs.RemoveRange(mergeScratch.Count, n - mergeScratch.Count);
         mergeScratch.Clear();
     }
 
@@ -121,11 +128,11 @@ public sealed partial class PhysicsWorld
                 // Two movers that both ask find each other twice; the one with the smaller id keeps the pair.
                 if (selfMoves && other.id < self.id && other.IsMover && (everything || other.triggerVersion != other.tr.Version)) continue;
                 ulong key = PairKey(self, other);
-                if (currentKeys.Contains(key) || !CanCollide(self, other)) continue;
+                if (foundKeys.Contains(key) || !CanCollide(self, other)) continue;
                 var ba = shape.RigidBody;
                 var bb = otherShape.RigidBody;
                 if (!(TriggerOverlap.Test(shape, otherShape) ?? NarrowPhase.Overlap(shape, otherShape, ba.Orientation, bb.Orientation, ba.Position, bb.Position))) continue;
-                currentKeys.Add(key);
+                foundKeys.Add(key);
                 currentPairs.Add(self.id < other.id ? new TriggerPair(self, other, key) : new TriggerPair(other, self, key));
             }
         }
@@ -146,15 +153,21 @@ public sealed partial class PhysicsWorld
     private void DispatchTriggers()
     {
         // Leaves first: a body that slips from one zone into the next ends up with the second zone's state.
-        for (int i = 0; i < previousPairs.Count; i++)
+        // The lists are in key order: a pair of last step's that this step lacks has left, one of this step's
+        // that last step lacks has come in, and one in both stays.
+        var previous = previousPairs;
+        var current = currentPairs;
+        for (int i = 0, j = 0; i < previous.Count; i++)
         {
-            var p = previousPairs[i];
-            if (!currentKeys.Contains(p.Key)) Send(p, StepKind.OnTriggerExit);
+            ulong key = previous[i].Key;
+            while (j < current.Count && current[j].Key < key) j++;
+            if (j == current.Count || current[j].Key != key) Send(previous[i], StepKind.OnTriggerExit);
         }
-        for (int i = 0; i < currentPairs.Count; i++)
+        for (int j = 0, i = 0; j < current.Count; j++)
         {
-            var p = currentPairs[i];
-            Send(p, previousKeys.Contains(p.Key) ? StepKind.OnTriggerStay : StepKind.OnTriggerEnter);
+            ulong key = current[j].Key;
+            while (i < previous.Count && previous[i].Key < key) i++;
+            Send(current[j], i < previous.Count && previous[i].Key == key ? StepKind.OnTriggerStay : StepKind.OnTriggerEnter);
         }
     }
 
@@ -176,5 +189,19 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Whether two colliders overlapped at the last step with one of them a trigger.</summary>
-    public bool IsTouchingTrigger(Collider a, Collider b) => a.id != 0 && b.id != 0 && currentKeys.Contains(PairKey(a, b));
+    public bool IsTouchingTrigger(Collider a, Collider b)
+    {
+        if (a.id == 0 || b.id == 0) return false;
+        ulong key = PairKey(a, b);
+        int lo = 0, hi = currentPairs.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            ulong k = currentPairs[mid].Key;
+            if (k == key) return true;
+            if (k < key) lo = mid + 1;
+            else hi = mid - 1;
+        }
+        return false;
+    }
 }
