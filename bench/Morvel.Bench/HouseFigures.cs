@@ -13,6 +13,7 @@ namespace Morvel.Bench;
 /// memory holds by kind, and where a steady headless frame spends its time and bytes.
 /// <c>dotnet run -c Release --project bench/Morvel.Bench -- figures [--warm SECONDS] [--frames N] [--cache DIR]</c>
 /// (with --cache the made sounds and textures are read from and kept in DIR, as the program does).
+/// The frames run twice: timed by phase and by component, then as many again untimed (the game's own speed).
 /// </summary>
 public static class HouseFigures
 {
@@ -84,7 +85,7 @@ public static class HouseFigures
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         world.Timings = null;
         Line($"  trigger passes: {world.Physics.TriggerFullPasses} full, {world.Physics.TriggerQueries} mover queries in all; {world.Physics.SkippedSteps} of {world.Physics.StepCount} Jitter steps skipped");
-        Line($"headless frame: {us:0.0} us wall, {cpuUs:0.0} us CPU ({FrameTime * 1e6 / us:0}x real time), {bytes / (double)frames:0.0} B allocated per frame over {frames} frames ({timings.PhysicsSteps} physics steps)");
+        Line($"headless frame, timed by phase and component: {us:0.0} us wall, {cpuUs:0.0} us CPU ({FrameTime * 1e6 / us:0}x real time), {bytes / (double)frames:0.0} B allocated per frame over {frames} frames ({timings.PhysicsSteps} physics steps)");
         var parts = new List<string>();
         for (int p = 0; p < FrameTimings.PhaseCount; p++)
         {
@@ -103,6 +104,17 @@ public static class HouseFigures
         var allocatingTypes = costs.Where(c => c.Cost.Bytes > 0).OrderByDescending(c => c.Cost.Bytes).ToList();
         Line("  allocating components (B per frame): " + (allocatingTypes.Count == 0 ? "none" : string.Join(", ", allocatingTypes
             .Select(c => $"{c.Type.Name}.{c.Step} {c.Cost.Bytes / (double)timings.Frames:0.00}"))));
+
+        // As many again as the game runs them, with no clock read per phase or per call (those reads cost a
+        // good part of a frame): the figure for how much faster than real time the game goes.
+        long plainBytes = GC.GetAllocatedBytesForCurrentThread();
+        var plainCpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var plainClock = Stopwatch.StartNew();
+        host.Step(frames);
+        double plainUs = plainClock.Elapsed.TotalMilliseconds * 1000.0 / frames;
+        double plainCpuUs = (Process.GetCurrentProcess().TotalProcessorTime - plainCpu).TotalMilliseconds * 1000.0 / frames;
+        plainBytes = GC.GetAllocatedBytesForCurrentThread() - plainBytes;
+        Line($"headless frame, untimed: {plainUs:0.0} us wall, {plainCpuUs:0.0} us CPU ({FrameTime * 1e6 / plainUs:0}x real time), {plainBytes / (double)frames:0.0} B allocated per frame over the next {frames} frames");
     }
 
     private static void Components(World world)
