@@ -107,6 +107,51 @@ public class PlayerPlacesTests(PlayerRunFixture fixture) : IClassFixture<PlayerR
     }
 
     [Fact]
+    public void The_open_key_at_the_kitchen_window_climbs_him_out_and_again_back_in()
+    {
+        var run = Run;
+        var open = run.World.FindComponent<openDoors>()!;
+        run.Place(new Vector3(6f, Layout.GroundY, 21.5f), 0f);
+        Assert.True(run.WalkTo(new Vector3(6f, 0f, 24.4f), seconds: 4f));
+        run.Host.Step(5);
+        Assert.True(open.openDoorButton.ActiveSelf, "looking at the window from inside, no open button");
+
+        run.Tap(Key.F);
+        Assert.False(run.Body.ActiveSelf, "F at the window did not start the climb out");
+        run.Host.RunSeconds(PlayerWindowController.OutSeconds + 0.3f);
+        Assert.True(run.Body.ActiveSelf);
+        Assert.True(run.Feet.Z > 27.5f, $"not outside: {run.Feet}");
+        run.Host.Step(5);
+        Assert.True(open.openDoorButton.ActiveSelf, "looking at the window from outside, no open button");
+
+        run.Tap(Key.F);
+        Assert.False(run.Body.ActiveSelf, "F at the window did not start the climb back in");
+        run.Host.RunSeconds(PlayerWindowController.InSeconds + 0.3f);
+        Assert.True(run.Body.ActiveSelf);
+        Assert.True(run.Feet.Z < 25f && run.Feet.Z > 22.5f, $"not back in the kitchen: {run.Feet}");
+    }
+
+    [Fact]
+    public void A_deadly_fall_ends_the_day_and_he_wakes_in_bed_the_next_morning()
+    {
+        var run = new PlayerRun();
+        var end = run.World.FindComponent<endDay>(includeInactive: true)!;
+        var day = run.World.FindComponent<startNewDay>(includeInactive: true)!;
+        float today = day.daysCounter;
+        // Off something two storeys high behind the kitchen, the fall check armed as a fall zone arms it.
+        run.Place(new Vector3(6f, Layout.GroundY + 12f, 32f), 0f);
+        run.Move.fallTimerStarted = true;
+        Assert.True(run.Host.RunUntil(() => run.Move.PlayerIsGrounded, 3f), "he never came down");
+
+        Assert.Equal(0f, run.Move.forwardSpeed);
+        Assert.True(run.Host.RunUntil(() => end.enDayStart, 1f), "the deadly fall did not end the day");
+        Assert.True(run.Host.RunUntil(() => day.daysCounter == today + 1f, 10f), "no new day after the fall");
+        Assert.True(run.Host.RunUntil(() => run.Body.ActiveSelf && run.Hud.CrouchButton.ActiveSelf, 25f), "he never got up");
+        Assert.True(run.Move.forwardSpeed > 0f, "the morning did not give him his legs back");
+        Assert.True(run.Hud.Joystick.ActiveSelf);
+    }
+
+    [Fact]
     public void His_steps_splash_through_the_pool_in_the_boiler_room_and_knock_on_its_concrete_after()
     {
         var run = Run;
