@@ -10,7 +10,7 @@ public sealed class BastuTrigger : Component
 {
     public GameObject morvel = null!;
 
-    private EnemyAIMorvel? Her => morvel != null ? morvel.GetComponent<EnemyAIMorvel>() : null;
+    private EnemyAIMorvel? Her => morvel.GetComponent<EnemyAIMorvel>();
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -188,7 +188,7 @@ public partial class EnemyAIMorvel : Component
     private readonly Transform?[] waypoints = new Transform?[WaypointCount];
 
     /// <summary>The animator on <see cref="animationHolder"/>.</summary>
-    public Animator? Anim => animator ??= animationHolder != null ? animationHolder.GetComponent<Animator>() : null;
+    public Animator? Anim => animator ??= animationHolder.GetComponent<Animator>();
 
     /// <summary>A hit has stunned her (arrow, gun, the sauna, the car, pepper, the freeze trap).</summary>
     public bool Stunned => hitByArrow || hitByGun || bastuKilled || hitByCar || hitByPepperStart || freeze;
@@ -289,7 +289,7 @@ public partial class EnemyAIMorvel : Component
     public virtual IEnumerator cleaning()
     {
         yield return new WaitForSeconds(CleaningDelaySeconds);
-        if (gameController == null || gameController.IsDestroyed) yield break;
+        if (gameController.IsDestroyed) yield break;
         var comps = gameController.Components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is IFurnitureCleanUp tidy && !comps[i].IsDestroyed) tidy.cleanUp();
@@ -315,7 +315,7 @@ public partial class EnemyAIMorvel : Component
     /// </summary>
     private bool WithinReach(GameObject body)
     {
-        if (morvelEye == null || playerPos == null) return true;
+        if (playerPos == null) return true;
         var from = new Vector3(Transform.Position.X, morvelEye.Position.Y, Transform.Position.Z);
         return !World.Physics.Linecast(from, playerPos.Position, out var hit, reachMask) || hit.GameObject == body;
     }

@@ -45,7 +45,7 @@ public abstract class FallNoise : Component
     protected EnemyAIMorvel? Her => Morvel != null && !Morvel.IsDestroyed ? Morvel.GetComponent<EnemyAIMorvel>() : null;
 
     /// <summary>The thing is loose and moving under physics, not held where the house put it.</summary>
-    protected bool Falling => ParentObject != null && !ParentObject.IsDestroyed && ParentObject.GetComponent<Rigidbody>() is not { IsKinematic: true };
+    protected bool Falling => !ParentObject.IsDestroyed && ParentObject.GetComponent<Rigidbody>() is not { IsKinematic: true };
 
     /// <summary>A floor contact of a falling thing.</summary>
     protected bool Lands(Collider other) => other.GameObject.Tag == FloorTag && Falling;
@@ -85,7 +85,7 @@ public abstract class FallNoise : Component
     /// </summary>
     protected void Settle()
     {
-        if (ParentObject == null || ParentObject.IsDestroyed) return;
+        if (ParentObject.IsDestroyed) return;
         foreach (var c in ParentObject.GetComponents<Collider>()) c.Enabled = false;
         var body = ParentObject.GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = true;

@@ -15,7 +15,6 @@ public sealed class LockedDoorCarve : Component
 
     protected override void LateUpdate()
     {
-        if (obstacle == null) return;
         bool shut = IsShutToHer(Tag);
         if (obstacle.Carving != shut) obstacle.Carving = shut;
     }

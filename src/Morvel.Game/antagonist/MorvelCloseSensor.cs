@@ -13,10 +13,10 @@ public sealed class MorvelCloseSensor : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag(EnemyAIMorvel.PlayerTag) || morvel == null) return;
+        if (!other.GameObject.CompareTag(EnemyAIMorvel.PlayerTag) ) return;
         var body = morvel.GetComponent<Collider>();
         if (body != null) body.Enabled = true;
-        var eye = morvelEye != null ? morvelEye.GetComponent<EnemyEye>() : null;
+        var eye = morvelEye.GetComponent<EnemyEye>();
         if (eye != null) eye.Enabled = true;
         var brain = morvel.GetComponent<EnemyAIMorvel>();
         if (brain != null) brain.hitByPepper = false;

@@ -17,7 +17,7 @@ public sealed class MorvelHear : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag(EnemyAIMorvel.PlayerTag) || Morvel == null || spawnObject == null) return;
+        if (!other.GameObject.CompareTag(EnemyAIMorvel.PlayerTag)) return;
         var brain = Morvel.GetComponent<EnemyAIMorvel>();
         if (brain == null) return;
         brain.morvelHearObject = true;

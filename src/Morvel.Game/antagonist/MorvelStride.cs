@@ -34,7 +34,7 @@ public sealed class MorvelStride : Component
     {
         animator ??= GetComponent<Animator>();
         var walk = animator?.GetState(EnemyAIMorvel.WalkState);
-        if (walk == null || !walk.Enabled || agent == null) Stride = 1f;
+        if (walk == null || !walk.Enabled) Stride = 1f;
         else Lengthen(walk);
         StandOnFeet();
     }
@@ -62,7 +62,7 @@ public sealed class MorvelStride : Component
 
     private void StandOnFeet()
     {
-        if (hips == null || ankles.Count == 0) return;
+        if (ankles.Count == 0) return;
         float low = float.MaxValue;
         for (int i = 0; i < ankles.Count; i++) low = MathF.Min(low, Transform.InverseTransformPoint(ankles[i].Position).Y);
         float lift = ankleHeight - low;

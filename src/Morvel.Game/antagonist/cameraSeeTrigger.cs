@@ -32,7 +32,7 @@ public sealed class cameraSeeTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var brain = Morvel != null ? Morvel.GetComponent<EnemyAIMorvel>() : null;
+        var brain = Morvel.GetComponent<EnemyAIMorvel>();
         if (brain == null) return;
         if (other.GameObject.CompareTag(EnemyAIMorvel.PlayerTag) && !camSee) StartRoutine(Alarm(brain));
         else if (other.GameObject.CompareTag(DoorTags.Morvel)) brain.playerInPrison = false;

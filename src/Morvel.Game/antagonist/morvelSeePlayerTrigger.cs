@@ -41,7 +41,6 @@ public sealed class morvelSeePlayerTrigger : Component
 
     private void Near()
     {
-        if (morvel == null) return;
         brain ??= morvel.GetComponent<EnemyAIMorvel>();
         if (brain != null && brain.playerNearMorvel) brain.seePlayer = true;
     }

@@ -29,7 +29,7 @@ public sealed class noiceObjectFalls : Component
     private IEnumerator Noise()
     {
         var brain = Morvel != null ? Morvel.GetComponent<EnemyAIMorvel>() : null;
-        if (brain == null || spawnObject == null) yield break;
+        if (brain == null) yield break;
         TempNavTarget.Alert(brain, clearSafeTimer: false);
         brain.timerSearch = 0f;
         var body = GetComponent<Rigidbody>();

@@ -12,7 +12,6 @@ public sealed class MuzzleSmoke : Component
 
     protected override void OnEnable()
     {
-        if (emitter == null) return;
         emitter.Play();
         StartRoutine(Burst());
     }

@@ -42,4 +42,15 @@ public class SceneWiringTests
         world.DestroyImmediate(other);
         Assert.Equal(["Fixture / Notices/Gone / MorvelGoneText / text (destroyed)"], WiringCheck.Check(world, "Fixture"));
     }
+
+    [Fact]
+    public void A_required_reference_left_empty_is_named_by_the_check_and_fails_at_its_first_use()
+    {
+        var world = new World(4) { RethrowErrors = true };
+        var door = new GameObject(world, "SteelDoor") { Tag = DoorTags.SteeldoorLocked };
+        door.AddComponent<LockedDoorCarve>();
+        Assert.Equal(["Fixture / SteelDoor / LockedDoorCarve / obstacle"], WiringCheck.Check(world, "Fixture"));
+        // Not quietly skipped: a door that never cuts her map would let her walk through it.
+        Assert.ThrowsAny<Exception>(() => new HeadlessHost(world).Step());
+    }
 }
