@@ -40,6 +40,9 @@ public class StunTests
         s.Host.Step();
         Assert.True(m.ragdollSpawn && m.Stunned);
         Assert.False(m.huntPlayer);
+        // The trace tells what struck her.
+        object? Trace(string key) => s.World.TraceValues.Providers.Single(p => p.Key == key).Value(s.World);
+        Assert.Equal(hit, Trace("morvelStun"));
 
         // A second hit while she is down counts for nothing.
         s.Host.RunSeconds(4f);
@@ -49,8 +52,18 @@ public class StunTests
         Assert.Single(bodies);
         Assert.False(m.morvelDisaper.ActiveSelf);
 
-        Assert.True(s.Host.RunUntil(() => !m.Stunned, seconds - 4f - 0.5f) == false, $"back too soon ({hit} at level {difficulty})");
-        Assert.True(s.Host.RunUntil(() => !m.Stunned, 1.2f), $"not back at {seconds} s ({hit} at level {difficulty}); countdown {restart.timerCount}");
+        // The trace tells the seconds left of the countdown while it runs.
+        bool told = false;
+        bool Back()
+        {
+            if (restart.Counting) told |= Trace("morvelBackIn") is float left && left == restart.timerCount;
+            return !m.Stunned;
+        }
+        Assert.True(s.Host.RunUntil(Back, seconds - 4f - 0.5f) == false, $"back too soon ({hit} at level {difficulty})");
+        Assert.True(s.Host.RunUntil(Back, 1.2f), $"not back at {seconds} s ({hit} at level {difficulty}); countdown {restart.timerCount}");
+        Assert.True(told, "the trace never told the seconds left");
+        Assert.Equal("", Trace("morvelStun"));
+        Assert.Null(Trace("morvelBackIn"));
 
         Assert.True(StartPoint(restart, m.Transform.Position), $"she is back at {m.Transform.Position}");
         Assert.True(m.morvelDisaper.ActiveSelf && m.OwnCollider!.Enabled);
