@@ -399,11 +399,16 @@ public static class ItemModels
     /// <summary>Shotgun part 3: the steel action with its trigger guard and hammers.</summary>
     public static void ShotgunAction(Piece p)
     {
-        p.Box("metal_dark", new(-0.045f, 0.1f, -0.22f), new(0.045f, 0.18f, -0.04f));
+        // Blued steel: the frame under the barrels, its back rounded over into the stock's grip.
+        p.Box("iron", new(-0.04f, 0.1f, -0.2f), new(0.04f, 0.16f, -0.04f));
+        p.Tube("iron", new(0, 0.155f, -0.2f), new(0, 0.155f, -0.04f), 0.036f, 0.04f, 12);
+        p.Sphere("iron", new(0, 0.15f, -0.2f), new(0.04f, 0.045f, 0.035f), 10, 6);
         p.Loop("metal_dark", new(0, 0.08f, -0.15f), MathX.Right, 0.04f, 0.007f, 8, 90, 270);
         p.Box("metal_dark", new(-0.006f, 0.07f, -0.16f), new(0.006f, 0.1f, -0.14f));
-        p.Turned("metal_dark", new(0.03f, 0.2f, -0.16f), new(0.015f, 0.05f, 0.02f), new(-30, 0, 0));
-        p.Turned("metal_dark", new(-0.03f, 0.2f, -0.16f), new(0.015f, 0.05f, 0.02f), new(-30, 0, 0));
+        // The two hammers, low and curled back, and the top lever between them.
+        p.Turned("metal_dark", new(0.024f, 0.19f, -0.17f), new(0.01f, 0.03f, 0.014f), new(-40, 0, 0));
+        p.Turned("metal_dark", new(-0.024f, 0.19f, -0.17f), new(0.01f, 0.03f, 0.014f), new(-40, 0, 0));
+        p.Box("metal_dark", new(-0.006f, 0.19f, -0.2f), new(0.006f, 0.2f, -0.12f));
         p.Box("wood_dark", new(-0.035f, 0.08f, -0.04f), new(0.035f, 0.12f, 0.2f));
     }
 
