@@ -100,7 +100,7 @@ public class CommandLineTests
     [InlineData("--info-url file:///etc/passwd", "--info-url needs an absolute http or https address")]
     [InlineData("--ads-config ftp://me:secret@a.test/x", "--ads-config needs an absolute http or https address, not \"ftp://***@a.test/x\"")]
     // Options that cannot go together.
-    [InlineData("--autoplay car", "--autoplay needs WAY[,DIFFICULTY]: door, then one of normal, easy, hard, extreme, practice, not \"car\"")]
+    [InlineData("--autoplay car", "--autoplay needs WAY[,DIFFICULTY]: door or bed, then one of normal, easy, hard, extreme, practice, not \"car\"")]
     [InlineData("--autoplay door,nightmare", "--autoplay needs WAY[,DIFFICULTY]")]
     [InlineData("--autoplay door --screenshot a.png", "--autoplay does not go with --screenshot")]
     [InlineData("--headless", "--headless needs --seconds N")]

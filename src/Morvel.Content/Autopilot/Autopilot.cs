@@ -21,7 +21,7 @@ namespace Morvel.Content.Autopilot;
 /// doors in its way, stands where it sees the thing, looks at it and presses the button. Caught, it waits for
 /// the next morning and plans again from what is still open.
 /// </summary>
-public sealed class Autopilot : IInputSource
+public sealed partial class Autopilot : IInputSource
 {
     /// <summary>Levers and buttons of the front door's chain, worked with the open button.</summary>
     private static readonly string[] DoorLevers = [DoorTags.Tavelspak, DoorTags.Giljotinspak];
@@ -69,6 +69,9 @@ public sealed class Autopilot : IInputSource
     public AutopilotOutcome? Outcome { get; private set; }
 
     public int TimesCaught { get; private set; }
+
+    /// <summary>The days it has seen begin.</summary>
+    public int Days => Math.Max(1, lastDay);
 
     /// <summary>Called with the last line (the outcome) when the game has ended.</summary>
     public event Action<string>? Finished;
@@ -121,7 +124,7 @@ public sealed class Autopilot : IInputSource
         game ??= Bind();
         if (game == null) return;
 
-        bool awake = game.Body.ActiveSelf && game.Hud.CrouchButton.ActiveSelf;
+        bool awake = game.Body.ActiveSelf && game.Hud.CrouchButton.ActiveSelf || HidingIn() != null;
         if (!awake)
         {
             if (wasAwake)
@@ -130,6 +133,7 @@ public sealed class Autopilot : IInputSource
                 Note($"the day ended in {game.Reach.RoomOf(lastFeet + Vector3.UnitY)} at {lastFeet:F1}: waiting for the morning");
                 ReleaseAll();
                 play = null;
+                fleeing = false;
                 tried.Clear();
             }
             wasAwake = false;
@@ -142,6 +146,16 @@ public sealed class Autopilot : IInputSource
         int day = (int)game.Days.daysCounter;
         if (day > lastDay && lastDay > 0) TimesCaught += day - lastDay;
         lastDay = Math.Max(lastDay, day);
+        if (way == AutopilotWay.StayInBed)
+        {
+            Say("standing by the bed");
+            return;
+        }
+        if (!fleeing && InDanger())
+        {
+            ReleaseAll();
+            play = Survive().GetEnumerator();
+        }
         play ??= Play().GetEnumerator();
         if (!play.MoveNext())
         {
@@ -163,6 +177,7 @@ public sealed class Autopilot : IInputSource
         var look = body.GetComponentInChildren<CameraFollowExample>(includeInactive: true);
         if (look == null) return null;
         float eye = hand.SeeRay.Transform.Position.Y - (body.Transform.Position.Y - PlayerSetup.CentreHeight);
+        BindDangers();
         return new Bound
         {
             Body = body, Hand = hand, Inventory = inv, Door = door, Look = look, Hud = hud, OpenButton = open, Days = days,
@@ -184,7 +199,7 @@ public sealed class Autopilot : IInputSource
 
     /// <summary>The one line of how the game went: the outcome ("not finished" while it goes on), the difficulty, the seed, days, catches, game and wall seconds.</summary>
     public string Report() =>
-        AutopilotReport.Line(Outcome ?? AutopilotOutcome.Unfinished, w.Settings.GetInt(SettingsKeys.DiffData), w.Random.Seed, Math.Max(1, lastDay), TimesCaught,
+        AutopilotReport.Line(Outcome ?? AutopilotOutcome.Unfinished, w.Settings.GetInt(SettingsKeys.DiffData), w.Random.Seed, Days, TimesCaught,
             w.Time.UnscaledTime, wall.Elapsed.TotalSeconds);
 
     private void Note(string decision)
@@ -217,11 +232,18 @@ public sealed class Autopilot : IInputSource
                 foreach (var f in OpenTheFrontDoor()) yield return f;
                 if (lastOk) yield break;
             }
-            bool progress = false;
+            bool progress = false, waiting = false;
             foreach (var (target, with) in Candidates())
             {
                 bool lever = Array.IndexOf(DoorLevers, target.Tag) >= 0;
                 string tag = target.Tag;
+                // A job whose way leads past her waits; the next one is tried.
+                var first = with is { } need && !g.Inventory.Have(need) ? NearestPiece(need) : target;
+                if (first != null && !WayClearOfHer(first.Transform.Position))
+                {
+                    waiting = true;
+                    continue;
+                }
                 if (with is { } item && !g.Inventory.Have(item))
                 {
                     foreach (var f in Fetch(item)) yield return f;
@@ -247,6 +269,12 @@ public sealed class Autopilot : IInputSource
                 idle = 0;
                 // What was set going (a door swinging, a plank falling, a blade coming down) comes to rest.
                 foreach (var f in Wait(1.5f)) yield return f;
+                continue;
+            }
+            if (waiting)
+            {
+                Say("waiting for Morvel to pass");
+                foreach (var f in Wait(1f)) yield return f;
                 continue;
             }
             if (++idle > 3)
@@ -307,6 +335,15 @@ public sealed class Autopilot : IInputSource
         foreach (var o in w.FindAllWithTag(ItemTags.Of(item)))
             if (Lies(o) && game!.Reach.Reached(o.Transform.Position + new Vector3(0, 0.2f, 0)))
                 best = MathF.Min(best, Vector3.Distance(feet, o.Transform.Position));
+        return best;
+    }
+
+    private GameObject? NearestPiece(Item item)
+    {
+        GameObject? best = null;
+        float d = float.PositiveInfinity;
+        foreach (var o in w.FindAllWithTag(ItemTags.Of(item)))
+            if (Lies(o) && Vector3.Distance(Feet, o.Transform.Position) is var e && e < d) { d = e; best = o; }
         return best;
     }
 
@@ -443,177 +480,6 @@ public sealed class Autopilot : IInputSource
         if (!lastOk || door.DoorOpen) yield break;
         foreach (var f in Tap(Key.F)) yield return f;
         foreach (var f in Wait(1f)) yield return f;
-    }
-
-    // --- walking and looking -----------------------------------------------------------------------
-
-    /// <summary>
-    /// Walks to <paramref name="goal"/> along the floor's path with the forward key held, steering with the look;
-    /// a shut door met on the way is opened with the open button, and a walk that stops getting anywhere is
-    /// planned again from where it stands. <see cref="lastOk"/> when the feet are there.
-    /// </summary>
-    private IEnumerable<int> WalkTo(Vector3 goal)
-    {
-        var g = game!;
-        lastOk = false;
-        var mesh = w.Navigation.Mesh;
-        if (mesh == null) yield break;
-        for (int attempt = 0; attempt < 5; attempt++)
-        {
-            if (Flat(goal - Feet).Length() < GoalReached) { lastOk = true; break; }
-            var status = mesh.FindPath(Feet, goal, corners);
-            var path = new List<Vector3>(corners);
-            if (status != NavPathStatus.Complete || path.Count < 2)
-            {
-                // Off the floor's map (a closet behind a bookshelf turned aside since it was drawn): the last
-                // stretch is walked straight at it.
-                if (path.Count < 2 || Flat(path[^1] - goal).Length() > 0.5f)
-                {
-                    if (path.Count < 2) path = [Feet];
-                    path.Add(goal);
-                }
-            }
-            int next = 1;
-            var lastPlace = Feet;
-            float since = 0f;
-            bool replan = false;
-            while (next < path.Count && !replan)
-            {
-                var d = Flat(path[next] - Feet);
-                bool last = next == path.Count - 1;
-                if (d.Length() < (last ? GoalReached : CornerReached)) { next++; continue; }
-                if (DoorAhead(Vector3.Normalize(d)) is { } door)
-                {
-                    Hold(Key.W, false);
-                    foreach (var f in OpenInTheWay(door)) yield return f;
-                    replan = true;
-                    break;
-                }
-                float off = Steer(d, pitchTo: 0f);
-                Hold(Key.W, MathF.Abs(off) < WalkAimTolerance);
-                since += w.Time.UnscaledDeltaTime;
-                if (since > StuckSeconds)
-                {
-                    if (Flat(Feet - lastPlace).Length() < StuckDistance)
-                    {
-                        // Caught on a corner or a piece of furniture: back off a little, sideways, and plan again.
-                        Hold(Key.W, false);
-                        Key side = (attempt & 1) == 0 ? Key.A : Key.D;
-                        Hold(Key.S, true); Hold(side, true);
-                        for (int i = 0; i < 20; i++) yield return 0;
-                        Hold(Key.S, false); Hold(side, false);
-                        replan = true;
-                        break;
-                    }
-                    since = 0f;
-                    lastPlace = Feet;
-                }
-                yield return 0;
-            }
-            Hold(Key.W, false);
-            if (!replan)
-            {
-                lastOk = Flat(goal - Feet).Length() < GoalReached * 2f;
-                if (lastOk) break;
-            }
-        }
-        Hold(Key.W, false);
-        // Come to rest before looking.
-        for (int i = 0; i < 6; i++) yield return 0;
-    }
-
-    /// <summary>A shut door he can open straight ahead at chest height, near enough to be in the way.</summary>
-    private OpenCloseDoorBase? DoorAhead(Vector3 dir)
-    {
-        var from = Feet + new Vector3(0f, 1.2f, 0f);
-        if (!w.Physics.Raycast(from, dir, out var hit, DoorLookAhead, Layers.AllButZones) || hit.Collider.IsTrigger) return null;
-        return HouseReach.Openable(hit.GameObject) is { DoorOpen: false } door ? door : null;
-    }
-
-    private IEnumerable<int> OpenInTheWay(OpenCloseDoorBase door)
-    {
-        var g = game!;
-        Note($"opening {Describe(door.GameObject)} in the way");
-        foreach (var aim in HouseReach.AimPoints(door.GameObject))
-        {
-            foreach (var f in AimAt(aim, door.GameObject, openDoors.Reach)) yield return f;
-            if (lastOk) break;
-        }
-        for (int i = 0; i < 10 && !g.OpenButton.ActiveInHierarchy; i++) yield return 0;
-        if (g.OpenButton.ActiveInHierarchy) foreach (var f in Tap(Key.F)) yield return f;
-        // Out of the leaf's swing, then let it open.
-        Hold(Key.S, true);
-        for (int i = 0; i < 15; i++) yield return 0;
-        Hold(Key.S, false);
-        foreach (var f in Wait(1f)) yield return f;
-    }
-
-    /// <summary>Turns toward a point over some frames; <see cref="lastOk"/> when the look ray meets the thing.</summary>
-    private IEnumerable<int> AimAt(Vector3 point, GameObject thing, float reach)
-    {
-        var g = game!;
-        lastOk = false;
-        var eye = g.Hand.SeeRay.Transform;
-        for (int i = 0; i < 40; i++)
-        {
-            var to = point - eye.Position;
-            float pitch = MathF.Atan2(to.Y, Flat(to).Length()) * MathX.Rad2Deg;
-            float off = Steer(Flat(to), pitch);
-            if (MathF.Abs(off) < 1.5f && MathF.Abs(pitch - g.Look.rotationx) < 1.5f)
-            {
-                yield return 0;
-                if (g.Reach.Hits(eye.Position, eye.Forward, reach, thing)) { lastOk = true; yield break; }
-                if (i > 30) break;
-            }
-            else yield return 0;
-        }
-        lastOk = g.Reach.Hits(eye.Position, eye.Forward, reach, thing);
-    }
-
-    /// <summary>Moves the look this frame toward the heading of <paramref name="d"/> and the pitch; the heading still off, in degrees.</summary>
-    private float Steer(Vector3 d, float pitchTo)
-    {
-        var g = game!;
-        float yaw = g.Body.Transform.EulerAngles.Y;
-        float off = d.LengthSquared() < 1e-6f ? 0f : MathX.WrapSigned(MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg - yaw);
-        float turn = Math.Clamp(off, -TurnPerFrame, TurnPerFrame);
-        float tip = Math.Clamp(pitchTo - g.Look.rotationx, -TurnPerFrame, TurnPerFrame);
-        float per = CameraFollowExample.MouseDegreesPerCount * g.Look.YawSpeed / saveSensitivityData.DefaultSensitivity;
-        if (per > 0f)
-        {
-            bool invert = w.Settings.GetInt(SettingsKeys.InvertY) == 1;
-            input.AddLookDelta(new Vector2(turn / per, (invert ? tip : -tip) / per));
-        }
-        return off;
-    }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
-
-    private IEnumerable<int> Tap(Key key)
-    {
-        Hold(key, true);
-        for (int i = 0; i < 3; i++) yield return 0;
-        Hold(key, false);
-        for (int i = 0; i < 3; i++) yield return 0;
-    }
-
-    private IEnumerable<int> Wait(float seconds)
-    {
-        double end = w.Time.UnscaledTimeAsDouble + seconds;
-        while (w.Time.UnscaledTimeAsDouble < end) yield return 0;
-    }
-
-    private void Hold(Key key, bool down)
-    {
-        heldKeys[(int)key] = down;
-        input.SetKey(key, down);
-    }
-
-    private void ReleaseAll()
-    {
-        if (input == null) return;
-        for (int k = 0; k < heldKeys.Length; k++)
-            if (heldKeys[k]) Hold((Key)k, false);
     }
 
     // --- words --------------------------------------------------------------------------------------

@@ -17,11 +17,15 @@ public static class AutopilotReport
         _ => "lost",
     };
 
-    /// <summary>The way out a name of the command line stands for ("door": the front door).</summary>
+    /// <summary>The way out a name of the command line stands for ("door": the front door; "bed": none, it stays by the bed).</summary>
     public static bool TryWay(string name, out AutopilotWay way)
     {
-        way = AutopilotWay.FrontDoor;
-        return name.Trim().Equals("door", StringComparison.OrdinalIgnoreCase);
+        switch (name.Trim().ToLowerInvariant())
+        {
+            case "door": way = AutopilotWay.FrontDoor; return true;
+            case "bed": way = AutopilotWay.StayInBed; return true;
+            default: way = default; return false;
+        }
     }
 
     /// <summary>The difficulty a name of the command line stands for (normal, easy, hard, extreme, practice).</summary>

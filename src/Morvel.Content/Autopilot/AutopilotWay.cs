@@ -4,6 +4,8 @@ namespace Morvel.Content.Autopilot;
 public enum AutopilotWay
 {
     FrontDoor,
+    /// <summary>Gets out of bed and stands there, doing nothing, every day: a game that must be lost.</summary>
+    StayInBed,
 }
 
 /// <summary>How an autopilot's game ended.</summary>

@@ -8,7 +8,8 @@ namespace Morvel.Game.Tests.Autopilot;
 /// <summary>The autopilot plays whole games in the real house with the real controls, headless, from the bed.</summary>
 public sealed class AutopilotTests(ITestOutputHelper output)
 {
-    private static (World World, Content.Autopilot.Autopilot Pilot, HeadlessHost Host) Start(int seed, int difficulty, int set, bool extraLocks = false)
+    private static (World World, Content.Autopilot.Autopilot Pilot, HeadlessHost Host) Start(int seed, int difficulty, int set, bool extraLocks = false,
+        AutopilotWay way = AutopilotWay.FrontDoor)
     {
         var world = new World(seed, new MemorySettingsStore()) { RethrowErrors = true };
         world.Settings.SetInt(SettingsKeys.DiffData, difficulty);
@@ -16,7 +17,7 @@ public sealed class AutopilotTests(ITestOutputHelper output)
         world.Settings.SetInt(SettingsKeys.RandomNR, set);
         world.Input.Bindings = GameControls.Bindings();
         Scenes.RegisterAll(world.Scenes);
-        var pilot = Content.Autopilot.Autopilot.Install(world, AutopilotWay.FrontDoor);
+        var pilot = Content.Autopilot.Autopilot.Install(world, way);
         world.Scenes.LoadNow(Content.SceneBuilders.GameScene.SceneName);
         return (world, pilot, new HeadlessHost(world, 1f / 60f));
     }
@@ -32,5 +33,22 @@ public sealed class AutopilotTests(ITestOutputHelper output)
         Assert.Equal(AutopilotOutcome.FrontDoor, pilot.Outcome);
         Assert.Equal(0, pilot.TimesCaught);
         Assert.Equal(Content.SceneBuilders.EndScene.SceneName, world.Scenes.ActiveName);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal)]
+    public void Standing_by_the_bed_all_game_loses_every_day_and_the_game_over_reaches_the_menu(int difficulty)
+    {
+        var (world, pilot, _) = Start(7, difficulty, 1, way: AutopilotWay.StayInBed);
+        // Nothing is steered: longer frames do, and the days go by faster.
+        var host = new HeadlessHost(world, 0.05f);
+        host.RunUntil(() => pilot.Outcome != null, 3600f);
+        output.WriteLine(pilot.Report());
+        output.WriteLine(string.Join("\n", pilot.Decisions));
+        Assert.Equal(AutopilotOutcome.Lost, pilot.Outcome);
+        Assert.Equal(Content.Menus.MainMenu.SceneName, world.Scenes.ActiveName);
+        Assert.Equal(5, pilot.Days);
+        Assert.Equal(4, pilot.TimesCaught);
+        Assert.Contains(world.Log.Recent, l => l.Contains("game over", StringComparison.Ordinal));
     }
 }
