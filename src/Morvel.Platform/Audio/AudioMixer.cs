@@ -69,6 +69,9 @@ public sealed class AudioMixer
     private readonly List<AudioListener> listeners = new();
     private readonly List<AudioReverbZone> zones = new();
     private readonly List<AudioSource> temporaries = new();
+    // Objects of sounds at a point that have ended, put away inactive for the next one: a new object,
+    // transform and source for every footstep and creak would be garbage every second or so.
+    private readonly Stack<AudioSource> spareTemporaries = new();
     private readonly List<MixVoice> voices = new();
     private readonly Stack<MixVoice> pool = new();
     private readonly MixVoice[] ranking = new MixVoice[256];
@@ -176,7 +179,8 @@ public sealed class AudioMixer
 
     /// <summary>
     /// Plays <paramref name="clip"/> once at <paramref name="position"/> on a temporary fully spatial source
-    /// ("One shot audio"), destroyed when the clip has ended. Several may overlap, up to
+    /// ("One shot audio"), put away (inactive) when the clip has ended and used again, as it was made, for a
+    /// later sound; the returned source is the caller's only until then. Several may overlap, up to
     /// <see cref="MaxTemporaryVoices"/>; past that the least important gives way, or, when every one
     /// sounding matters more, this one stays silent.
     /// </summary>
@@ -188,9 +192,15 @@ public sealed class AudioMixer
     public AudioSource PlayClipAtPoint(AudioClip clip, Vector3 position, float volume, float minDistance, float maxDistance, bool outdoor)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var go = new GameObject(world, "One shot audio");
+        var source = TakeSpareTemporary();
+        bool spare = source != null;
+        if (source == null)
+        {
+            var made = new GameObject(world, TemporaryName);
+            source = made.AddComponent<AudioSource>();
+        }
+        var go = source.GameObject;
         go.Transform.Position = position;
-        var source = go.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Volume = volume;
         source.SpatialBlend = 1f;
@@ -202,13 +212,45 @@ public sealed class AudioMixer
         if (!MakeRoomForTemporary(source))
         {
             source.PlayOnAwake = false;
-            world.Destroy(go);
+            PutAway(source);
             return source;
         }
-        // Inside a scene build the source wakes (and plays on awake) when the build ends.
-        if (source.IsActiveAndEnabled) source.Play();
+        // A spare one plays as it wakes; inside a scene build a source wakes (and plays on awake) when the build ends.
+        if (spare) go.SetActive(true);
+        else if (source.IsActiveAndEnabled) source.Play();
         temporaries.Add(source);
         return source;
+    }
+
+    private const string TemporaryName = "One shot audio";
+
+    /// <summary>A put-away temporary as a new one would be made, or null when there is none.</summary>
+    private AudioSource? TakeSpareTemporary()
+    {
+        while (spareTemporaries.Count > 0)
+        {
+            var s = spareTemporaries.Pop();
+            var go = s.GameObject;
+            // Gone with its scene, or changed by a caller that kept it: not used again.
+            if (s.IsDestroyed || go.IsDestroyed || go.ActiveSelf || go.Components.Count != 1 || go.Components[0] != s || go.Name != TemporaryName) continue;
+            if (go.Transform.Parent != null) go.Transform.SetParent(null, worldPositionStays: false);
+            go.Transform.LocalRotation = Quaternion.Identity;
+            go.Transform.LocalScale = Vector3.One;
+            s.Enabled = true;
+            s.ResetSettings();
+            return s;
+        }
+        return null;
+    }
+
+    /// <summary>A temporary whose sound ended (or gave way, or never started) goes inactive, kept for the next.</summary>
+    private void PutAway(AudioSource s)
+    {
+        var go = s.GameObject;
+        if (go.IsDestroyed) return;
+        go.SetActive(false);
+        if (spareTemporaries.Count < MaxTemporaryVoices) spareTemporaries.Push(s);
+        else world.Destroy(go);
     }
 
     /// <summary>Mixes the next frames into <paramref name="stereoInterleaved"/> (left, right, left, ...), overwriting it.</summary>
@@ -256,8 +298,8 @@ public sealed class AudioMixer
             }
             else if (!s.IsPlaying && !s.IsPaused)
             {
-                world.Destroy(s.GameObject);
                 temporaries.RemoveAt(i);
+                PutAway(s);
             }
         }
     }
@@ -492,8 +534,8 @@ public sealed class AudioMixer
         if (sounding < MaxTemporaryVoices) return true;
         if (victim!.Priority > incoming.Priority) return false;
         victim.Stop();
-        world.Destroy(victim.GameObject);
         temporaries.Remove(victim);
+        PutAway(victim);
         return true;
     }
 

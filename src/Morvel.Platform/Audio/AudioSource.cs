@@ -157,6 +157,28 @@ public sealed class AudioSource : Component
         World.Audio.Unregister(this);
     }
 
+    /// <summary>Every setting back to a new source's (for a temporary used again).</summary>
+    internal void ResetSettings()
+    {
+        volume = 1f;
+        spatialBlend = 0f;
+        minDistance = 1f;
+        maxDistance = 500f;
+        category = null;
+        priority = null;
+        reverbSend = null;
+        Clip = null;
+        Loop = false;
+        PlayOnAwake = true;
+        Pitch = 1f;
+        Occludable = true;
+        Outdoor = false;
+        recordAsOneShot = false;
+        walls = 0f;
+        wallsKnown = false;
+        wallsFrame = -1;
+    }
+
     protected internal override void OnCloned(Component original)
     {
         mainVoice = null;

@@ -219,7 +219,7 @@ public class MixRoomsAndVoicesTests
         var scream = Level("scream", 0.01f, 1f, SoundCategory.Voices);
         for (int i = 0; i < AudioMixer.MaxTemporaryVoices + 8; i++) world.Audio.PlayClipAtPoint(step, new Vector3(0, 0, 1 + i * 0.1f));
         host.Step(1);
-        Assert.Equal(AudioMixer.MaxTemporaryVoices, world.Objects.Count(o => o.Name == "One shot audio"));
+        Assert.Equal(AudioMixer.MaxTemporaryVoices, world.Objects.Count(o => o.Name == "One shot audio" && o.ActiveSelf));
         // A voice matters more than a step: it takes a step's place; a step cannot take a voice's.
         var cry = world.Audio.PlayClipAtPoint(scream, new Vector3(0, 0, 1));
         Assert.True(cry.IsPlaying);

@@ -211,7 +211,7 @@ public class MixerTests
     }
 
     [Fact]
-    public void Play_clip_at_point_sounds_there_on_a_temporary_object_that_goes_when_the_clip_ends()
+    public void Play_clip_at_point_sounds_there_on_a_temporary_object_that_goes_when_the_clip_ends_and_serves_again()
     {
         var (world, host) = Scene();
         var clip = Level("smack", 0.5f, 0.3f);
@@ -227,10 +227,20 @@ public class MixerTests
         Assert.Equal(2 * 0.5f * 0.8f * 0.5f, buffer[0], 4); // two copies, 2 away
 
         host.RunSeconds(0.2f);
-        Assert.False(temp.GameObject.IsDestroyed);
+        Assert.True(temp.GameObject.ActiveSelf);
+        temp.Pitch = 2f;
+        temp.Outdoor = true;
         host.RunSeconds(0.15f);
-        Assert.True(temp.GameObject.IsDestroyed);
+        Assert.False(temp.GameObject.ActiveSelf);
         Assert.Null(world.Find("One shot audio"));
+
+        // The next sound at a point takes a put-away object, as a new one would be: nothing of the last sound stays.
+        int objects = world.Objects.Count;
+        var next = world.Audio.PlayClipAtPoint(clip, new Vector3(3, 0, 0), 0.5f);
+        Assert.Equal(objects, world.Objects.Count);
+        Assert.True(next.IsPlaying);
+        Assert.Equal((new Vector3(3, 0, 0), 1f, false, 0.5f), (next.Transform.Position, next.Pitch, next.Outdoor, next.Volume));
+        Assert.Equal((AudioEventKind.OneShot, "One shot audio", new Vector3(3, 0, 0)), (world.Audio.Events[^1].Kind, world.Audio.Events[^1].Source, world.Audio.Events[^1].Position));
     }
 
     [Fact]
