@@ -436,6 +436,9 @@ public sealed class AudioMixer
     {
         if (kind != AudioEventKind.Stop && clip != null) Started?.Invoke(clip, s);
         if (!RecordEvents) return;
+        // The record's room is made once, at the first sound: grown by doubling it would take a quarter of a
+        // megabyte in the middle of a hunt.
+        if (Events.Capacity < maxRecordedEvents) Events.EnsureCapacity(maxRecordedEvents);
         if (Events.Count >= maxRecordedEvents) Events.RemoveRange(0, maxRecordedEvents / 2);
         var t = world.Time;
         Events.Add(new AudioEvent(kind, clip?.Name ?? "", s.GameObject.Name, s.Transform.Position, s.Volume * volumeScale, t.Time, t.FrameCount, variant, pitch));
