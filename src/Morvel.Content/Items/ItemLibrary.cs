@@ -70,6 +70,8 @@ public sealed class ItemLibrary : Component
         body.Mass = mass;
         body.Drag = 0.05f;
         body.AngularDrag = 0.4f;
+        // Its origin is the middle of its bottom (it stands on its place); it turns and tips about its middle.
+        body.CenterOfMass = box.Center;
         // Small, fast things are swept between steps.
         body.ContinuousCollisionDetection = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) < 0.15f;
         return root;

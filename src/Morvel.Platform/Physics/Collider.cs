@@ -184,6 +184,8 @@ public abstract class Collider : Component
             RelativePose(rb, framePos, frameRot, out var relPos, out var relRot);
             builtRelPosition = relPos;
             builtRelRotation = relRot;
+            // On the body the shapes sit round its centre of mass.
+            relPos -= rb.CenterOfMass;
             var body = rb.body!;
             if (BakesPose)
             {

@@ -49,6 +49,7 @@ public sealed class Rigidbody : Component
     private float drag;
     private float angularDrag = 0.05f;
     private bool continuous;
+    private Vector3 centerOfMass;
 
     // --- engine state; reset when the object is copied -------------------------------------------
     internal PhysicsWorld? physics;
@@ -118,6 +119,39 @@ public sealed class Rigidbody : Component
             constraints = value;
             if (body != null) body.AllowedMotion = ToMotionAxes(value);
         }
+    }
+
+    /// <summary>
+    /// Where the body's weight sits, in the object's own space (its origin unless set): a free body turns about
+    /// this point, so a thing whose origin is at its foot tips over about its middle instead of rocking back
+    /// up onto its foot.
+    /// </summary>
+    public Vector3 CenterOfMass
+    {
+        get => centerOfMass;
+        set
+        {
+            if (!PhysicsMath.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "the centre of mass must be finite");
+            if (value == centerOfMass) return;
+            centerOfMass = value;
+            if (body == null) return;
+            // The shapes sit round the centre of mass on the body: place them and the body again.
+            foreach (var c in GameObject.GetComponentsInChildren<Collider>(includeInactive: true))
+                if (c.attached == this) c.Build();
+            PhysicsMath.Place(body, BodyPoint(Transform.Position, Transform.Rotation), Transform.Rotation, 0f, 0f);
+            physics?.TouchSimulation();
+        }
+    }
+
+    /// <summary>Where the simulation's body sits for an object at <paramref name="origin"/> turned by <paramref name="rotation"/>.</summary>
+    internal Vector3 BodyPoint(Vector3 origin, Quaternion rotation) =>
+        centerOfMass == Vector3.Zero ? origin : origin + Vector3.Transform(centerOfMass, rotation);
+
+    /// <summary>The object's origin for the simulation's body where it is now.</summary>
+    private Vector3 OriginOfBody()
+    {
+        var p = body!.Position.ToN();
+        return centerOfMass == Vector3.Zero ? p : p - Vector3.Transform(centerOfMass, body.Orientation.ToN());
     }
 
     /// <summary>Shorthand for freezing or freeing all three rotation axes.</summary>
@@ -281,7 +315,7 @@ public sealed class Rigidbody : Component
         var t = Transform;
         var b = physics!.Jitter.CreateRigidBody();
         b.Tag = this;
-        b.Position = t.Position.ToJ();
+        b.Position = BodyPoint(t.Position, t.Rotation).ToJ();
         b.Orientation = t.Rotation.ToJ();
         b.AffectedByGravity = useGravity;
         b.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -360,8 +394,8 @@ public sealed class Rigidbody : Component
             // Standing still where it was put: nothing to do.
             if (t.Version == syncedVersion && !kinematicMoving) return false;
             syncedVersion = t.Version;
-            var target = t.Position;
             var targetRot = t.Rotation;
+            var target = BodyPoint(t.Position, targetRot);
             var pos = body.Position.ToN();
             var rot = body.Orientation.ToN();
             if (!stepping || Vector3.DistanceSquared(target, pos) > 25f)
@@ -396,7 +430,11 @@ public sealed class Rigidbody : Component
         var p = t.Position;
         var q = t.Rotation;
         bool move = !PhysicsMath.NearlyEqual(p, writtenPosition, 1e-6f), turn = !PhysicsMath.NearlyEqual(q, writtenRotation, 1e-8f);
-        if (move || turn) PhysicsMath.Place(body, move ? p : body.Position.ToN(), turn ? q : body.Orientation.ToN(), 0f, 0f);
+        if (move || turn)
+        {
+            var rot = turn ? q : body.Orientation.ToN();
+            PhysicsMath.Place(body, BodyPoint(move ? p : OriginOfBody(), rot), rot, 0f, 0f);
+        }
         writtenPosition = p;
         writtenRotation = q;
         return true;
@@ -411,10 +449,10 @@ public sealed class Rigidbody : Component
         {
             // One that stood still was where it should be before the step, and no step moves it.
             if (!kinematicMoving) return;
-            PhysicsMath.Place(body, t.Position, t.Rotation, 1e-5f, 1e-8f);
+            PhysicsMath.Place(body, BodyPoint(t.Position, t.Rotation), t.Rotation, 1e-5f, 1e-8f);
             return;
         }
-        var p = body.Position.ToN();
+        var p = OriginOfBody();
         var q = body.Orientation.ToN();
         if (p == writtenPosition && q == writtenRotation) return;
         t.Position = p;

@@ -215,4 +215,57 @@ public class RigidbodyTests
         Assert.InRange(b.Transform.Position.X, 2.9f, 3.1f);
         Assert.Equal(new Vector3(0, 0, 0), template.Transform.Position);
     }
+
+    /// <summary>A post 2 high whose origin is at its foot, tipped 25 degrees and let go on the floor.</summary>
+    private static (Rigidbody Post, float Tilt) TippedPost(World w, Vector3? weight)
+    {
+        Floor(w);
+        var go = new GameObject(w, "Post");
+        go.Transform.SetPositionAndRotation(new Vector3(0, 0.01f, 0), MathX.Euler(0, 0, 25));
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 1, 0);
+        box.Size = new Vector3(0.3f, 2, 0.3f);
+        var rb = go.AddComponent<Rigidbody>();
+        if (weight is { } at) rb.CenterOfMass = at;
+        Steps(w, 250);
+        float tilt = MathF.Acos(Math.Clamp(Vector3.Dot(go.Transform.Up, Vector3.UnitY), -1f, 1f)) * MathX.Rad2Deg;
+        return (rb, tilt);
+    }
+
+    [Fact]
+    public void A_post_with_its_weight_at_its_middle_tipped_past_balance_falls_over_and_stays_down()
+    {
+        var (post, tilt) = TippedPost(NewWorld(), new Vector3(0, 1, 0));
+        Assert.InRange(tilt, 80f, 100f);
+        // Lying on the floor: its middle is half its width up.
+        var middle = post.Transform.TransformPoint(new Vector3(0, 1, 0));
+        Assert.InRange(middle.Y, 0.1f, 0.2f);
+    }
+
+    [Fact]
+    public void Setting_the_centre_of_mass_moves_neither_the_object_nor_its_shape_and_a_free_spin_turns_about_it()
+    {
+        var w = NewWorld();
+        var go = new GameObject(w, "Bar");
+        go.Transform.Position = new Vector3(0, 5, 0);
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = new Vector3(1, 0, 0);
+        box.Size = new Vector3(2, 0.2f, 0.2f);
+        var rb = go.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        Steps(w, 1);
+
+        rb.CenterOfMass = new Vector3(1, 0, 0);
+        Steps(w, 1);
+        Assert.Equal(new Vector3(0, 5, 0), go.Transform.Position);
+        Assert.True(w.Physics.Raycast(new Vector3(1.9f, 10, 0), -Vector3.UnitY, out var hit, 20f));
+        Assert.Equal(5.1f, hit.Point.Y, 3);
+
+        // Spun about the vertical, the bar's middle stays where it is and its origin goes round it.
+        rb.AngularVelocity = new Vector3(0, MathF.PI, 0);
+        Steps(w, 50);
+        var middle = go.Transform.TransformPoint(new Vector3(1, 0, 0));
+        Assert.True(Vector3.Distance(middle, new Vector3(1, 5, 0)) < 0.02f, $"the middle wandered to {middle}");
+        Assert.True(Vector3.Distance(go.Transform.Position, new Vector3(2, 5, 0)) < 0.15f, $"half a turn on, the origin is at {go.Transform.Position}");
+    }
 }
