@@ -15,5 +15,6 @@ public static class Scenes
         scenes.Register(Showcase.ItemGallery.Name, Showcase.ItemGallery.BuildIndex, Showcase.ItemGallery.Build);
         scenes.Register(Showcase.CreatureGallery.Name, Showcase.CreatureGallery.BuildIndex, Showcase.CreatureGallery.Build);
         scenes.RegisterStaged(Showcase.WeaponsShowcase.Name, Showcase.WeaponsShowcase.BuildIndex, Showcase.WeaponsShowcase.Stages);
+        scenes.RegisterStaged(Showcase.PursuerStage.Name, Showcase.PursuerStage.BuildIndex, Showcase.PursuerStage.Stages);
     }
 }

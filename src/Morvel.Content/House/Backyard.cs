@@ -7,7 +7,8 @@ namespace Morvel.Content.House;
 
 /// <summary>
 /// The backyard: the coffin among the old graves in the far corner, a woodpile, a clothes line, and
-/// the apparitions' and the second pursuer's places.
+/// the apparitions' places (the bats' zone on the path to the sauna and the playhouse), a bear trap's place and
+/// where Morvel stands when she is put outside.
 /// </summary>
 public static class Backyard
 {
@@ -48,7 +49,6 @@ public static class Backyard
         Geo.Rod(kit.Batch("white"), new Vector3(19f, y + 2.8f, 52f), new Vector3(24f, y + 3.1f, 52f), 0.015f, 4);
         Geo.Box(kit.Batch("fabric_white"), new Vector3(16.5f, y + 1.4f, 51.98f), new Vector3(18.0f, y + 2.95f, 52.02f));
 
-        kit.Point("NOSStart", new Vector3(34f, y, 46f), 180f, PlaceKind.Spawn);
         kit.Zone("batsTrigger", new Vector3(20f, y + 1.4f, 40f), new Vector3(6f, 2.8f, 4f));
         kit.Point("BearTrapPos5", new Vector3(36f, y, 33.5f), 0, PlaceKind.Spawn);
         kit.Point("MorvelStartPosOutside", new Vector3(48f, y, 34f), 0, PlaceKind.Spawn);

@@ -152,44 +152,49 @@ public static class Garage
 
     private static void Lockers(SceneKit kit)
     {
-        // Two walk-in lockers against the west wall; each has a left and a right door and a zone inside.
-        for (int i = 0; i < 2; i++)
-        {
-            float z = 16.5f + i * 2.5f;
-            string name = i == 0 ? "Locker" : $"Locker{i + 1}";
-            var p = kit.Piece(name, new Vector3(37.1f, GroundY, z), 90f, kind: PlaceKind.Furniture);
-            p.Box("metal_dark", new(-1.15f, 0, -0.75f), new(1.15f, 0.1f, 0.75f));
-            p.Box("metal_dark", new(-1.15f, 3.6f, -0.75f), new(1.15f, 3.7f, 0.75f));
-            p.Box("metal_dark", new(-1.15f, 0, -0.75f), new(-1.08f, 3.7f, 0.75f));
-            p.Box("metal_dark", new(1.08f, 0, -0.75f), new(1.15f, 3.7f, 0.75f));
-            p.Box("metal_dark", new(-1.15f, 0, -0.75f), new(1.15f, 3.7f, -0.68f));
-            p.Collider(new(-1.15f, 0, -0.75f), new(-1.08f, 3.7f, 0.75f));
-            p.Collider(new(1.08f, 0, -0.75f), new(1.15f, 3.7f, 0.75f));
-            p.Collider(new(-1.15f, 0, -0.75f), new(1.15f, 3.7f, -0.68f));
-            p.Collider(new(-1.15f, 3.6f, -0.75f), new(1.15f, 3.7f, 0.75f));
-            var lo = p.Done();
-            var lt = lo.Transform;
-            string suffix = i == 0 ? "" : (i + 1).ToString();
-            var v = Prefabs.Doors.Leaf(kit, "VgarderobDoor" + suffix, lt.TransformPoint(new Vector3(-1.08f, 0.1f, 0.72f)), 90f, 1.06f, 3.45f, 0.05f,
-                LeafKind.Fixed, "Untagged", 0, 0, "metal_dark", parent: lo);
-            var h = Prefabs.Doors.Leaf(kit, "HgarderobDoor" + suffix, lt.TransformPoint(new Vector3(1.08f, 0.1f, 0.72f)), 270f, 1.06f, 3.45f, 0.05f,
-                LeafKind.Fixed, "Untagged", 0, 0, "metal_dark", parent: lo);
-            var c = kit.Clips;
-            Clips.Attach(v, c.Turn("VgarderobDoorOpen", AnimatedProperty.RotationY, 0, -105, 0.6f), c.Turn("VgarderobDoorClose", AnimatedProperty.RotationY, -105, 0, 0.6f),
-                c.Turn("LockerDoorOpen", AnimatedProperty.RotationY, 0, -105, 0.6f), c.Turn("LockerDoorClose", AnimatedProperty.RotationY, -105, 0, 0.6f));
-            Clips.Attach(h, c.Turn("HgarderobDoorOpen", AnimatedProperty.RotationY, 0, 105, 0.6f), c.Turn("HgarderobDoorClose", AnimatedProperty.RotationY, 105, 0, 0.6f),
-                c.Turn("LockerDoorOpen", AnimatedProperty.RotationY, 0, 105, 0.6f), c.Turn("LockerDoorClose", AnimatedProperty.RotationY, 105, 0, 0.6f));
-            // Inside, on the left door's inner face, the handle that pushes it open again.
-            var opener = new Piece(kit, kit.NewObject("garderobDoorOpener" + suffix, v.Transform.Position, 90f, v, tag: DoorTags.Dooropener));
-            opener.Object.Transform.LocalRotation = Quaternion.Identity;
-            opener.Box("metal", new(0.78f, 1.45f, -0.09f), new(0.9f, 1.85f, -0.03f));
-            opener.Collider(new(0.72f, 1.35f, -0.12f), new(0.96f, 1.95f, -0.03f));
-            opener.Done();
-            // The lockers stand open until someone walks into one.
-            v.Transform.LocalRotation = MathX.Euler(0, -105, 0);
-            h.Transform.LocalRotation = MathX.Euler(0, 105, 0);
-            kit.Zone("triggerCloseGarderobdoor" + suffix, lt.TransformPoint(new Vector3(0, 1.4f, 0)), new Vector3(1.6f, 2.8f, 1.0f), 90f);
-            kit.AddNavObstacle(lt, new Vector3(-1.15f, 0, -0.75f), new Vector3(1.15f, 3.7f, 0.75f));
-        }
+        // Two walk-in lockers against the west wall.
+        Locker(kit, "", new Vector3(37.1f, GroundY, 16.5f), 90f);
+        Locker(kit, "2", new Vector3(37.1f, GroundY, 19.0f), 90f);
+    }
+
+    /// <summary>
+    /// A walk-in locker ("Locker" + <paramref name="suffix"/>) standing at <paramref name="at"/> with its doors
+    /// facing <paramref name="yaw"/>: a left and a right door ("VgarderobDoor", "HgarderobDoor" + suffix), the
+    /// handle inside the left one, and the zone inside that shuts them on whoever steps in.
+    /// </summary>
+    public static void Locker(SceneKit kit, string suffix, Vector3 at, float yaw)
+    {
+        var p = kit.Piece("Locker" + suffix, at, yaw, kind: PlaceKind.Furniture);
+        p.Box("metal_dark", new(-1.15f, 0, -0.75f), new(1.15f, 0.1f, 0.75f));
+        p.Box("metal_dark", new(-1.15f, 3.6f, -0.75f), new(1.15f, 3.7f, 0.75f));
+        p.Box("metal_dark", new(-1.15f, 0, -0.75f), new(-1.08f, 3.7f, 0.75f));
+        p.Box("metal_dark", new(1.08f, 0, -0.75f), new(1.15f, 3.7f, 0.75f));
+        p.Box("metal_dark", new(-1.15f, 0, -0.75f), new(1.15f, 3.7f, -0.68f));
+        p.Collider(new(-1.15f, 0, -0.75f), new(-1.08f, 3.7f, 0.75f));
+        p.Collider(new(1.08f, 0, -0.75f), new(1.15f, 3.7f, 0.75f));
+        p.Collider(new(-1.15f, 0, -0.75f), new(1.15f, 3.7f, -0.68f));
+        p.Collider(new(-1.15f, 3.6f, -0.75f), new(1.15f, 3.7f, 0.75f));
+        var lo = p.Done();
+        var lt = lo.Transform;
+        var v = Prefabs.Doors.Leaf(kit, "VgarderobDoor" + suffix, lt.TransformPoint(new Vector3(-1.08f, 0.1f, 0.72f)), yaw, 1.06f, 3.45f, 0.05f,
+            LeafKind.Fixed, "Untagged", 0, 0, "metal_dark", parent: lo);
+        var h = Prefabs.Doors.Leaf(kit, "HgarderobDoor" + suffix, lt.TransformPoint(new Vector3(1.08f, 0.1f, 0.72f)), yaw + 180f, 1.06f, 3.45f, 0.05f,
+            LeafKind.Fixed, "Untagged", 0, 0, "metal_dark", parent: lo);
+        var c = kit.Clips;
+        Clips.Attach(v, c.Turn("VgarderobDoorOpen", AnimatedProperty.RotationY, 0, -105, 0.6f), c.Turn("VgarderobDoorClose", AnimatedProperty.RotationY, -105, 0, 0.6f),
+            c.Turn("LockerDoorOpen", AnimatedProperty.RotationY, 0, -105, 0.6f), c.Turn("LockerDoorClose", AnimatedProperty.RotationY, -105, 0, 0.6f));
+        Clips.Attach(h, c.Turn("HgarderobDoorOpen", AnimatedProperty.RotationY, 0, 105, 0.6f), c.Turn("HgarderobDoorClose", AnimatedProperty.RotationY, 105, 0, 0.6f),
+            c.Turn("LockerDoorOpen", AnimatedProperty.RotationY, 0, 105, 0.6f), c.Turn("LockerDoorClose", AnimatedProperty.RotationY, 105, 0, 0.6f));
+        // Inside, on the left door's inner face, the handle that pushes it open again.
+        var opener = new Piece(kit, kit.NewObject("garderobDoorOpener" + suffix, v.Transform.Position, yaw, v, tag: DoorTags.Dooropener));
+        opener.Object.Transform.LocalRotation = Quaternion.Identity;
+        opener.Box("metal", new(0.78f, 1.45f, -0.09f), new(0.9f, 1.85f, -0.03f));
+        opener.Collider(new(0.72f, 1.35f, -0.12f), new(0.96f, 1.95f, -0.03f));
+        opener.Done();
+        // The lockers stand open until someone walks into one.
+        v.Transform.LocalRotation = MathX.Euler(0, -105, 0);
+        h.Transform.LocalRotation = MathX.Euler(0, 105, 0);
+        kit.Zone("triggerCloseGarderobdoor" + suffix, lt.TransformPoint(new Vector3(0, 1.4f, 0)), new Vector3(1.6f, 2.8f, 1.0f), yaw);
+        kit.AddNavObstacle(lt, new Vector3(-1.15f, 0, -0.75f), new Vector3(1.15f, 3.7f, 0.75f));
     }
 }

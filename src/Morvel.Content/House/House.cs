@@ -50,8 +50,9 @@ public static class House
         Outhouse.Build(kit);
         Well.Build(kit);
         Backyard.Build(kit);
+        Barn.Build(kit);
         Garden.Build(kit, [new Rect(HouseX0, HouseZ0, HouseX1, HouseZ1), new Rect(GarageX0, GarageZ0, GarageX1, GarageZ1),
-            Sauna.Footprint, Playhouse.Footprint, Outhouse.Footprint]);
+            Sauna.Footprint, Playhouse.Footprint, Outhouse.Footprint, Barn.Footprint]);
         PicturePieces(kit);
         Items(kit);
         GarageRoof(kit);

@@ -106,7 +106,6 @@ public static class Playhouse
         Clips.Attach(bg, kit.Clips.Get("Klocka", "bell", n => new AnimationClip(n)
             .AddCurve("", AnimatedProperty.RotationX, AnimationCurve.Smooth((0f, 0f), (0.3f, 25f), (0.7f, -20f), (1.1f, 12f), (1.5f, -6f), (2f, 0f)))));
         kit.Zone("klockaTrigger", new Vector3(27f, GroundY + 1.4f, 36.8f), new Vector3(3f, 2.8f, 1.6f));
-        kit.Point("Nav17", new Vector3(20f, OutsideY, 35f), 0, PlaceKind.Waypoint);
     }
 
     /// <summary>How high the chest under the cogwheel hatch stands over the floor.</summary>

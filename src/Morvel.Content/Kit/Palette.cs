@@ -231,6 +231,7 @@ public sealed class Palette
         ["cardboard"] = new("plaster_b", 1f, new Color(0.62f, 0.48f, 0.30f)),
         ["leather_red"] = new("fabric_b", 1f, new Color(0.45f, 0.09f, 0.08f), Gloss: 0.3f),
         ["burlap"] = new("fabric", 0.5f, new Color(0.70f, 0.58f, 0.40f)),
+        ["straw"] = new("wood_light", 0.7f, new Color(0.92f, 0.80f, 0.50f)),
         ["lamp_ice"] = new(null, 1f, new Color(0.35f, 0.75f, 1.0f), "Emissive"),
     };
 

@@ -30,6 +30,10 @@ public enum LeafKind
     VitrinVRR,
     /// <summary>The prison cell's door: "prisondoorOpen/Close/Locked".</summary>
     Prison,
+    /// <summary>An old plank door of the second pursuer's barn: "InnerdoorOpen/Close"; the open button leaves it alone.</summary>
+    Old,
+    /// <summary>An old door hinged on its left: "InnerdoorLeftOpen/Close".</summary>
+    OldLeft,
     /// <summary>A leaf that never opens by itself (the front door).</summary>
     Fixed,
 }
@@ -56,6 +60,8 @@ public static class Doors
         LeafKind.VitrinVRL => ("VitrindoorVRLOpen", "VitrindoorVRLClose", null),
         LeafKind.VitrinVRR => ("VitrindoorVRROpen", "VitrindoorVRRClose", null),
         LeafKind.Prison => ("prisondoorOpen", "prisondoorClose", "prisondoorLocked"),
+        LeafKind.Old => (DoorClips.InnerdoorOpen, DoorClips.InnerdoorClose, null),
+        LeafKind.OldLeft => (DoorClips.InnerdoorLeftOpen, DoorClips.InnerdoorLeftClose, null),
         _ => ("", "", null),
     };
 
@@ -214,10 +220,12 @@ public static class Doors
             LeafKind.VitrinVRL => leaf.AddComponent<openCloseVitrindoorVRL>(),
             LeafKind.VitrinVRR => leaf.AddComponent<openCloseVitrindoorVRR>(),
             LeafKind.Prison => leaf.AddComponent<prisonDoorOpenClose>(),
+            LeafKind.Old => leaf.AddComponent<OpenCloseOldDoor>(),
+            LeafKind.OldLeft => leaf.AddComponent<OpenCloseLeftOldDoor>(),
             _ => null,
         };
         if (door == null) return;
-        Voice(leaf, kind is LeafKind.Room or LeafKind.Attic or LeafKind.Back or LeafKind.Prison ? 22f : 14f);
+        Voice(leaf, kind is LeafKind.Room or LeafKind.Attic or LeafKind.Back or LeafKind.Prison or LeafKind.Old or LeafKind.OldLeft ? 22f : 14f);
         switch (kind)
         {
             case LeafKind.Room or LeafKind.Attic or LeafKind.Back:
@@ -229,6 +237,9 @@ public static class Doors
                 break;
             case LeafKind.Wardrobe:
                 (door.doorOpen, door.doorClose) = (DoorSounds.gardeOpen, DoorSounds.gardeClose);
+                break;
+            case LeafKind.Old or LeafKind.OldLeft:
+                (door.doorOpen, door.doorClose) = (DoorSounds.oldDoorOpen, DoorSounds.oldDoorClose);
                 break;
             case LeafKind.Fridge:
                 ((OpenCloseKyl)door).doorLjud = DoorSounds.fridgeDoor;
@@ -257,7 +268,7 @@ public static class Doors
             door.Innerdoor = obstacle;
         }
 
-        if (kind is LeafKind.Room or LeafKind.Attic or LeafKind.Back or LeafKind.Small)
+        if (kind is LeafKind.Room or LeafKind.Attic or LeafKind.Back or LeafKind.Small or LeafKind.Old or LeafKind.OldLeft)
         {
             var zone = kit.NewObject(leaf.Name + "Trigger", mount.Transform.Position, parent: mount, layer: SceneKit.TriggerLayer);
             zone.Transform.LocalRotation = Quaternion.Identity;

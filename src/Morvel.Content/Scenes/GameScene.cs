@@ -34,6 +34,7 @@ public static class GameScene
         Traps.PlacerSetup.Apply(world);
         HuntSetup.Apply(world);
         WeaponsSetup.Apply(world);
+        Pursuer.ManiacSetup.Apply(world);
         InGameOptions.Apply(world);
         PictureSetup.Apply(world);
         CarSetup.Apply(world);

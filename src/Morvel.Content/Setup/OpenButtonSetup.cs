@@ -110,7 +110,7 @@ public static class OpenButtonSetup
     public const string GarderobButtonName = "garderobDoorButton";
 
     /// <summary>
-    /// The garage's two lockers: stepping into one shuts it on the player; inside, looking at the handle of
+    /// The lockers (the garage's two, the barn's): stepping into one shuts it on the player; inside, looking at the handle of
     /// its door, the door button shows, and a press opens both doors again.
     /// </summary>
     private static void Lockers(World world, GameHud hud, GameObject player)
@@ -122,8 +122,10 @@ public static class OpenButtonSetup
         var see = player.AddComponent<SeeDooropener>();
         see.yellowRay1 = Need(world, PlayerSetup.DoorRayName);
         see.hitDoorButton = button.GameObject;
-        foreach (var suffix in new[] { "", "2" })
+        // Every locker of the house: "", "2", "3" ... as long as there is one.
+        for (int i = 1; world.FindIncludingInactive("triggerCloseGarderobdoor" + LockerSuffix(i)) != null; i++)
         {
+            string suffix = LockerSuffix(i);
             var v = Need(world, "VgarderobDoor" + suffix);
             var h = Need(world, "HgarderobDoor" + suffix);
             var zone = Need(world, "triggerCloseGarderobdoor" + suffix).AddComponent<triggerCloseGarderobdoor>();
@@ -136,6 +138,8 @@ public static class OpenButtonSetup
             h.AddComponent<lockerdoorscript>();
         }
     }
+
+    private static string LockerSuffix(int i) => i == 1 ? "" : i.ToString();
 
     private static void Watch(GarderobDoorWatch door, GameObject other, GameObject button, GameObject player, GameObject? nos)
     {

@@ -32,6 +32,26 @@ public static class DoorSounds
         return bed;
     });
 
+    /// <summary>An old plank door of the barn dragged open: a long, low groan of dry hinges, the planks knocking in their frame.</summary>
+    public static AudioClip oldDoorOpen => ClipCache.Variants("oldDoorOpen", SoundCategory.Doors, 3, v =>
+    {
+        var bed = Synth.Silence(1.6f);
+        AddAt(bed, Clack(1051 + 97 * v, 0.35f), 0f, 0.5f);
+        AddAt(bed, Hinge(1.3f, 110f, 190f, 1052 + 97 * v, 0.7f), 0.05f, 1f);
+        AddAt(bed, Creak(0.6f, 70f, 50f, 1053 + 97 * v, 0.7f), 0.4f, 0.35f);
+        return bed;
+    });
+
+    /// <summary>An old barn door falling shut on its weight: a short groan and the heavy planks banging into the frame.</summary>
+    public static AudioClip oldDoorClose => ClipCache.Variants("oldDoorClose", SoundCategory.Doors, 3, v =>
+    {
+        var bed = Synth.Silence(1.3f);
+        AddAt(bed, Hinge(0.5f, 200f, 120f, 1061 + 97 * v, 0.7f), 0f, 0.6f);
+        AddAt(bed, Thud(1062 + 97 * v, 1.4f, 0.6f), 0.55f, 1f);
+        AddAt(bed, Clack(1063 + 97 * v, 0.3f), 0.58f, 0.4f);
+        return bed;
+    });
+
     /// <summary>A locked door tried: the handle yanked down twice and the leaf knocking against its bolt.</summary>
     public static AudioClip doorLockedLjud => ClipCache.Variants("doorLockedLjud", SoundCategory.Doors, 4, v =>
     {

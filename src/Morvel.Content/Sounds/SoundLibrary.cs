@@ -10,6 +10,7 @@ public static class SoundLibrary
     [
         typeof(EffectSounds), typeof(DaySounds), typeof(AmbientSounds), typeof(MusicTracks), typeof(DoorSounds), typeof(PlayerSounds), typeof(ItemSounds), typeof(Menus.MenuSounds),
         typeof(MorvelVoice), typeof(NoiseSounds), typeof(TrapSounds), typeof(CreatureSounds), typeof(WeaponSounds), typeof(CarSounds), typeof(GameOverSounds),
+        typeof(ManiacVoice),
     ];
 
     /// <summary>The clip getters, by collection and name.</summary>

@@ -7,7 +7,8 @@ namespace Morvel.Game;
 /// <summary>
 /// The caught sequences on the player object: Morvel's catch, the spider's bite, a blast and a deadly fall.
 /// Each takes the controls away (the pad, the look, the crouch, the options, the trap and hiding buttons,
-/// the hand), turns the view to her (or the spider) or drops it with the "PlayerDie" clip, and ends the day.
+/// the hand), turns the view to her (or the spider, or the second pursuer's blade) or drops it with the
+/// "PlayerDie" clip, and ends the day.
 /// While a catch flag is set a fresh routine starts every frame, so the view swings toward her step by step
 /// until the first routine is through and clears the flags; the end of the day runs once however often it is
 /// asked. While Morvel closes in, the view zooms in to 30 degrees and stays there.
@@ -24,12 +25,16 @@ public sealed class playerCaught : Component
     public bool morvelTakePlayer;
     public bool spiderBitePlayer;
     public bool explodingPlayer;
+    /// <summary>The second pursuer's blade struck him (set by its strike).</summary>
+    public bool maniacHitPlayer;
     /// <summary>Morvel (holds her controller).</summary>
     public Transform morvel = null!;
     /// <summary>Her eye: the view turns to it.</summary>
     public Transform morvelEye = null!;
     /// <summary>Where the view turns on a bite.</summary>
     [Optional] public Transform? spiderPos;
+    /// <summary>Where the view turns when the second pursuer strikes: its eyes.</summary>
+    [Optional] public Transform? maniacEye;
     /// <summary>The view that is turned: the player's head.</summary>
     public Transform playerEye = null!;
     /// <summary>Radians a second the view turns.</summary>
@@ -89,15 +94,20 @@ public sealed class playerCaught : Component
         }
 
         // Two at once start nothing.
-        if (morvelTakePlayer && !spiderBitePlayer && !explodingPlayer) StartRoutine(faceMorvel());
-        if (spiderBitePlayer && !morvelTakePlayer && !explodingPlayer)
+        if (morvelTakePlayer && !spiderBitePlayer && !explodingPlayer && !maniacHitPlayer) StartRoutine(faceMorvel());
+        if (spiderBitePlayer && !morvelTakePlayer && !explodingPlayer && !maniacHitPlayer)
         {
             StartRoutine(faceSpider());
             if (Her is { } h) h.dontHitPlayer = true;
         }
-        if (explodingPlayer && !morvelTakePlayer && !spiderBitePlayer)
+        if (explodingPlayer && !morvelTakePlayer && !spiderBitePlayer && !maniacHitPlayer)
         {
             StartRoutine(playerExplode());
+            if (Her is { } h) h.dontHitPlayer = true;
+        }
+        if (maniacHitPlayer && !morvelTakePlayer && !spiderBitePlayer && !explodingPlayer)
+        {
+            StartRoutine(faceManiac());
             if (Her is { } h) h.dontHitPlayer = true;
         }
 
@@ -153,6 +163,25 @@ public sealed class playerCaught : Component
         DayEnds();
     }
 
+    /// <summary>The second pursuer's blade: the view turns to its eyes, the blood, the scream, and he drops.</summary>
+    public IEnumerator faceManiac()
+    {
+        if (maniacEye != null) TurnToward(maniacEye);
+        StopWalking();
+        Blood()?.playerHit();
+        TakeButtons(hidingPlaces: true);
+        TakeTheHand();
+        if (!soundPlaying)
+        {
+            soundPlaying = true;
+            soundHolder.GetComponent<soundEffects>()?.playerCaught();
+        }
+        yield return new WaitForSeconds(StruckSeconds);
+        DeathClip();
+        yield return new WaitForSeconds(LastSeconds);
+        DayEnds();
+    }
+
     /// <summary>A blast: the blood, he is stood up and drops.</summary>
     public IEnumerator playerExplode() => Dropped();
 
@@ -175,7 +204,7 @@ public sealed class playerCaught : Component
     /// <summary>The three triggers are spent and the day ends (once, however many routines get here).</summary>
     private void DayEnds()
     {
-        morvelTakePlayer = spiderBitePlayer = explodingPlayer = false;
+        morvelTakePlayer = spiderBitePlayer = explodingPlayer = maniacHitPlayer = false;
         // The end of the day runs on the controller: it outlives the player's body, which it puts away.
         var end = gameController.GetComponent<endDay>();
         end?.StartRoutine(end.EndDay());

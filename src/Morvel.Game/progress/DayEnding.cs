@@ -51,6 +51,9 @@ public abstract class DayEnding : Component
     public GameObject morvelHuntMusicHolder = null!;
     public GameObject bastuSteamHolder = null!;
     [Optional] public GameObject? remoteAndSprayButtonParent;
+    /// <summary>The second pursuer, and where it stands in the morning.</summary>
+    [Optional] public GameObject? NOS;
+    [Optional] public Transform? NOSStartPos;
 
     protected EnemyAIMorvel Her => Morvel.GetComponent<EnemyAIMorvel>()!;
 
@@ -93,7 +96,7 @@ public abstract class DayEnding : Component
         if (hand != null) hand.playerTaken = taken;
     }
 
-    /// <summary>The player's body put away at his bed's spawn point; Morvel back at her start.</summary>
+    /// <summary>The player's body put away at his bed's spawn point; Morvel back at her start, the second pursuer at its.</summary>
     protected void BackToTheStart()
     {
         Player.SetActive(false);
@@ -101,6 +104,7 @@ public abstract class DayEnding : Component
         Morvel.SetActive(false);
         Morvel.Transform.Position = MorvelStartPos.Position;
         Morvel.SetActive(true);
+        if (NOS != null && NOSStartPos != null) NOS.GetComponent<AIfollow>()?.BackToItsPlace(NOSStartPos);
     }
 
     /// <summary>The player is seen lying in bed at once: the bed clip at its start, run backwards.</summary>

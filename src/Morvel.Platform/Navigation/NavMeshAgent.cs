@@ -26,6 +26,11 @@ public sealed class NavMeshAgent : Component
     public bool UpdateRotation = true;
     /// <summary>Height of the object's origin above the ground the agent stands on (0: the origin is at the feet).</summary>
     public float BaseOffset;
+    /// <summary>
+    /// Whether the other agents keep apart from this one (set before it is enabled). Off, it gives way to all
+    /// of them: it still keeps apart from them, and two walkers meeting in a narrow place cannot hold each other up.
+    /// </summary>
+    public bool OthersKeepClear = true;
 
     private Vector3 Offset => new(0, BaseOffset, 0);
 
@@ -80,7 +85,7 @@ public sealed class NavMeshAgent : Component
     protected internal override void OnEnable()
     {
         var a = Agent;
-        if (!World.Navigation.Crowd.Contains(a)) World.Navigation.Crowd.Add(a);
+        if (OthersKeepClear && !World.Navigation.Crowd.Contains(a)) World.Navigation.Crowd.Add(a);
         a.Mesh = World.Navigation.Mesh;
         a.Position = Transform.Position - Offset;
         a.Rotation = Transform.Rotation;

@@ -237,4 +237,39 @@ public class NavComponentTests
         Assert.Equal(Vector3.Zero, agent.Transform.Position);
         Assert.False(world.Navigation.SamplePosition(Vector3.Zero, 5, out _));
     }
+
+    [Fact]
+    public void An_agent_that_gives_way_is_walked_past_by_the_others_and_steps_out_of_their_way_itself()
+    {
+        NavMeshAgent? walker = null, yielder = null;
+        var (world, host) = Load(w =>
+        {
+            Geometry<NavSurface>(w, "Golv", new Vector3(6, -0.1f, 5), new Vector3(12, 0.2f, 10));
+            var a = new GameObject(w, "Walker");
+            a.Transform.Position = new Vector3(1, 0, 5);
+            walker = a.AddComponent<NavMeshAgent>();
+            walker.Speed = 1.2f;
+            var b = new GameObject(w, "Yielder");
+            b.Transform.Position = new Vector3(6, 0, 5.6f);
+            yielder = b.AddComponent<NavMeshAgent>();
+            yielder.OthersKeepClear = false;
+        });
+        world.Scenes.LoadNow("Test");
+        Assert.DoesNotContain(world.Navigation.Crowd, x => x == null);
+        Assert.Single(world.Navigation.Crowd);
+        // The walker keeps its line past the other, standing in its way; the other is pushed aside.
+        walker!.SetDestination(new Vector3(11, 0, 5));
+        float closest = float.MaxValue, offLine = 0f;
+        for (int k = 0; k < 60 * 10; k++)
+        {
+            host.Step();
+            var w = walker.Transform.Position;
+            var y = yielder!.Transform.Position;
+            closest = MathF.Min(closest, new Vector2(w.X - y.X, w.Z - y.Z).Length());
+            offLine = MathF.Max(offLine, MathF.Abs(w.Z - 5f));
+        }
+        Assert.InRange(walker.Transform.Position.X, 10.9f, 11.1f);
+        Assert.True(offLine < 0.05f, $"the walker swerved {offLine:0.00} round the one that gives way");
+        Assert.True(closest > walker.Radius + yielder!.Radius - 0.05f, $"they came {closest:0.00} apart");
+    }
 }
