@@ -96,12 +96,8 @@ public static class ManiacClips
     /// </summary>
     private static (float Thigh, float Knee) ReachAngles(float ahead, float below)
     {
-        float d = MathF.Min(MathF.Sqrt(ahead * ahead + below * below), LegLength * 0.999f);
-        // From straight down, the line to the ankle leans back by beta (a foot behind the hip leans it back).
-        float beta = MathF.Atan2(-ahead, below);
-        float alpha = MathF.Acos(Math.Clamp((ThighLength * ThighLength + d * d - ShinLength * ShinLength) / (2f * ThighLength * d), -1f, 1f));
-        float gamma = MathF.Acos(Math.Clamp((ShinLength * ShinLength + d * d - ThighLength * ThighLength) / (2f * ShinLength * d), -1f, 1f));
-        return ((beta - alpha) * MathX.Rad2Deg, (alpha + gamma) * MathX.Rad2Deg);
+        var (thigh, knee) = ManiacStride.ReachAngles(ahead, below, ThighLength, ShinLength);
+        return (thigh * MathX.Rad2Deg, knee * MathX.Rad2Deg);
     }
 
     /// <summary>Every body state with its clip, for his animator.</summary>
@@ -217,9 +213,9 @@ public static class ManiacClips
         p[J.Chest] = ChestRest + new Vector3(-10f * k, 24f * k, -4f * k);
         p[J.Neck] = NeckRest + new Vector3(-4f * k, -18f * k, 0);
         p[J.Head] = HeadRest + new Vector3(8f * k, -16f * k, 0);
-        p[J.ShoulderR] = ShoulderRRest + new Vector3(-150f * k, 0, 30f * k);
-        p[J.ElbowR] = ElbowRRest + new Vector3(-60f * k, 0, 0);
-        p[J.HandR] = HandRRest + new Vector3(-40f * k, 0, 0);
+        p[J.ShoulderR] = ShoulderRRest + new Vector3(-168f * k, 0, 22f * k);
+        p[J.ElbowR] = ElbowRRest + new Vector3(-22f * k, 0, 0);
+        p[J.HandR] = HandRRest + new Vector3(-25f * k, 0, 0);
         p[J.ShoulderL] = ShoulderLRest + new Vector3(-70f * k, -20f * k, -6f * k);
         p[J.ElbowL] = ElbowLRest + new Vector3(4f * k, 0, 0);
         p[J.HandL] = HandLRest + new Vector3(20f * k, 0, 0);
@@ -243,9 +239,9 @@ public static class ManiacClips
         p[J.Chest] = Vector3.Lerp(up[J.Chest], ChestRest + new Vector3(18f, -26f, 4f), k);
         p[J.Neck] = Vector3.Lerp(up[J.Neck], NeckRest + new Vector3(-4f, 14f, 0), k);
         p[J.Head] = Vector3.Lerp(up[J.Head], HeadRest + new Vector3(-6f, 12f, 0), k);
-        p[J.ShoulderR] = Vector3.Lerp(up[J.ShoulderR], ShoulderRRest + new Vector3(-70f, -30f, -16f), k);
-        p[J.ElbowR] = Vector3.Lerp(up[J.ElbowR], ElbowRRest + new Vector3(6f, 0, 0), k);
-        p[J.HandR] = Vector3.Lerp(up[J.HandR], HandRRest + new Vector3(30f, 0, 0), k);
+        p[J.ShoulderR] = Vector3.Lerp(up[J.ShoulderR], ShoulderRRest + new Vector3(-62f, -34f, -18f), k);
+        p[J.ElbowR] = Vector3.Lerp(up[J.ElbowR], ElbowRRest + new Vector3(16f, 0, 0), k);
+        p[J.HandR] = Vector3.Lerp(up[J.HandR], HandRRest + new Vector3(24f, 0, 0), k);
         p[J.ShoulderL] = Vector3.Lerp(up[J.ShoulderL], ShoulderLRest + new Vector3(-20f, 10f, -20f), k);
         p[J.ElbowL] = Vector3.Lerp(up[J.ElbowL], ElbowLRest + new Vector3(-40f, 0, 0), k);
         p.Reach(true, 0.45f + 0.35f * k, LegLength * (0.955f - 0.05f * k), 0f);

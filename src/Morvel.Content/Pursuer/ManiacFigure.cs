@@ -50,19 +50,20 @@ public static class ManiacFigure
     public static readonly Vector3 ShoulderLRest = new(-8, 0, -11), ShoulderRRest = new(-10, 0, 11);
     public static readonly Vector3 ElbowLRest = new(-14, 0, 0), ElbowRRest = new(-18, 0, 0);
     public static readonly Vector3 HandLRest = new(-4, 0, 3), HandRRest = new(-6, 0, 0);
-    /// <summary>The blade hangs from the fist pointing down and a little ahead.</summary>
-    public static readonly Vector3 BladeRest = new(-95, 0, 0);
+    /// <summary>The blade juts from the fist ahead and down, as a fist holds a heavy blade at rest.</summary>
+    public static readonly Vector3 BladeRest = new(32, 0, 0);
 
     private sealed class Materials
     {
-        public readonly Material Skin = Textured("ManiacSkin", "plaster_b", new Color(0.56f, 0.56f, 0.53f), 1.6f, 0.18f);
+        public readonly Material Skin = Textured("ManiacSkin", "plaster_b", new Color(0.37f, 0.355f, 0.33f), 0.9f, 0.12f);
         public readonly Material Bruise = new(new Color(0.24f, 0.20f, 0.24f), name: "ManiacBruise") { Glossiness = 0.2f };
         public readonly Material Scar = new(new Color(0.55f, 0.36f, 0.34f), name: "ManiacScar") { Glossiness = 0.25f };
         public readonly Material Sack = Textured("ManiacSack", "fabric", new Color(0.62f, 0.52f, 0.36f), 0.35f, 0.02f);
         public readonly Material Stitch = new(new Color(0.10f, 0.08f, 0.06f), name: "ManiacStitch");
         public readonly Material Hole = new(new Color(0.01f, 0.008f, 0.006f), name: "ManiacHole");
         public readonly Material Rope = Textured("ManiacRope", "wood_grey", new Color(0.8f, 0.72f, 0.55f), 0.3f, 0.05f);
-        public readonly Material Leather = Textured("ManiacApron", "wood_dark", new Color(0.95f, 0.78f, 0.66f), 0.9f, 0.35f);
+        public readonly Material Leather = Textured("ManiacApron", "wood_dark", new Color(0.62f, 0.48f, 0.40f), 0.9f, 0.35f);
+        public readonly Material Grime = new(new Color(0.17f, 0.15f, 0.13f), name: "ManiacGrime") { Glossiness = 0.05f };
         public readonly Material Blood = new(new Color(0.20f, 0.02f, 0.015f), name: "ManiacBlood") { Glossiness = 0.55f };
         public readonly Material OldBlood = new(new Color(0.12f, 0.04f, 0.03f), name: "ManiacOldBlood") { Glossiness = 0.3f };
         public readonly Material Canvas = Textured("ManiacTrousers", "fabric_b", new Color(0.26f, 0.25f, 0.22f), 0.7f, 0.04f);
@@ -192,11 +193,19 @@ public static class ManiacFigure
         Blob(chestSkin, new(0, 0.2f, 0.0f), new(0.44f, 0.33f, 0.3f));
         foreach (float side in new[] { -1f, 1f })
         {
-            Blob(chestSkin, new(side * 0.19f, 0.24f, 0.17f), new(0.2f, 0.15f, 0.14f), new(0, 0, side * -8f)); // the breast
+            Blob(chestSkin, new(side * 0.18f, 0.25f, 0.15f), new(0.18f, 0.13f, 0.13f), new(0, 0, side * -8f)); // the breast
             Blob(chestSkin, new(side * 0.26f, 0.44f, -0.03f), new(0.22f, 0.12f, 0.16f), new(0, 0, side * 18f)); // the slope to the neck
-            Blob(chestSkin, new(side * 0.44f, 0.38f, 0f), new(0.16f, 0.15f, 0.16f)); // the shoulder's cap
+            Blob(chestSkin, new(side * 0.44f, 0.37f, 0f), new(0.13f, 0.13f, 0.14f)); // the shoulder's cap
             Blob(chestSkin, new(side * 0.2f, 0.18f, -0.2f), new(0.22f, 0.26f, 0.14f)); // the back
         }
+        // Grime in the creases: under the arms, down the flanks, on the back of the neck.
+        var grime = on(chest, mat.Grime);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Blob(grime, new(side * 0.4f, 0.18f, -0.02f), new(0.05f, 0.16f, 0.12f), fine: false);
+            Blob(grime, new(side * 0.3f, 0.3f, -0.24f), new(0.12f, 0.1f, 0.03f), new(0, side * 30f, 0), fine: false);
+        }
+        foreach (float side in new[] { -1f, 1f }) Blob(on(spine, mat.Grime), new(side * 0.31f, 0.18f, 0.02f), new(0.04f, 0.18f, 0.14f), fine: false);
         // Old scars across the chest and belly, and bruises.
         var scar = on(chest, mat.Scar);
         Limb(scar, new(-0.3f, 0.36f, 0.24f), new(0.12f, 0.1f, 0.32f), 0.012f, 0.01f, 5);
@@ -213,15 +222,15 @@ public static class ManiacFigure
         // The leather apron: a bib over the chest on straps that cross behind, and a long skirt to his knees.
         var leather = on(chest, mat.Leather);
         var bib = Matrix4x4.CreateScale(1f, 1f, 0.75f) * Matrix4x4.CreateTranslation(0, -0.02f, 0.02f);
-        Band(leather, bib, 0.42f, 0.38f, 0.4f, -34f, 34f, 1f, 10);
+        Band(leather, bib, 0.43f, 0.39f, 0.42f, -50f, 50f, 1f, 12);
         foreach (float side in new[] { -1f, 1f })
         {
             Limb(leather, new(side * 0.2f, 0.36f, 0.26f), new(side * 0.24f, 0.5f, 0.0f), 0.03f, 0.03f, 6);
             Limb(leather, new(side * 0.24f, 0.5f, 0.0f), new(-side * 0.2f, 0.1f, -0.29f), 0.03f, 0.03f, 6);
         }
         var apronSkirt = on(apron, mat.Leather);
-        Band(apronSkirt, Matrix4x4.CreateScale(1f, 1f, 0.7f) * Matrix4x4.CreateTranslation(0, -1.08f, -0.26f), 0.44f, 0.38f, 1.12f, -40f, 40f, 1f, 10);
-        Band(on(spine, mat.Leather), Matrix4x4.CreateScale(1f, 1f, 0.8f) * Matrix4x4.CreateTranslation(0, -0.02f, 0.02f), 0.36f, 0.36f, 0.34f, -36f, 36f, 1f, 10);
+        Band(apronSkirt, Matrix4x4.CreateScale(1f, 1f, 0.7f) * Matrix4x4.CreateTranslation(0, -1.08f, -0.26f), 0.46f, 0.39f, 1.12f, -50f, 50f, 1f, 12);
+        Band(on(spine, mat.Leather), Matrix4x4.CreateScale(1f, 1f, 0.8f) * Matrix4x4.CreateTranslation(0, -0.02f, 0.05f), 0.38f, 0.39f, 0.5f, -52f, 52f, 1f, 12);
         // Blood on the leather: a wide old stain and fresh runs down from it.
         var rng = new Random(2261);
         for (int i = 0; i < 14; i++)
@@ -240,7 +249,7 @@ public static class ManiacFigure
     // --- the sack over his head ------------------------------------------------------------------
 
     private static readonly Vector3 SackCenter = new(0, 0.16f, 0.01f);
-    private static readonly Vector3 SackRadii = new(0.19f, 0.21f, 0.2f);
+    private static readonly Vector3 SackRadii = new(0.215f, 0.245f, 0.225f);
     private static readonly Vector3 HoleL = new(-0.36f, 0.18f, 0.91f), HoleR = new(0.4f, 0.14f, 0.9f);
 
     /// <summary>The sack: lumpy, sagging, gathered at the throat; two torn holes sink in where the eyes are.</summary>
@@ -335,7 +344,7 @@ public static class ManiacFigure
         var skin = on(shoulder, mat.Skin);
         Blob(skin, new(0, -0.05f, 0), new(0.15f, 0.16f, 0.15f));
         Limb(skin, new(0, -0.05f, 0), new(0, -0.64f, 0), 0.125f, 0.09f, 14);
-        Blob(skin, new(0, -0.3f, 0.05f), new(0.1f, 0.15f, 0.09f), fine: false); // the biceps
+        Blob(skin, new(0, -0.3f, 0.04f), new(0.085f, 0.14f, 0.08f), fine: false); // the biceps
         var fore = on(elbow, mat.Skin);
         Blob(fore, Vector3.Zero, new(0.09f), fine: false);
         Limb(fore, Vector3.Zero, new(0, -0.58f, 0), 0.095f, 0.065f, 12);

@@ -141,8 +141,10 @@ public static class ManiacSetup
         var animator = rig.Body.AddComponent<Animator>();
         foreach (var (state, clip) in ManiacClips.All()) animator.AddState(state, clip, state == ManiacClips.Walk ? AIfollow.WalkPlayback : 1f);
         animator.DefaultState = ManiacClips.Idle;
-        var stride = rig.Body.AddComponent<MorvelStride>();
+        var stride = rig.Body.AddComponent<ManiacStride>();
         stride.stridePerClipSecond = ManiacClips.StridePerClipSecond;
+        stride.footReach = ManiacClips.FootReach;
+        (stride.thighLength, stride.shinLength) = (ManiacFigure.ThighLength, ManiacFigure.ShinLength);
         stride.agent = agent;
         stride.thighs.Add(rig.ThighL);
         stride.thighs.Add(rig.ThighR);

@@ -34,7 +34,7 @@ public static class PursuerStage
         // He walks past the sauna, seen from the side.
         new(new(9f, Layout.OutsideY, 33f), 60f, new(16.5f, Layout.OutsideY, 37.5f), -90f, ManiacClips.Walk, 0.3f),
         // He runs the player down across the backyard: the player looks back at him.
-        new(new(23f, Layout.OutsideY, 37f), 60f, new(Barn.GateX, Layout.OutsideY, 45.5f), 200f, null, 0f),
+        new(new(31f, Layout.OutsideY, 36.5f), 40f, new(Barn.GateX, Layout.OutsideY, 45.5f), 210f, null, 0f),
         // Shut in a locker of the barn, the player hears him come; he pulls the door open.
         new(new(34.75f, Layout.GroundY, 51.6f), 180f, new(Barn.GateX, Layout.OutsideY, 42.5f), 0f, null, 0f, "4"),
         // The blade comes up over his shoulder.

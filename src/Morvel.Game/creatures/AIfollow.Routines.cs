@@ -78,7 +78,7 @@ public sealed partial class AIfollow
         if (monsterIsFreezed) yield break;
         FollowPlayer = false;
         stopFollow = true;
-        number = World.Random.Range(1, 40);
+        number = Picks.Range(1, 40);
         target = Waypoint(GiveUpWaypoint((int)number)) ?? target;
         yield return new WaitForSeconds(GiveUpWalkSeconds);
         SetSpeed(WalkSpeed);
@@ -101,7 +101,7 @@ public sealed partial class AIfollow
         if (timer < WaypointWaitSeconds) return;
         SetSpeed(0f);
         WalkOrStand();
-        number = World.Random.Range(1, 8);
+        number = Picks.Range(1, 8);
         newNav();
     }
 
@@ -165,7 +165,7 @@ public sealed partial class AIfollow
             navComponent.Speed = WalkSpeed;
         }
         else Transform.Position = start.Position;
-        number = World.Random.Range(1, 39);
+        number = Picks.Range(1, 39);
         target = Waypoint((int)MathF.Ceiling(number / 2f)) ?? target;
     }
 

@@ -148,6 +148,14 @@ public sealed partial class AIfollow : Component
     private maniacScream? scream;
     private Collider? handCollider;
 
+    private GameRandom? picks;
+
+    /// <summary>
+    /// His own draws, seeded from the world's seed: a run can be replayed, and his picks leave every other
+    /// draw of the house as it would be without him.
+    /// </summary>
+    private GameRandom Picks => picks ??= new GameRandom(World.Random.Seed * 7919 + 23);
+
     private Animator? Anim => animator ??= animationHolder != null ? animationHolder.GetComponent<Animator>() : null;
     private maniacBreath? Breath => breath ??= breathSoundHolder != null ? breathSoundHolder.GetComponent<maniacBreath>() : null;
     private maniacScream? Scream => scream ??= screamSoundHolder != null ? screamSoundHolder.GetComponent<maniacScream>() : null;
@@ -167,7 +175,7 @@ public sealed partial class AIfollow : Component
         player = World.Find(Tags.Player)?.Transform ?? World.FindIncludingInactive(Tags.Player)?.Transform;
         FindWaypoints();
         // Anywhere of the nineteen: 1 and 2 give "Nav1", ... 37 and 38 "Nav19".
-        number = World.Random.Range(1, 39);
+        number = Picks.Range(1, 39);
         target = Waypoint((int)MathF.Ceiling(number / 2f)) ?? target;
 
         head = monsterHeadAnim != null ? monsterHeadAnim.GetComponent<Animation>() : null;
