@@ -196,7 +196,10 @@ public sealed partial class AIfollow : Component
         (nav11, nav12, nav13, nav14, nav15, nav16, nav17, nav18, nav19) = (N(11), N(12), N(13), N(14), N(15), N(16), N(17), N(18), N(19));
     }
 
-    protected override void Update()
+    protected override void Update() => FrameStep();
+
+    /// <summary>One frame of its controller, in the order the steps happen (public for the benchmarks).</summary>
+    public void FrameStep()
     {
         float dt = Time.DeltaTime;
 

@@ -37,7 +37,10 @@ public sealed class ManiacStride : Component
     /// <summary>The longest ankle reach of a leg, short of straight.</summary>
     private float Reach => 0.985f * (thighLength + shinLength);
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Refit();
+
+    /// <summary>Fit his legs to his pace and stand him on his feet (public for the benchmarks).</summary>
+    public void Refit()
     {
         animator ??= GetComponent<Animator>();
         var walk = animator?.GetState(AIfollow.WalkState);
