@@ -28,6 +28,8 @@ public sealed class AutopilotTests(ITestOutputHelper output)
     {
         var (world, pilot, host) = Start(seed, difficulty, set);
         world.FindIncludingInactive(Content.Setup.PlayerSetup.MorvelName)!.SetActive(false);
+        // The second pursuer is kept out of the house too: nobody hunts the autopilot on this day.
+        world.FindIncludingInactive(Content.Pursuer.ManiacSetup.RootName)!.SetActive(false);
         host.RunUntil(() => pilot.Outcome != null, 900f);
         output.WriteLine(string.Join("\n", pilot.Decisions));
         Assert.Equal(AutopilotOutcome.FrontDoor, pilot.Outcome);
