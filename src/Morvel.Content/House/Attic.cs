@@ -52,6 +52,7 @@ public static class Attic
         kit.BeginArea("Attic");
         var a = Plan();
         a.Build(kit);
+        AtticEaves.Build(kit, a);
         var o = a.NamedOpenings();
         var rooms = a.RoomsByName();
 
