@@ -151,6 +151,8 @@ public sealed class WeaponsMoment : Component
 
     private void Act()
     {
+        // Only a weapon used on her wakes her: in the pictures of a weapon held she waits still for good.
+        if (view is 1 or 3) return;
         morvel.Enabled = true;
         switch (view)
         {
