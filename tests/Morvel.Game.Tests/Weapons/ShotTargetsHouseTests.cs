@@ -153,4 +153,24 @@ public class ShotTargetsHouseTests
         w.Host.Step(2);
         Assert.True(kept.IsDestroyed || !kept.ActiveInHierarchy, $"{kept.Name} still lies on the shelf");
     }
+
+    [Fact]
+    public void A_shot_into_the_spiders_nest_over_its_back_sets_it_hunting_him()
+    {
+        var w = new WeaponRun();
+        var run = w.Run;
+        var spider = run.Named("Spider").GetComponent<spiderControll>()!;
+        // From the hatch, over the spider resting before its nest, into the webs behind it.
+        run.Place(new Vector3(8.75f, Layout.AtticY, 17.5f), -90f);
+        w.Take(w.Library[Item.OldShotgun]);
+        Reload(w);
+        Assert.False(spider.huntPlayer);
+        w.Aim(new Vector3(2.2f, Layout.AtticY + 1.4f, 23.6f));
+        Assert.True(w.World.Physics.Raycast(w.Eye.Position, w.Eye.Forward, out var seen, 13f, Layers.AllButZones) && seen.GameObject.Name == "SpiderNest",
+            "the nest is not what he aims at");
+        run.Tap(Key.MouseLeft);
+        Assert.False(w.Hand.oldShotgunLoaded);
+        Assert.True(spider.huntPlayer, "the spider is not roused");
+        Assert.False(spider.spiderDead);
+    }
 }
