@@ -173,4 +173,31 @@ public class ShotTargetsHouseTests
         Assert.True(spider.huntPlayer, "the spider is not roused");
         Assert.False(spider.spiderDead);
     }
+
+    [Fact]
+    public void A_shot_rat_cuts_its_wait_short_and_runs_off_at_once()
+    {
+        var w = new WeaponRun();
+        var run = w.Run;
+        // A nightmare night's rats are out in the cellar, as the day's start shows them.
+        run.Named("rats").SetActive(true);
+        var rat = run.Named("rat1");
+        var brain = rat.GetComponent<ratController>()!;
+        run.Place(new Vector3(14f, Layout.CellarY, 11f), -90f);
+        w.Take(w.Library[Item.OldShotgun]);
+        Reload(w);
+        // It has just stopped and picked its next spot: it means to stand there its 3 s first.
+        Assert.True(w.Host.RunUntil(() => brain.wait && brain.Waittimer < 0.1f, 40f), "the rat never stops to wait");
+        var stopped = rat.Transform.Position;
+        StandBefore(w, rat, away: 2.5f);
+        var before = rat.Transform.Position;
+        float waited = brain.Waittimer;
+        // He stands before it and takes aim: it stays where it stopped.
+        Assert.True(brain.wait && waited < 2f, $"aiming took too long ({waited:0.00} s of its wait)");
+        Assert.True(Vector3.Distance(before, stopped) < 0.05f, "the rat ran from him before the shot");
+        run.Tap(Key.MouseLeft);
+        Assert.False(w.Hand.oldShotgunLoaded);
+        Assert.True(w.Host.RunUntil(() => Vector3.Distance(rat.Transform.Position, before) > 0.3f, 0.5f), "the shot rat still stands");
+        Assert.False(brain.wait);
+    }
 }
