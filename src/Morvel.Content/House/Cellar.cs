@@ -435,7 +435,11 @@ public static class Cellar
         }
         var target = kit.Piece("Skjutplatta", lgo.Transform.TransformPoint(new Vector3(0, 0, 0.2f)), -90f, "skjutplatta", PlaceKind.Mechanism, lgo);
         // A disc on its face (turned up onto the lock below), its box the same disc's.
-        target.Cylinder("white", new(0, 0, 0), 0.25f, 0.04f, 12);
+        target.Cylinder("white", new(0, 0, 0), 0.25f, 0.04f, 16);
+        // Painted as a target: a red ring round a white bull, a red spot at its heart.
+        target.Cylinder("red", new(0, 0.04f, 0), 0.18f, 0.004f, 16);
+        target.Cylinder("white", new(0, 0.044f, 0), 0.11f, 0.004f, 16);
+        target.Cylinder("red", new(0, 0.048f, 0), 0.045f, 0.004f, 12);
         target.Collider(new(-0.25f, -0.02f, -0.25f), new(0.25f, 0.06f, 0.25f));
         target.Done().Transform.LocalRotation = MathX.Euler(90, 0, 0);
         _ = door;
