@@ -44,9 +44,10 @@ public sealed class ShootArrow : Component
 
     protected override void Update()
     {
+        // The aim is only looked for once a shot is asked for; a shot that meets nothing stays asked for.
+        if (!shooting) return;
         var eye = SeeRay.Transform;
         if (!World.Physics.Raycast(eye.Position, eye.Forward, out var hit, AimRange, layerMask)) return;
-        if (!shooting) return;
         shooting = false;
         shootButton.SetActive(false);
         shootArrowRay?.SetActive(false);

@@ -119,4 +119,29 @@ public class CrossbowAndSprayHouseTests
         var at = w.Morvel.Transform.Position;
         Assert.True(w.Host.RunUntil(() => Vector3.Distance(w.Morvel.Transform.Position, at) > 1.5f, 20f), "and walks on");
     }
+
+    [Fact]
+    public void A_crossbow_aimed_at_the_open_sky_holds_its_shot_until_the_aim_meets_something()
+    {
+        var w = new WeaponRun();
+        var run = w.Run;
+        run.Place(new Vector3(17f, Layout.OutsideY, -12f), 180f);
+        w.Take(w.Library[Item.Armborst]);
+        w.Take(w.Library.Dart);
+        Assert.True(w.Inventory.haveArrow);
+        var bow = w.World.FindComponent<ShootArrow>()!;
+
+        // Up at the night sky over the front garden: nothing within the bow's reach, so no dart flies.
+        w.Aim(w.Eye.Position + new Vector3(0f, 60f, -8f));
+        Assert.False(w.World.Physics.Raycast(w.Eye.Position, w.Eye.Forward, 100f, Layers.AllButZones), "something is up there");
+        run.Tap(Key.MouseLeft);
+        w.Host.RunSeconds(1f);
+        Assert.Null(bow.lastDart);
+        Assert.True(w.Inventory.haveArrow && bow.laddad.ActiveSelf && w.Hand.arrowButton.ActiveSelf);
+
+        // Down onto the path before him: the shot asked for goes, with no second press.
+        w.Aim(run.Feet + new Vector3(0f, 0f, -5f));
+        Assert.True(w.Host.RunUntil(() => bow.lastDart != null, 0.5f), "the held shot never went");
+        Assert.False(w.Inventory.haveArrow || bow.laddad.ActiveSelf);
+    }
 }
