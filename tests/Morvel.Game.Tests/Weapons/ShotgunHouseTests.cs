@@ -76,4 +76,27 @@ public class ShotgunHouseTests
         var back = w.Morvel.Transform.Position;
         Assert.True(w.Host.RunUntil(() => Vector3.Distance(w.Morvel.Transform.Position, back) > 2f, 25f), "she patrols again");
     }
+
+    [Fact]
+    public void A_shot_into_the_open_sky_still_spends_the_shell_and_she_hears_it_from_the_house()
+    {
+        var w = new WeaponRun();
+        var run = w.Run;
+        run.Place(new Vector3(17f, Layout.OutsideY, -12f), 180f);
+        w.Take(w.Library[Item.OldShotgun]);
+        w.Take(w.Library.Cartridges);
+        Assert.True(w.Hand.oldShotgunLoaded);
+        // She is about her round in the hall and knows nothing of him.
+        w.PutHer(run.Named("Nav1").Transform.Position, 0f);
+        w.Morvel.seePlayer = w.Morvel.huntPlayer = w.Morvel.morvelHearObject = false;
+
+        w.Aim(w.Eye.Position + new Vector3(0f, 60f, -8f));
+        Assert.False(w.World.Physics.Raycast(w.Eye.Position, w.Eye.Forward, 13f, Layers.AllButZones), "something is up there");
+        int sounds = w.World.Audio.Events.Count;
+        run.Tap(Key.MouseLeft);
+        Assert.False(w.Hand.oldShotgunLoaded, "the shell is spent on nothing");
+        Assert.False(w.Hand.shootButton.ActiveSelf);
+        Assert.Contains(w.World.Audio.Events.Skip(sounds), e => e.Clip == "gunShot");
+        Assert.True(w.Host.RunUntil(() => w.Morvel.morvelHearObject, 1f), "she does not hear the shot");
+    }
 }
