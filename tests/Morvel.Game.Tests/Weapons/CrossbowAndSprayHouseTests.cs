@@ -144,4 +144,28 @@ public class CrossbowAndSprayHouseTests
         Assert.True(w.Host.RunUntil(() => bow.lastDart != null, 0.5f), "the held shot never went");
         Assert.False(w.Inventory.haveArrow || bow.laddad.ActiveSelf);
     }
+
+    [Fact]
+    public void A_dart_lying_spent_on_the_floor_does_her_no_harm_when_she_walks_onto_it()
+    {
+        var w = new WeaponRun();
+        var run = w.Run;
+        run.Place(new Vector3(17f, Layout.GroundY, 1.5f), 0f);
+        w.Take(w.Library[Item.Armborst]);
+        w.Take(w.Library.Dart);
+        var bow = w.World.FindComponent<ShootArrow>()!;
+        w.Aim(run.Feet + new Vector3(0f, 0f, 5f));
+        run.Tap(Key.MouseLeft);
+        var dart = bow.lastDart!;
+        // 2 s after it left the bow it is spent; it lies on the hall floor.
+        w.Host.RunSeconds(2.5f);
+        Assert.True(dart.GetComponent<arrowHit>()!.timer);
+        var lying = dart.Transform.Position;
+
+        w.PutHer(lying with { Y = Layout.GroundY }, 180f);
+        w.Morvel.seePlayer = w.Morvel.huntPlayer = false;
+        w.Host.RunSeconds(1f);
+        Assert.False(w.Morvel.hitByArrow || w.Morvel.Stunned, "a spent dart struck her");
+        Assert.True(w.Morvel.morvelDisaper.ActiveSelf);
+    }
 }
