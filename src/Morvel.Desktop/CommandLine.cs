@@ -111,6 +111,9 @@ public sealed class CommandLine
                 "let the game play itself from the first morning, through the on-screen controls: WAY door (the front door) or bed (it stands by the bed all game, and loses); DIFFICULTY normal, easy, hard, extreme or practice (default: the one chosen in Options, and the one given is stored as Options would); with --headless it stops when the game ends and prints how it ended",
                 Window | Headless, "WAY[,DIFFICULTY]: door or bed, then one of normal, easy, hard, extreme, practice", Autoplay,
                 (o, v) => o with { Autoplay = v.Way, AutoplayDifficulty = v.Difficulty }),
+            new SwitchOption("--monkey",
+                "play the game with random input of every kind (seeded by --seed) from the first morning, checking after every frame that nothing has gone wrong; the first broken rule stops it and names the frame; its input is recorded (to --record FILE, else monkey-SEED.replay in the log folder) so --replay plays the same run",
+                Window | Headless, o => o with { Monkey = true }),
             new ValueOption<string>("--map", "DIR", "write the house's plans into DIR (a PNG per level, the grounds, the list of areas, a PNG of the items of each placement set and their list), then quit",
                 Map, AFolder, Text, (o, v) => o with { MapDirectory = v }) { Selects = Map },
         ];
@@ -156,6 +159,9 @@ public sealed class CommandLine
                 : $"{row.Name} goes with {Alternatives(row.Modes)}");
         }
         if (options.Headless && options.Seconds == null) return (null, "--headless needs --seconds N");
+        if (options.Monkey && options.Autoplay != null) return (null, "--monkey and --autoplay cannot go together: choose one");
+        if ((options.Monkey || options.Autoplay != null) && options.ReplayFile != null)
+            return (null, $"--replay does not go with {(options.Monkey ? "--monkey" : "--autoplay")}: the replay plays the input");
         return (options, null);
     }
 

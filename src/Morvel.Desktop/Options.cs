@@ -70,6 +70,9 @@ public sealed record Options
     public Morvel.Content.Autopilot.AutopilotWay? Autoplay { get; init; }
     public int? AutoplayDifficulty { get; init; }
 
+    /// <summary>Random input of every kind, checked after every frame.</summary>
+    public bool Monkey { get; init; }
+
     /// <summary>The menus' web addresses as given on the command line (the environment fills the rest).</summary>
     public string? StoreUrl { get; init; }
     public string? InfoUrl { get; init; }

@@ -38,7 +38,7 @@ public static class Program
         };
         look.Use(world);
         if (options.Rehearse is { } moment) Morvel.Content.Explore.Rehearsal.Register(world, moment, options.RehearseSeconds);
-        string? scene = options.Scene ?? (look.Explore || options.Rehearse != null || options.Autoplay != null ? Morvel.Content.SceneBuilders.GameScene.SceneName : world.Scenes.Names.FirstOrDefault());
+        string? scene = options.Scene ?? (look.Explore || options.Rehearse != null || options.Autoplay != null || options.Monkey ? Morvel.Content.SceneBuilders.GameScene.SceneName : world.Scenes.Names.FirstOrDefault());
         if (scene == null) return Fail("no scenes are registered");
         if (!world.Scenes.Exists(scene))
             return BadUsage($"--scene needs one of the game's scenes ({string.Join(", ", world.Scenes.Names)}), not \"{Printable.Escape(scene)}\"");
@@ -47,10 +47,14 @@ public static class Program
         SetUp(world, options, addresses!);
         if (options.AutoplayDifficulty is int level) world.Settings.SetInt(Morvel.Game.SettingsKeys.DiffData, level);
         var pilot = options.Autoplay is { } way ? Morvel.Content.Autopilot.Autopilot.Install(world, way) : null;
+        var monkey = options.Monkey ? Morvel.Content.Autopilot.Monkey.Install(world, options.Seed) : null;
+        // The monkey's run is always recorded, so that what it finds can be played again.
+        if (monkey != null && options.RecordFile == null)
+            options = options with { RecordFile = Path.Combine(ProgramFolders.User().State, $"monkey-{options.Seed}.replay") };
         using var saving = (JsonSettingsStore)world.Settings; // a clean end saves the last change, then the log closes
         try
         {
-            if (options.Headless) return HeadlessRun.Run(world, options, files!, scene, pilot);
+            if (options.Headless) return HeadlessRun.Run(world, options, files!, scene, pilot, monkey);
             if (options.BenchmarkBare) return BareLoop.Run(world, options, scene);
             return GameWindow.Run(world, options, files!, scene);
         }

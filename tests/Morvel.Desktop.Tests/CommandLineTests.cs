@@ -58,6 +58,7 @@ public class CommandLineTests
     [InlineData("--replay r --trace t --seconds 150 --size 1280x720", RunModes.Window)]
     [InlineData("--autoplay door,practice --headless --seconds 600", RunModes.Headless)]
     [InlineData("--autoplay DOOR", RunModes.Window)]
+    [InlineData("--monkey --headless --seconds 60 --seed 4 --record m.replay", RunModes.Headless)]
     public void Each_kind_of_run_takes_the_options_that_go_with_it(string args, RunModes mode)
     {
         var (o, error) = Parse(args);
@@ -103,6 +104,10 @@ public class CommandLineTests
     [InlineData("--autoplay car", "--autoplay needs WAY[,DIFFICULTY]: door or bed, then one of normal, easy, hard, extreme, practice, not \"car\"")]
     [InlineData("--autoplay door,nightmare", "--autoplay needs WAY[,DIFFICULTY]")]
     [InlineData("--autoplay door --screenshot a.png", "--autoplay does not go with --screenshot")]
+    [InlineData("--monkey --autoplay door", "--monkey and --autoplay cannot go together: choose one")]
+    [InlineData("--monkey --replay r.replay", "--replay does not go with --monkey: the replay plays the input")]
+    [InlineData("--autoplay door --replay r.replay", "--replay does not go with --autoplay")]
+    [InlineData("--monkey --map plans", "--monkey does not go with --map")]
     [InlineData("--headless", "--headless needs --seconds N")]
     [InlineData("--headless --seconds 1 --screenshot a.png", "--screenshot and --headless cannot go together: choose one")]
     [InlineData("--headless --seconds 1 --benchmark", "--benchmark and --headless cannot go together")]
