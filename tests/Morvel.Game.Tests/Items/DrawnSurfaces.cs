@@ -30,6 +30,10 @@ internal static class DrawnSurfaces
         return closed >= 2 ? above : null;
     }
 
+    /// <summary>Whose opaque face an eye at <paramref name="eye"/> looking at <paramref name="target"/> meets first, or null.</summary>
+    public static string? FirstSeen(World world, Vector3 eye, Vector3 target) =>
+        NearestFace(world, eye, Vector3.Normalize(target - eye), _ => false).Name;
+
     /// <summary>How the nearest opaque face along the ray is turned (its normal along the ray: positive seen from behind) and whose it is.</summary>
     private static (float Facing, string? Name) NearestFace(World world, Vector3 o, Vector3 d, Func<GameObject, bool> skip)
     {

@@ -124,4 +124,28 @@ public class ItemPlacementTests(PlacedHouseFixture house) : IClassFixture<Placed
                 return true;
         return false;
     }
+
+    [Fact]
+    public void Each_place_of_the_old_keys_on_their_nail_is_seen_from_the_room_in_front_of_it()
+    {
+        // The places of the things that stand somewhere else in every game; each waits hidden.
+        if (house.World.FindIncludingInactive("keyPlace1") == null) Content.Traps.PlacerSetup.Apply(house.World);
+        for (int i = 1; i <= 3; i++)
+        {
+            var place = house.World.FindIncludingInactive($"keyPlace{i}")!;
+            bool shown = place.ActiveSelf;
+            place.SetActive(true);
+            var t = place.Transform;
+            // The ring of keys, a few centimetres off the wall under the nail.
+            var ring = t.TransformPoint(new Vector3(0f, -0.1f, 0.07f));
+            foreach (float away in new[] { 1.5f, 3f })
+            {
+                var eye = t.Position + t.Forward * away;
+                eye.Y = Content.House.Layout.GroundY + 2.17f;
+                string? seen = DrawnSurfaces.FirstSeen(house.World, eye, ring);
+                Assert.True(seen != null && seen.StartsWith(place.Name, StringComparison.Ordinal), $"{place.Name} from {away} m in front: the eye meets {seen ?? "nothing"} first");
+            }
+            place.SetActive(shown);
+        }
+    }
 }
