@@ -113,4 +113,38 @@ public class StunTests
     }
 
     private static int LaidTraps(World w) => w.Objects.Count(o => !o.IsTemplate && !o.IsDestroyed && o.GetComponent<BearTrap>() != null);
+
+    [Fact]
+    public void A_shot_while_he_is_being_killed_leaves_no_body_and_no_notice()
+    {
+        var s = new MorvelScene(seed: 3);
+        var m = s.Morvel;
+        s.Start(s.At("Nav1"));
+        s.Host.RunSeconds(1f);
+        var dead = s.World.FindComponent<playerDead>(includeInactive: true)!;
+        dead.endSceneRunning = true;
+        m.hitByGun = true;
+        s.Host.Step(3);
+        Assert.DoesNotContain(s.World.Objects, o => !o.IsTemplate && !o.IsDestroyed && o.Name == MorvelBodies.ShotName + "(Clone)");
+        Assert.True(m.morvelDisaper.ActiveSelf, "her body went");
+        Assert.False(m.morvelGoneNormalShotText!.GetComponent<MorvelGoneText>()!.textOnOff, "the notice shows");
+    }
+
+    [Fact]
+    public void Shot_down_she_is_back_as_soon_as_her_body_has_faded_when_the_game_calls_her_back_at_once()
+    {
+        var s = new MorvelScene(seed: 3, frameTime: 1f / 30f);
+        var restart = s.World.FindComponent<morvelRestart>()!;
+        var m = s.Morvel;
+        s.Start(s.At("Nav1"));
+        s.Host.RunSeconds(1f);
+        m.hitByGun = true;
+        s.Host.RunSeconds(2f);
+        Assert.True(m.Stunned);
+        // At Normal a shot keeps her away 75 s; called back (a fall, the blast, the spider), her body fades at once.
+        restart.playerFallDead = true;
+        Assert.True(s.Host.RunUntil(() => !m.Stunned, 6f), $"not back; countdown {restart.timerCount}");
+        Assert.True(StartPoint(restart, m.Transform.Position), $"she is back at {m.Transform.Position}");
+        Assert.False(restart.playerFallDead);
+    }
 }
