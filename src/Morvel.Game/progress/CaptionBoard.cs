@@ -37,31 +37,43 @@ public sealed class CaptionBoard : Component
     protected override void OnEnable() => World.Audio.Started += Heard;
     protected override void OnDisable() => World.Audio.Started -= Heard;
 
+    /// <summary>The sides a placed sound is told from.</summary>
+    private static readonly string[] Sides = ["near", "close by", "right", "left", "ahead", "behind"];
+
+    // Each placed line with each side, made the first time it is heard: her steps come every half second.
+    private readonly string?[,] placedLines = new string?[Words.Length, Sides.Length];
+
     private void Heard(AudioClip clip, AudioSource source)
     {
         if (World.Settings.GetInt(SettingsKeys.Captions) != 1) return;
-        foreach (var (name, words, placed) in Words)
+        for (int w = 0; w < Words.Length; w++)
         {
+            var (name, words, placed) = Words[w];
             if (!clip.Name.StartsWith(name, StringComparison.Ordinal)) continue;
-            string line = placed ? words + ", " + Side(source.Transform.Position) : words;
+            string line = words;
+            if (placed)
+            {
+                int side = Side(source.Transform.Position);
+                line = placedLines[w, side] ??= words + ", " + Sides[side];
+            }
             Show(line, MathF.Max(MinSeconds, clip.Length));
             return;
         }
     }
 
-    /// <summary>Where a sound is as the listener hears it: left, right, ahead or behind.</summary>
-    private string Side(Vector3 at)
+    /// <summary>Where a sound is as the listener hears it (an index into <see cref="Sides"/>): left, right, ahead or behind.</summary>
+    private int Side(Vector3 at)
     {
         var listener = World.Audio.ActiveListener;
-        if (listener == null) return "near";
+        if (listener == null) return 0;
         var t = listener.Transform;
         var to = at - t.Position;
         to.Y = 0;
-        if (to.LengthSquared() < 0.5f) return "close by";
+        if (to.LengthSquared() < 0.5f) return 1;
         to = Vector3.Normalize(to);
         float right = Vector3.Dot(to, t.Right), ahead = Vector3.Dot(to, t.Forward);
-        if (MathF.Abs(right) > MathF.Abs(ahead)) return right > 0 ? "right" : "left";
-        return ahead > 0 ? "ahead" : "behind";
+        if (MathF.Abs(right) > MathF.Abs(ahead)) return right > 0 ? 2 : 3;
+        return ahead > 0 ? 4 : 5;
     }
 
     private void Show(string line, float seconds)
