@@ -347,8 +347,12 @@ public sealed partial class PhysicsWorld
         c.syncedVersion = c.Transform.Version;
         if (c.NeedsRebuild())
         {
+            var body = c.attached;
+            bool mover = c.IsMover;
             c.Build();
-            moversDirty = true;
+            // Moved on its own body (a hand swinging on a walker): the movers are the ones they were, and the
+            // collider, as a mover that moved, asks for its partners at the next trigger pass anyway.
+            if (body == null || c.attached != body || c.IsMover != mover) moversDirty = true;
         }
         else c.SyncPose();
     }

@@ -219,4 +219,27 @@ public class TriggerTests
         Steps(w, 2);
         Assert.Equal(1, zoneLog.Enters);
     }
+    [Fact]
+    public void A_trigger_on_a_hand_swinging_on_its_walker_meets_a_zone_without_the_whole_layout_redone_each_step()
+    {
+        var w = NewWorld();
+        var zone = Box(w, "Zone", new Vector3(1.5f, 1, 0), new Vector3(1, 1, 1), trigger: true);
+        var log = zone.GameObject.AddComponent<TriggerLog>();
+        var walker = Body<CapsuleCollider>(w, "Walker", Vector3.Zero, kinematic: true);
+        var hand = new GameObject(w, "Hand");
+        hand.Transform.SetParent(walker.Transform, worldPositionStays: false);
+        hand.AddComponent<SphereCollider>().Radius = 0.1f;
+        Steps(w, 2);
+        long full = w.Physics.TriggerFullPasses;
+
+        // The arm swings out to the zone and back, the walker standing still.
+        for (int i = 0; i <= 40; i++)
+        {
+            hand.Transform.LocalPosition = new Vector3(1.5f * MathF.Sin(MathF.PI * i / 40f), 1, 0);
+            Steps(w, 1);
+        }
+
+        Assert.Equal(["enter Hand", "exit Hand"], log.Events);
+        Assert.Equal(full, w.Physics.TriggerFullPasses);
+    }
 }
