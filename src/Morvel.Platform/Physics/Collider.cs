@@ -223,6 +223,30 @@ public abstract class Collider : Component
         relRot = Quaternion.Normalize(inv * frameRot);
     }
 
+    /// <summary>
+    /// A collider that moved on the body it is built on, with its scale as built: its offset shapes move in place
+    /// (no new shapes). False when it must be built again.
+    /// </summary>
+    internal bool TryMoveOnBody()
+    {
+        var rb = attached;
+        if (rb?.body is not { IsValid: true } body || BakesPose || shapes.Count == 0 || FindBody() != rb) return false;
+        if (!PhysicsMath.NearlyEqual(Abs(Transform.LossyScale), builtScale, 1e-6f)) return false;
+        for (int i = 0; i < shapes.Count; i++)
+            if (shapes[i] is not ColliderOffsetShape) return false;
+        FramePose(out var framePos, out var frameRot);
+        RelativePose(rb, framePos, frameRot, out var relPos, out var relRot);
+        builtRelPosition = relPos;
+        builtRelRotation = relRot;
+        var at = (relPos - rb.CenterOfMass).ToJ();
+        for (int i = 0; i < shapes.Count; i++) ((ColliderOffsetShape)shapes[i]).Move(at, relRot);
+        // The body files its shapes in the tree again where they now are.
+        var p = body.Position;
+        body.Position = p;
+        rb.OnCollidersChanged();
+        return true;
+    }
+
     /// <summary>Take the shapes out of the world (the collider stays registered).</summary>
     internal void Teardown()
     {

@@ -44,5 +44,16 @@ internal sealed class ColliderOffsetShape(Collider owner, RigidBodyShape inner, 
     public Collider Owner { get; } = owner;
 
     /// <summary>The turn of the inner shape on the body (the rotation its transformation is made of).</summary>
-    public System.Numerics.Quaternion Turn { get; } = turn;
+    public System.Numerics.Quaternion Turn { get; private set; } = turn;
+
+    /// <summary>Moves the inner shape to another place on the body, in place.</summary>
+    public void Move(JVector translation, System.Numerics.Quaternion turn)
+    {
+        Translation = translation;
+        if (turn != Turn)
+        {
+            Turn = turn;
+            Transformation = JMatrix.CreateFromQuaternion(turn.ToJ());
+        }
+    }
 }

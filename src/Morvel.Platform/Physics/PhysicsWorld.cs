@@ -349,6 +349,7 @@ public sealed partial class PhysicsWorld
         {
             var body = c.attached;
             bool mover = c.IsMover;
+            if (c.TryMoveOnBody()) return;
             c.Build();
             // Moved on its own body (a hand swinging on a walker): the movers are the ones they were, and the
             // collider, as a mover that moved, asks for its partners at the next trigger pass anyway.

@@ -235,8 +235,15 @@ public class TriggerTests
         // The arm swings out to the zone and back, the walker standing still.
         for (int i = 0; i <= 40; i++)
         {
-            hand.Transform.LocalPosition = new Vector3(1.5f * MathF.Sin(MathF.PI * i / 40f), 1, 0);
+            var at = new Vector3(1.5f * MathF.Sin(MathF.PI * i / 40f), 1, 0);
+            hand.Transform.LocalPosition = at;
             Steps(w, 1);
+            // Rays find the hand where it is now.
+            if (at.X > 0.65f && at.X < 0.85f)
+            {
+                Assert.True(w.Physics.Raycast(at + new Vector3(0, 2, 0), -Vector3.UnitY, out var hit, 3f));
+                Assert.Equal("Hand", hit.GameObject.Name);
+            }
         }
 
         Assert.Equal(["enter Hand", "exit Hand"], log.Events);
