@@ -109,7 +109,7 @@ public sealed class CommandLine
                 (o, v) => o with { Rehearse = v.Name, RehearseSeconds = v.Seconds }),
             new ValueOption<(Morvel.Content.Autopilot.AutopilotWay Way, int? Difficulty)>("--autoplay", "WAY[,DIFFICULTY]",
                 "let the game play itself from the first morning, through the on-screen controls: WAY door (the front door) or bed (it stands by the bed all game, and loses); DIFFICULTY normal, easy, hard, extreme or practice (default: the one chosen in Options, and the one given is stored as Options would); with --headless it stops when the game ends and prints how it ended",
-                Window | Headless, "WAY[,DIFFICULTY]: door or bed, then one of normal, easy, hard, extreme, practice", Autoplay,
+                Window | Headless | Screenshot, "WAY[,DIFFICULTY]: door or bed, then one of normal, easy, hard, extreme, practice", Autoplay,
                 (o, v) => o with { Autoplay = v.Way, AutoplayDifficulty = v.Difficulty }),
             new SwitchOption("--monkey",
                 "play the game with random input of every kind (seeded by --seed) from the first morning, checking after every frame that nothing has gone wrong; the first broken rule stops it and names the frame; its input is recorded (to --record FILE, else monkey-SEED.replay in the log folder) so --replay plays the same run",

@@ -103,7 +103,7 @@ public class CommandLineTests
     // Options that cannot go together.
     [InlineData("--autoplay car", "--autoplay needs WAY[,DIFFICULTY]: door or bed, then one of normal, easy, hard, extreme, practice, not \"car\"")]
     [InlineData("--autoplay door,nightmare", "--autoplay needs WAY[,DIFFICULTY]")]
-    [InlineData("--autoplay door --screenshot a.png", "--autoplay does not go with --screenshot")]
+    [InlineData("--autoplay door --benchmark", "--autoplay does not go with --benchmark")]
     [InlineData("--monkey --autoplay door", "--monkey and --autoplay cannot go together: choose one")]
     [InlineData("--monkey --replay r.replay", "--replay does not go with --monkey: the replay plays the input")]
     [InlineData("--autoplay door --replay r.replay", "--replay does not go with --autoplay")]

@@ -146,10 +146,16 @@ public sealed partial class Autopilot
         if (per > 0f)
         {
             bool invert = w.Settings.GetInt(SettingsKeys.InvertY) == 1;
-            input.AddLookDelta(new Vector2(turn / per, (invert ? tip : -tip) / per));
+            // Whole counts, as a mouse gives them; what is left over goes into the next frame's.
+            lookCarry += new Vector2(turn / per, (invert ? tip : -tip) / per);
+            var counts = new Vector2(MathF.Round(lookCarry.X), MathF.Round(lookCarry.Y));
+            lookCarry -= counts;
+            if (counts != Vector2.Zero) input.AddLookDelta(counts);
         }
         return off;
     }
+
+    private Vector2 lookCarry;
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 

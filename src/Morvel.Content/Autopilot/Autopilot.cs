@@ -110,6 +110,9 @@ public sealed partial class Autopilot : IInputSource
     {
         this.input = input;
         if (finished) return;
+        // In a window the live keyboard writes every key before the sources are fed: the held ones are held again.
+        for (int k = 0; k < heldKeys.Length; k++)
+            if (heldKeys[k]) input.SetKey((Key)k, true);
         if (w.Scenes.ActiveName == EndScene.SceneName)
         {
             Finish(AutopilotOutcome.FrontDoor);
@@ -178,6 +181,7 @@ public sealed partial class Autopilot : IInputSource
         if (look == null) return null;
         float eye = hand.SeeRay.Transform.Position.Y - (body.Transform.Position.Y - PlayerSetup.CentreHeight);
         BindDangers();
+        line = hud.AddText(LineName, Capital(Doing), Ui.Anchor.Top, new Vector2(0f, 24f), new Vector2(900f, 40f), active: true, fontSize: 26f);
         return new Bound
         {
             Body = body, Hand = hand, Inventory = inv, Door = door, Look = look, Hud = hud, OpenButton = open, Days = days,
@@ -212,8 +216,15 @@ public sealed partial class Autopilot : IInputSource
     {
         if (doing == Doing) return;
         Doing = doing;
+        if (line != null) line.Text = Capital(doing);
         Note(doing);
     }
+
+    /// <summary>The line over the view that says what it is doing, for whoever watches.</summary>
+    private UiText? line;
+    public const string LineName = "autopilotLine";
+
+    private static string Capital(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 
     // --- the play ---------------------------------------------------------------------------------
 

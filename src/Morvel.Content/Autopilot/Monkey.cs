@@ -99,6 +99,9 @@ public sealed class Monkey : IInputSource
             return;
         }
         Frames++;
+        // In a window the live keyboard writes every key before the sources are fed: the held ones are held again.
+        for (int k = 0; k < held.Length; k++)
+            if (held[k]) input.SetKey((Key)k, true);
         Play(input, time);
     }
 
@@ -163,7 +166,8 @@ public sealed class Monkey : IInputSource
             // A new whim: which way to walk, how to turn, for a moment.
             nextChange = now + 0.3 + rng.NextDouble() * 1.7;
             foreach (var k in MoveKeys) Hold(input, k, rng.NextDouble() < (k == Key.W ? 0.5 : 0.2));
-            look = rng.NextDouble() < 0.3 ? Vector2.Zero : new Vector2((float)(rng.NextDouble() * 2 - 1) * 20f, (float)(rng.NextDouble() * 2 - 1) * 6f);
+            // Whole mouse counts, as a mouse gives them.
+            look = rng.NextDouble() < 0.3 ? Vector2.Zero : new Vector2(rng.Next(-20, 21), rng.Next(-6, 7));
         }
         if (look != Vector2.Zero) input.AddLookDelta(look);
 
