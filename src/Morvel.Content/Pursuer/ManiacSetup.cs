@@ -106,12 +106,13 @@ public static class ManiacSetup
         vs.PlayOnAwake = false;
         Spatial(vs, 4f, 45f, 1f);
 
-        // The hand that holds the blade, its collider off while he is hurt; the swing's sound.
-        var hand = rig.HandR.GameObject;
+        // The hand that holds the blade, its collider off while he is hurt; the swing's sound. The collider
+        // stands where his hand hangs at rest, fixed to his body: riding on the swinging hand it would have his
+        // body's shape built anew every frame.
+        var hand = Child(root, "monsterHand", root.Transform.InverseTransformPoint(rig.HandR.Position), SceneKit.TriggerLayer);
         var grip = hand.AddComponent<SphereCollider>();
         grip.Radius = 0.12f;
         grip.IsTrigger = true;
-        hand.Layer = SceneKit.TriggerLayer;
         hand.AddComponent<ManiacArmSmash>().smashSound = ManiacVoice.smashSound;
 
         var eyes = Child(root, "yellowRay1", EyesAt);
