@@ -62,6 +62,7 @@ public sealed class PursuerStageDirector : Component
     private GameObject player = null!;
     private bool locked;
     private int frames;
+    private GameHud hud = null!;
 
     protected override void Start()
     {
@@ -69,7 +70,7 @@ public sealed class PursuerStageDirector : Component
         day.Enabled = false;
         day.playerInBed.SetActive(false);
         World.FindIncludingInactive(Setup.PlayerSetup.MorvelName)?.SetActive(false);
-        var hud = GameHud.Of(World)!;
+        hud = GameHud.Of(World)!;
         hud.BlackScreen.GameObject.SetActive(false);
         player = World.FindIncludingInactive(Tags.Player)!;
         // Woken, he is put at his spawn point first; he is put where the view wants him on the next frames.
@@ -103,6 +104,8 @@ public sealed class PursuerStageDirector : Component
 
     protected override void LateUpdate()
     {
+        // The morning was skipped: its title has no place in the meeting.
+        if (hud.Day1Text.ActiveSelf) hud.Day1Text.SetActive(false);
         if (frames++ < 2)
         {
             player.Transform.SetPositionAndRotation(View.Feet + new Vector3(0, Setup.PlayerSetup.CentreHeight + 0.05f, 0), MathX.Euler(0, View.Yaw, 0));
