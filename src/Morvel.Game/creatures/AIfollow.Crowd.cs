@@ -17,6 +17,8 @@ public sealed partial class AIfollow
     public const float GiveWayLongest = 5f;
     /// <summary>Going nowhere this long though his way is open ahead, he plans it afresh.</summary>
     public const float ReplanAfterSeconds = 1f;
+    /// <summary>How far he steps off an edge he is caught on.</summary>
+    public const float EdgeStep = 0.35f;
 
     /// <summary>Morvel's body, whom he gives way to.</summary>
     [Optional] public Transform? morvel;
@@ -26,20 +28,47 @@ public sealed partial class AIfollow
     private Vector3 standAside;
     private float stoppingBefore;
     private float goingNowhere;
+    private bool replanned;
 
     /// <summary>He is stepping out of Morvel's way.</summary>
     public bool GivingWay => givingWayFor > 0f;
 
-    /// <summary>Walking but going nowhere for a second (not held at a door): his way is planned again from here.</summary>
+    /// <summary>
+    /// Walking but going nowhere for a second (not held at a door): his way is planned again from here. Still
+    /// going nowhere a second later, he is caught on the edge of his floor (a way that runs along a wall, as
+    /// round the house from the back door): he steps a little off it, into the open floor, and goes on.
+    /// </summary>
     private void KeepGoing(float dt)
     {
         var a = navComponent;
         bool stalled = a != null && a.IsActiveAndEnabled && !HeldByDoor && a.Speed > 0f && a.HasPath
             && a.RemainingDistance > a.StoppingDistance + 0.5f && a.Velocity.LengthSquared() < 0.3f * 0.3f;
+        if (!stalled && a is { IsActiveAndEnabled: true } && a.Velocity.LengthSquared() >= 0.3f * 0.3f) replanned = false;
         goingNowhere = stalled ? goingNowhere + dt : 0f;
         if (goingNowhere < ReplanAfterSeconds) return;
         goingNowhere = 0f;
-        a!.ResetPath();
+        if (!replanned)
+        {
+            replanned = true;
+            a!.ResetPath();
+            return;
+        }
+        replanned = false;
+        StepOffTheEdge(a!);
+    }
+
+    /// <summary>Onto open floor a short step away, the first of eight ways round that is on the floor.</summary>
+    private void StepOffTheEdge(NavMeshAgent a)
+    {
+        var at = Transform.Position;
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.PI / 4f;
+            var to = at + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * EdgeStep;
+            if (!World.Navigation.SamplePosition(to, 0.05f, out var on)) continue;
+            a.Warp(on);
+            return;
+        }
     }
 
     /// <summary>Held up by her: steps back and waits. Runs after the destination is set, and overrides it while he gives way.</summary>

@@ -122,4 +122,30 @@ public class PursuerHouseTests
         Assert.Equal(DoorTags.GarderobDoorV, locker.Tag);
         Assert.True(s.Maniac.playerHiding);
     }
+
+    [Fact]
+    public void Out_of_the_back_door_on_his_way_round_the_house_he_is_not_caught_on_its_wall()
+    {
+        // The morning over, Morvel away, the player in the hall: only he walks.
+        var world = new World(1, new MemorySettingsStore());
+        Content.Scenes.RegisterAll(world.Scenes);
+        world.Scenes.LoadNow(Content.SceneBuilders.GameScene.SceneName);
+        world.FindComponent<startNewDay>(includeInactive: true)!.Enabled = false;
+        world.FindIncludingInactive(Content.Setup.PlayerSetup.MorvelName)!.SetActive(false);
+        var host = new HeadlessHost(world);
+        var player = world.FindIncludingInactive(Tags.Player)!;
+        player.SetActive(true);
+        host.Step();
+        player.Transform.Position = new Vector3(20f, 1.38f, 3f);
+        host.Step();
+        var him = world.FindIncludingInactive(ManiacSetup.RootName)!.GetComponent<AIfollow>()!;
+        var spot = new GameObject(world, "stage");
+        spot.Transform.Position = new Vector3(17.7f, GroundY, 20f);
+        him.BackToItsPlace(spot.Transform);
+        him.target = world.FindIncludingInactive("Nav18")!.Transform;
+        him.GetComponent<NavMeshAgent>()!.Speed = AIfollow.WalkSpeed;
+        // Through the back door, then west along the house's back wall.
+        Assert.True(host.RunUntil(() => him.Transform.Position.Z > 26.3f, 8f), $"he did not get out of the back door; he is at {him.Transform.Position}");
+        Assert.True(host.RunUntil(() => him.Transform.Position.X < 10f, 8f), $"he stands caught at {him.Transform.Position}");
+    }
 }
