@@ -16,5 +16,6 @@ public static class Scenes
         scenes.Register(Showcase.CreatureGallery.Name, Showcase.CreatureGallery.BuildIndex, Showcase.CreatureGallery.Build);
         scenes.RegisterStaged(Showcase.WeaponsShowcase.Name, Showcase.WeaponsShowcase.BuildIndex, Showcase.WeaponsShowcase.Stages);
         scenes.RegisterStaged(Showcase.PursuerStage.Name, Showcase.PursuerStage.BuildIndex, Showcase.PursuerStage.Stages);
+        scenes.RegisterStaged(Showcase.CarShowcase.Name, Showcase.CarShowcase.BuildIndex, Showcase.CarShowcase.Stages);
     }
 }

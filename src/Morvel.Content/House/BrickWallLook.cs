@@ -38,7 +38,7 @@ public static class BrickWallLook
             // Up and out from the strike, never down into the ground.
             float angle = MathF.PI * (0.05f + 0.9f * (float)rng.NextDouble());
             float length = Size * (strikes == 1 ? 0.12f + 0.18f * (float)rng.NextDouble() : 0.2f + 0.35f * (float)rng.NextDouble());
-            Crack(px, rng, StrikeU * Size + (float)rng.NextDouble() * 30f - 15f, (1f - StrikeV) * Size, angle, length, strikes == 1 ? 1 : 2);
+            Crack(px, rng, StrikeU * Size + (float)rng.NextDouble() * 30f - 15f, (1f - StrikeV) * Size, angle, length, strikes == 1 ? 2 : 4);
         }
         tex.Apply();
         return tex;

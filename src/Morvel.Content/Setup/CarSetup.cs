@@ -45,7 +45,8 @@ public static class CarSetup
 
         // The in-car controls, in the group the in-game panel hides while it is open.
         var controls = world.FindIncludingInactive(CarControlsName) ?? Ui.Fill(hud.Controls, CarControlsName).GameObject;
-        var start = DriveButton(hud, controls, HudNames.StartCarButton, "START THE ENGINE", new Vector2(-60f, 20f));
+        // One driving button shows at a time, all in one place above the get-out button.
+        var start = DriveButton(hud, controls, HudNames.StartCarButton, "START THE ENGINE", new Vector2(-60f, -80f));
         var forward = DriveButton(hud, controls, HudNames.ForwardButton, "DRIVE FORWARD", new Vector2(-60f, -80f));
         var reverse = DriveButton(hud, controls, HudNames.ReverseButton, "REVERSE", new Vector2(-60f, -80f));
         (state.startButton, state.forwardButton, state.reverseButton) = (start.GameObject, forward.GameObject, reverse.GameObject);

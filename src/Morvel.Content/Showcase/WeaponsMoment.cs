@@ -16,6 +16,7 @@ public sealed class WeaponsMoment : Component
 
     private float time;
     private int step;
+    private ShowcasePlayer me = null!;
     private GameObject player = null!;
     private PickUp hand = null!;
     private EnemyAIMorvel morvel = null!;
@@ -24,17 +25,9 @@ public sealed class WeaponsMoment : Component
 
     protected override void Start()
     {
-        var day = World.FindComponent<startNewDay>(includeInactive: true)!;
-        day.Enabled = false;
-        day.StopAllRoutines();
-        // Out of bed already: his own eyes, not the bed's.
-        day.playerInBed.SetActive(false);
-        var hud = GameHud.Of(World)!;
-        hud.BlackScreen.Alpha = 0f;
-        foreach (var c in new[] { hud.Joystick, hud.CrouchButton, hud.OptionButton }) c.SetActive(true);
-        player = World.FindIncludingInactive(Tags.Player)!;
-        player.SetActive(true);
-        hand = World.FindComponent<PickUp>(includeInactive: true)!;
+        me = new ShowcasePlayer(World);
+        player = me.Body;
+        hand = me.Hand;
         morvel = World.FindIncludingInactive(EnemyAIMorvel.ObjectName)!.GetComponent<EnemyAIMorvel>()!;
         lib = ItemLibrary.Of(World)!;
     }
@@ -131,24 +124,6 @@ public sealed class WeaponsMoment : Component
         }
     }
 
-    private void Stand(Vector3 feet, float yaw, float pitch)
-    {
-        player.Transform.SetPositionAndRotation(feet + new Vector3(0f, PlayerSetup.CentreHeight + 0.05f, 0f), MathX.Euler(0, yaw, 0));
-        var look = player.GetComponentInChildren<CameraFollowExample>(includeInactive: true)!;
-        look.rotationx = pitch;
-        World.Physics.SyncTransforms();
-    }
-
-    /// <summary>The thing held up before his eye, and the hand's pick-up asked for: it takes it as a press would.</summary>
-    private void Give(GameObject? template)
-    {
-        if (template == null) return;
-        var eye = hand.SeeRay.Transform;
-        var thing = World.Instantiate(template, eye.Position + eye.Forward * 1.2f - new Vector3(0f, 0.05f, 0f), Quaternion.Identity);
-        if (thing.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
-        hand.pickUp = true;
-    }
-
     private void Act()
     {
         // Only a weapon used on her wakes her: in the pictures of a weapon held she waits still for good.
@@ -202,19 +177,11 @@ public sealed class WeaponsMoment : Component
         }
     }
 
-    /// <summary>Standing at <paramref name="feet"/> with his eye on the middle of <paramref name="thing"/>.</summary>
-    private void Face(Vector3 feet, GameObject thing)
-    {
-        var c = thing.GetComponent<Collider>();
-        var at = c != null ? (c.Bounds.Min + c.Bounds.Max) * 0.5f : thing.Transform.Position;
-        Stand(feet, 0f, 0f);
-        var eye = hand.SeeRay.Transform.Position;
-        var d = at - eye;
-        Stand(feet, MathF.Atan2(d.X, d.Z) * MathX.Rad2Deg, MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * MathX.Rad2Deg);
-    }
+    private void Stand(Vector3 feet, float yaw, float pitch) => me.Stand(feet, yaw, pitch);
 
-    private static void Press(GameObject button)
-    {
-        if (button.GetComponent<UiButton>() is { } b && button.ActiveInHierarchy) b.OnClick.Invoke();
-    }
+    private void Face(Vector3 feet, GameObject thing) => me.Face(feet, thing);
+
+    private void Give(GameObject? template) => me.Give(template);
+
+    private static void Press(GameObject button) => ShowcasePlayer.Press(button);
 }
