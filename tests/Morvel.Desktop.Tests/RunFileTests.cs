@@ -56,7 +56,7 @@ public class RunFileTests : IDisposable
     [InlineData(Headless + " --trace /proc/self/run.jsonl", "--trace cannot write in \"/proc/self\"")]
     [InlineData("--scene Showcase --screenshot /proc/self/shots/a.png", "--screenshot cannot write in \"/proc/self\"")]
     // A name made to move the terminal's cursor is printed escaped.
-    [InlineData("--scene Bad\u001b[2J\u001b[HName --headless --seconds 1", "--scene needs one of the game's scenes (Splash, Menu, Scene, EndScene, Showcase, Items, Creatures, Weapons, Pursuer), not \"Bad\\u001b[2J\\u001b[HName\"")]
+    [InlineData("--scene Bad\u001b[2J\u001b[HName --headless --seconds 1", "--scene needs one of the game's scenes (Splash, Menu, Scene, EndScene, Showcase, Items, Creatures, Weapons, Pursuer, Car), not \"Bad\\u001b[2J\\u001b[HName\"")]
     public void A_file_or_folder_that_cannot_be_used_stops_the_program_in_one_line_and_touches_nothing(string args, string message)
     {
         string state = Path.Combine(dir, "state");
