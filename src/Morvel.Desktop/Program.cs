@@ -83,6 +83,7 @@ public static class Program
         Morvel.Content.Menus.PlaceholderAdvertService.Install(world);
         if (options.Quality is int q) world.Render.SetQualityLevel(q, applyExpensiveChanges: true);
         world.Render.Brightness = Morvel.Game.BrightnessSlider.StoredStops(world.Settings);
+        world.Render.SmoothEdges = world.Settings.GetInt(Morvel.Game.SettingsKeys.SmoothEdges) == 1;
         world.Scenes.Loaded += _ => LoadPeak.Release();
     }
 

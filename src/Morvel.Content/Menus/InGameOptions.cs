@@ -60,7 +60,8 @@ public static class InGameOptions
         var invert = MenuUi.Toggle(panel, "optionInvertYToggle", "Invert mouse up and down", TopLeft, new Vector2(60f, 206f), new Vector2(500f, 40f));
         invert.GameObject.AddComponent<InvertYToggle>().m_Toggle = invert;
         PictureOptions.Rows(panel, "option", new Vector2(60f, 256f), 500f);
-        const float below = PictureOptions.Height;
+        PictureOptions.SmoothEdges(panel, "option", new Vector2(60f, 256f + PictureOptions.Height - 12f), 500f);
+        const float below = PictureOptions.Height + 34f;
         MenuUi.Text(panel, "optionControlsHint", "Esc resumes the game.", TopLeft, new Vector2(60f, 256f + below), new Vector2(500f, 30f), 20f, TextAlignment.MiddleLeft, MenuUi.Dim);
 
         var resume = MenuUi.Button(panel, ResumeButtonName, "Resume", Top, new Vector2(0f, 326f + below), new Vector2(380f, 60f), 30f);

@@ -230,6 +230,7 @@ public static class MainMenu
         invert.GameObject.AddComponent<InvertYToggle>().m_Toggle = invert;
         var touch = MenuUi.Toggle(panel, "touchControlsToggle", "Always show the touch controls", TopLeft, new Vector2(50f, 516f), new Vector2(460f, 40f));
         touch.GameObject.AddComponent<TouchControlsToggle>().m_Toggle = touch;
+        PictureOptions.SmoothEdges(panel, "options", new Vector2(50f, 562f), 460f);
 
         // Right: the options.
         const float right = 580f;

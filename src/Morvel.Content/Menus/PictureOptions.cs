@@ -31,6 +31,12 @@ public static class PictureOptions
         (f.slider, f.label) = (fov, fovValue);
 
         var captions = MenuUi.Toggle(panel, prefix + "CaptionsToggle", "Captions for the sounds that matter", topLeft, at + new Vector2(0f, 92f), new Vector2(width, 40f));
-        captions.GameObject.AddComponent<CaptionsToggle>().m_Toggle = captions;
+        captions.GameObject.AddComponent<CaptionsToggle>().m_Toggle = captions;    }
+
+    /// <summary>The smooth-edges toggle (multisampling at the high quality level, from the next start), its top left at <paramref name="at"/>.</summary>
+    public static void SmoothEdges(GameObject panel, string prefix, Vector2 at, float width)
+    {
+        var smooth = MenuUi.Toggle(panel, prefix + "SmoothEdgesToggle", "Smooth edges on high (next start)", Vector2.Zero, at, new Vector2(width, 40f));
+        smooth.GameObject.AddComponent<SmoothEdgesToggle>().m_Toggle = smooth;
     }
 }

@@ -54,6 +54,9 @@ public static class SettingsKeys
     /// <summary>The player's field of view in degrees; 0 (never set) keeps the camera's own.</summary>
     public const string FieldOfView = "fieldOfView";
 
+    /// <summary>1: the high quality level also smooths edges by multisampling (from the next start).</summary>
+    public const string SmoothEdges = "smoothEdges";
+
     /// <summary>1: sounds that matter are written at the foot of the screen while they play.</summary>
     public const string Captions = "captions";
 

@@ -112,7 +112,13 @@ public sealed class RenderSettings
     /// <summary>Lights that may reach one surface at the current quality level.</summary>
     public int MaxLightsPerObject => QualityLevel switch { 0 => 2, 1 => 4, _ => 8 };
 
-    public bool Multisampling => QualityLevel >= 2;
+    /// <summary>
+    /// The player's choice to have the high quality level smooth edges by multisampling (the settings' "smoothEdges");
+    /// off unless chosen, for on a software renderer it costs more than all the rest of that level. Read when the window opens.
+    /// </summary>
+    public bool SmoothEdges { get; set; }
+
+    public bool Multisampling => QualityLevel >= 2 && SmoothEdges;
 
     /// <summary>
     /// The enabled camera on an active object tagged "MainCamera" (the oldest such object when there

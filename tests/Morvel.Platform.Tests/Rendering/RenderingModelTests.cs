@@ -81,6 +81,8 @@ public class RenderSettingsTests
         r.SetQualityLevel(asked, applyExpensiveChanges: false);
         Assert.Equal(level, r.QualityLevel);
         Assert.Equal(lights, r.MaxLightsPerObject);
+        Assert.False(r.Multisampling);
+        r.SmoothEdges = true;
         Assert.Equal(level == 2, r.Multisampling);
     }
 
