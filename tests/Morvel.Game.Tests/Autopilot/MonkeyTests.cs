@@ -41,9 +41,12 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     [MemberData(nameof(Faults))]
     public void The_first_broken_rule_stops_the_monkey_in_the_frame_after_it(string fault, string found)
     {
-        var (world, monkey, host) = Start(3);
+        // A seed whose input has the player up and about in the house by then (what the monkey presses depends on
+        // the buttons and toggles the panels show, so another seed may leave him in bed or in the menu).
+        var (world, monkey, host) = Start(4);
         var body = world.FindIncludingInactive(Tags.Player)!;
         host.RunUntil(() => body.ActiveInHierarchy && world.Time.UnscaledTime > 30f, 60f);
+        Assert.True(body.ActiveInHierarchy, "the player is not up in the house after a minute of this seed's input");
         Assert.Null(monkey.Broken);
         int frame = world.Time.FrameCount;
         switch (fault)
