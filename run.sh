@@ -12,10 +12,14 @@ if ! command -v dotnet >/dev/null 2>&1; then
     exit 1
 fi
 
+# The first library the window needs that the loader's cache does not list, or nothing. The cache is read
+# whole before it is searched: piped into `grep -q`, ldconfig is killed by the broken pipe whenever grep
+# stops reading at its match before ldconfig has written the rest, and pipefail took that for a miss.
 missing_libs() {
-    local lib
+    local lib cache
+    cache=$(ldconfig -p 2>/dev/null) || true
     for lib in libGL.so.1 libX11.so.6 libXrandr.so.2 libXi.so.6 libXcursor.so.1 libXinerama.so.1; do
-        ldconfig -p 2>/dev/null | grep -q "$lib" || { echo "$lib"; return; }
+        [[ $cache == *"$lib "* ]] || { echo "$lib"; return; }
     done
 }
 
