@@ -50,6 +50,12 @@ public static class OldCar
         co.Transform.LocalPosition = new Vector3(0, 0, Garage.CarPark.Z);
         // A moving body, so the sensors at the ends of its path feel it arrive.
         co.AddComponent<Rigidbody>().IsKinematic = true;
+        // Morvel walks round the car wherever it stands: the floor under it is cut out of her map, and the cut
+        // goes with the car along its path.
+        var cut = co.AddComponent<NavMeshObstacle>();
+        cut.Center = new Vector3(0f, 1f, 0f);
+        cut.Size = new Vector3(2f * HalfWidth, 2f, 2f * HalfLength + 0.3f);
+        cut.MoveThreshold = 0.5f;
         Clips.Attach(co,
             kit.Clips.Slide("CarReverse", AnimatedProperty.PositionZ, Garage.CarPark.Z, BackZ, DriveSeconds),
             kit.Clips.Slide("CarForward", AnimatedProperty.PositionZ, BackZ, FrontZ, DriveSeconds),

@@ -137,4 +137,25 @@ public class CarDriveTests
         c.Host.RunSeconds(1f);
         Assert.False(her.hitByCar);
     }
+
+    [Fact]
+    public void She_has_no_floor_under_the_car_where_it_stands_and_the_floor_it_left_is_hers_again()
+    {
+        var c = new CarRun();
+        c.Repaired();
+        var nav = c.World.Navigation;
+        var parked = c.CarBody.Transform.Position;
+        bool Floor(Vector3 at) => nav.SamplePosition(at, 0.4f, out _);
+        // The middle of the car, and the middle of each half, nose and tail.
+        Vector3[] under = [Vector3.Zero, new(0f, 0f, OldCarHalfLength * 0.6f), new(0f, 0f, -OldCarHalfLength * 0.6f)];
+        foreach (var p in under) Assert.False(Floor(c.CarBody.Transform.TransformPoint(p)), $"floor under the parked car at {p}");
+        Assert.True(Floor(c.Named("cartargetTemp").Transform.Position), "she can still stand beside the driver's door");
+
+        c.GetIn();
+        c.Start();
+        Assert.True(c.Drive(Key.S, "forwardButton"));
+        c.Host.Step(2);
+        Assert.True(Floor(parked), "the parking place is open floor once the car has backed away");
+        foreach (var p in under) Assert.False(Floor(c.CarBody.Transform.TransformPoint(p)), $"floor under the car at the back wall at {p}");
+    }
 }
