@@ -61,7 +61,7 @@ public sealed partial class Autopilot
         fleeing = true;
         Say("running from Morvel");
         Note($"she is {Vector3.Distance(HerFeet, Feet):F1} off (sees {her!.seePlayer}, hunts {her.huntPlayer}, attacks {her.attackingPlayer})");
-        float clear = 0f;
+        double clearSince = double.NaN;
         while (true)
         {
             if (!HerActive) break;
@@ -69,10 +69,10 @@ public sealed partial class Autopilot
             // Back to work only once she is well off and not after it for a while.
             if (!danger && Vector3.Distance(HerFeet, Feet) > TooClose * 1.5f)
             {
-                clear += w.Time.UnscaledDeltaTime;
-                if (clear > 2f) break;
+                if (double.IsNaN(clearSince)) clearSince = w.Time.UnscaledTimeAsDouble;
+                if (w.Time.UnscaledTimeAsDouble - clearSince > 2.0) break;
             }
-            else clear = 0f;
+            else clearSince = double.NaN;
 
             // Out of her sight with a hiding place near: in there.
             if (!her!.seePlayer && NearestHide() is { } hide)
@@ -83,6 +83,7 @@ public sealed partial class Autopilot
             if (FleePoint() is { } to)
             {
                 foreach (var f in WalkTo(to, maxSeconds: 1.5f)) yield return f;
+                if (!InDanger()) foreach (var f in Wait(0.25f)) yield return f;
             }
             else
             {

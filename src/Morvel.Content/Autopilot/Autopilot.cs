@@ -33,6 +33,9 @@ public sealed partial class Autopilot : IInputSource
         UseTargets.BatteryHolder, UseTargets.Spak, UseTargets.GuillotineCutArea, UseTargets.SafeDoor, UseTargets.WeaponCabinetDoor,
     ];
 
+    /// <summary>Seconds it waits for Morvel to leave its way before it goes all the same.</summary>
+    private const float MostWait = 15f;
+
     /// <summary>Degrees the look turns at most in a frame, as a quick hand on a mouse.</summary>
     private const float TurnPerFrame = 12f;
     private const float WalkAimTolerance = 40f;
@@ -235,6 +238,7 @@ public sealed partial class Autopilot : IInputSource
     {
         var g = game!;
         int idle = 0;
+        float waited = 0f;
         while (true)
         {
             g.Reach.Flood(Feet);
@@ -250,7 +254,7 @@ public sealed partial class Autopilot : IInputSource
                 string tag = target.Tag;
                 // A job whose way leads past her waits; the next one is tried.
                 var first = with is { } need && !g.Inventory.Have(need) ? NearestPiece(need) : target;
-                if (first != null && !WayClearOfHer(first.Transform.Position))
+                if (waited < MostWait && first != null && !WayClearOfHer(first.Transform.Position))
                 {
                     waiting = true;
                     continue;
@@ -278,16 +282,19 @@ public sealed partial class Autopilot : IInputSource
             if (progress)
             {
                 idle = 0;
+                waited = 0f;
                 // What was set going (a door swinging, a plank falling, a blade coming down) comes to rest.
                 foreach (var f in Wait(1.5f)) yield return f;
                 continue;
             }
-            if (waiting)
+            if (waiting && waited < MostWait)
             {
                 Say("waiting for Morvel to pass");
                 foreach (var f in Wait(1f)) yield return f;
+                waited += 1f;
                 continue;
             }
+            waited = 0f;
             if (++idle > 3)
             {
                 Say("stuck: nothing left that it can do");
