@@ -252,7 +252,24 @@ public sealed partial class AIfollow : Component
         SightRay();
         DoorRay(dt);
         CloseTurn(dt);
+        CloseIn();
         Unstick(dt);
+    }
+
+    /// <summary>
+    /// Chasing, he stops 4.5 short of where his way ends. Where that end is not the player himself (he stands
+    /// in an open locker, off the floor his way is planned on), stopping there could leave him just out of his
+    /// strike's reach for good: arrived and still out of reach, he comes that much nearer.
+    /// </summary>
+    private void CloseIn()
+    {
+        var a = navComponent;
+        if (a == null || !a.IsActiveAndEnabled || !seePlayer || stopFollow || attackingPlayer || distance <= attackRange) return;
+        if (!a.HasPath || a.RemainingDistance > a.StoppingDistance + 0.1f || player == null) return;
+        // Only where his way ends short of the player.
+        var apart = player.Position - Transform.Position;
+        if (MathF.Sqrt(apart.X * apart.X + apart.Z * apart.Z) < a.RemainingDistance + 0.5f) return;
+        a.StoppingDistance = MathF.Max(0.3f, a.RemainingDistance - (distance - attackRange) - 0.25f);
     }
 
     /// <summary>Walking or standing, by what its agent does; the footsteps go with it.</summary>

@@ -90,6 +90,21 @@ public class PursuerHouseTests
         Assert.True(s.Host.RunUntil(() => !s.Maniac.playerHiding, 1f), "the player is still hiding in the open locker");
         Assert.True(PursuerRun.Opening(s.Run.Named("HgarderobDoor4")) || s.Run.Named("HgarderobDoor4").Tag == DoorTags.Untagged);
 
+        // Standing on in the open locker, off the floor the pursuer walks on, he is not out of the blade's reach.
+        Assert.True(s.Host.RunUntil(() => s.Strike.Struck > 0, 6f), $"no blow while he stood in the open locker; he is {s.Maniac.distance:0.0} away");
+    }
+
+    [Fact]
+    public void Pulled_out_of_a_locker_the_player_who_steps_out_is_struck()
+    {
+        var s = new PursuerRun();
+        var locker = s.Run.Named("VgarderobDoor4");
+        var zone = s.Run.Named("triggerCloseGarderobdoor4");
+        s.Run.Place(new Vector3(34.75f, GroundY, 49.3f), 0f);
+        s.Put(new Vector3(Barn.GateX, OutsideY, 41.5f), 0f);
+        s.Tell();
+        s.WalkIntoLocker(zone);
+        Assert.True(s.Host.RunUntil(() => PursuerRun.Opening(locker), 4.5f), "he never opened the locker");
         // Out in the open again, he steps out of the locker and the blade finds him.
         s.Host.Step(40);
         Assert.True(s.Run.WalkTo(new Vector3(34.75f, GroundY, 49.0f), 2f, near: 0.5f) || s.Strike.Struck > 0);
