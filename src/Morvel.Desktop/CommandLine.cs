@@ -53,7 +53,7 @@ public sealed class CommandLine
                 o => o with { Verbose = true }),
             new ValueOption<string>("--scene", "NAME", "start in scene NAME instead of the splash", Playing, "a scene name", Text,
                 (o, v) => o with { Scene = v }),
-            new ValueOption<int>("--seed", "N", "seed the game's random numbers, so a run can be replayed (default 0)", Playing, "a whole number", Int,
+            new ValueOption<int>("--seed", "N", "seed the game's random numbers, so a run can be played again (default: a new one for each game played in a window, the recorded one with --replay, else 0)", Playing, "a whole number", Int,
                 (o, v) => o with { Seed = v }),
             new ValueOption<string>("--settings-dir", "DIR", "keep the settings in DIR (else MORVEL_SETTINGS_DIR, else the user's config folder)",
                 Playing, AFolder, Text,

@@ -26,7 +26,11 @@ public enum RunModes
 public sealed record Options
 {
     public string? Scene { get; init; }
-    public int Seed { get; init; }
+    /// <summary>--seed N; null when not given (<see cref="RunSeed.Choose"/> picks the run's seed then). Once chosen, the run's seed.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>How the run's seed was chosen, for the log and the trace (<see cref="RunSeed.Line"/>); set once chosen.</summary>
+    public string? SeedLine { get; init; }
     public string? SettingsDir { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;

@@ -30,7 +30,12 @@ public static class Program
             return CannotRun($"{noDisplay}; {DisplayCheck.Advice}");
 
         // Nothing is written (the log, the settings) until the command line has been found good.
-        var world = new World(options.Seed);
+        var seed = RunSeed.Choose(options, files!.ReplaySeed, () => Random.Shared.Next());
+        string? seedClash = options.Seed is int given && files.ReplaySeed is int recorded && given != recorded
+            ? $"--seed {given} is played instead of the replay's own seed {recorded}: the run may go otherwise than recorded"
+            : null;
+        options = options with { Seed = seed.Value, SeedLine = seed.Line };
+        var world = new World(seed.Value);
         Morvel.Content.Scenes.RegisterAll(world.Scenes);
         var look = new Morvel.Content.Explore.DevOptions(options.Explore, options.CameraFeet, options.CameraYaw, options.CameraPitch, options.Fly)
         {
@@ -44,19 +49,20 @@ public static class Program
             return BadUsage($"--scene needs one of the game's scenes ({string.Join(", ", world.Scenes.Names)}), not \"{Printable.Escape(scene)}\"");
 
         using var log = GameLog.Attach(world, options.Verbose, ProgramFolders.User().State);
+        if (seedClash != null) world.Log.Warn(seedClash);
         SetUp(world, options, addresses!);
         if (options.AutoplayDifficulty is int level) world.Settings.SetInt(Morvel.Game.SettingsKeys.DiffData, level);
         var pilot = options.Autoplay is { } way ? Morvel.Content.Autopilot.Autopilot.Install(world, way) : null;
-        var monkey = options.Monkey ? Morvel.Content.Autopilot.Monkey.Install(world, options.Seed) : null;
+        var monkey = options.Monkey ? Morvel.Content.Autopilot.Monkey.Install(world, seed.Value) : null;
         // The monkey's run is always recorded, so that what it finds can be played again.
         if (monkey != null && options.RecordFile == null)
-            options = options with { RecordFile = Path.Combine(ProgramFolders.User().State, $"monkey-{options.Seed}.replay") };
+            options = options with { RecordFile = Path.Combine(ProgramFolders.User().State, $"monkey-{seed.Value}.replay") };
         using var saving = (JsonSettingsStore)world.Settings; // a clean end saves the last change, then the log closes
         try
         {
-            if (options.Headless) return HeadlessRun.Run(world, options, files!, scene, pilot, monkey);
+            if (options.Headless) return HeadlessRun.Run(world, options, files, scene, pilot, monkey);
             if (options.BenchmarkBare) return BareLoop.Run(world, options, scene);
-            return GameWindow.Run(world, options, files!, scene);
+            return GameWindow.Run(world, options, files, scene);
         }
         catch (IOException e)
         {

@@ -14,10 +14,17 @@ public sealed class RunFiles
     /// <summary>The largest replay played: an hour of busy input is some 10 MiB.</summary>
     public const long MaxReplayBytes = 64L << 20;
 
-    private RunFiles(IReadOnlyList<ReplayEvent>? replay) => Replay = replay;
+    private RunFiles(IReadOnlyList<ReplayEvent>? replay, int? replaySeed = null)
+    {
+        Replay = replay;
+        ReplaySeed = replaySeed;
+    }
 
     /// <summary>The replay's events, in time order; null when the run plays none.</summary>
     public IReadOnlyList<ReplayEvent>? Replay { get; }
+
+    /// <summary>The seed the replay's run used, when its file names it (a recording does; older ones and hand-written ones may not).</summary>
+    public int? ReplaySeed { get; }
 
     public static (RunFiles? Files, string? Error) Check(Options options)
     {
@@ -41,38 +48,39 @@ public sealed class RunFiles
             if (OutputProblem(option, path) is { } problem) return (null, problem);
 
         if (options.ReplayFile == null) return (new RunFiles(null), null);
-        var (events, error) = ReadReplay(options.ReplayFile);
-        return error != null ? (null, error) : (new RunFiles(events), null);
+        var (events, seed, error) = ReadReplay(options.ReplayFile);
+        return error != null ? (null, error) : (new RunFiles(events, seed), null);
     }
 
-    /// <summary>The replay's events, or why it cannot be played.</summary>
-    public static (List<ReplayEvent>? Events, string? Error) ReadReplay(string path)
+    /// <summary>The replay's events and the seed its file names, or why it cannot be played.</summary>
+    public static (List<ReplayEvent>? Events, int? Seed, string? Error) ReadReplay(string path)
     {
         string shown = $"\"{Printable.Escape(path)}\"";
-        if (Directory.Exists(path)) return (null, $"--replay needs a replay file, not the folder {shown}");
+        if (Directory.Exists(path)) return (null, null, $"--replay needs a replay file, not the folder {shown}");
         var info = new FileInfo(path);
-        if (!info.Exists) return (null, $"--replay needs a replay file; there is none at {shown}");
+        if (!info.Exists) return (null, null, $"--replay needs a replay file; there is none at {shown}");
         // A device, a pipe or a socket has no length: it could be endless (/dev/zero) or never end (a pipe).
-        if (info.Length == 0) return (null, $"--replay needs a replay file; {shown} is empty or not a plain file");
+        if (info.Length == 0) return (null, null, $"--replay needs a replay file; {shown} is empty or not a plain file");
         string tooLarge = $"--replay plays replays of at most {MaxReplayBytes >> 20} MiB; {shown} is larger";
-        if (info.Length > MaxReplayBytes) return (null, tooLarge);
+        if (info.Length > MaxReplayBytes) return (null, null, tooLarge);
         try
         {
             var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1 << 16, FileOptions.SequentialScan);
             using var reader = new StreamReader(new CappedReadStream(file, MaxReplayBytes));
-            return (ReplayFormat.Parse(reader), null);
+            var events = ReplayFormat.Parse(reader, out int? seed);
+            return (events, seed, null);
         }
         catch (FormatException e)
         {
-            return (null, $"--replay {shown} cannot be played: {Printable.Escape(e.Message)}");
+            return (null, null, $"--replay {shown} cannot be played: {Printable.Escape(e.Message)}");
         }
         catch (IOException) when (new FileInfo(path) is { Exists: true, Length: > MaxReplayBytes })
         {
-            return (null, tooLarge);
+            return (null, null, tooLarge);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return (null, $"--replay cannot read {shown}: {Printable.Escape(e.Message)}");
+            return (null, null, $"--replay cannot read {shown}: {Printable.Escape(e.Message)}");
         }
     }
 

@@ -14,6 +14,8 @@ internal sealed class RunSession : IDisposable
     public RunSession(World world, Options options, RunFiles files)
     {
         if (options.TraceFile != null) trace = Trace.Open(world, options.TraceFile);
+        // The seed the run used, in the log and the trace, so that a run seen there can be played again.
+        if (options.SeedLine != null) world.Log.Log(options.SeedLine);
         if (files.Replay != null) world.Input.AddSource(new ReplayInputSource(files.Replay));
         if (options.RecordFile != null)
         {

@@ -104,7 +104,7 @@ public class RunFileTests : IDisposable
             if (!File.Exists(replay)) return;
         }
         else if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(replay, UnixFileMode.None);
-        var (events, error) = RunFiles.ReadReplay(replay);
+        var (events, _, error) = RunFiles.ReadReplay(replay);
         Assert.Null(events);
         Assert.StartsWith($"--replay cannot read \"{replay}\": ", error);
     }

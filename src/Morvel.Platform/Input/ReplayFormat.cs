@@ -25,6 +25,7 @@ public readonly record struct ReplayEvent(
 /// (docs/replay-format.md):
 /// <code>
 /// # comment
+/// # seed 1234567
 /// 0.0000 screen 1280 720
 /// 12.3450 touch 0 began 640 360 1
 /// 12.3617 touch 0 moved 650.5 360
@@ -40,8 +41,27 @@ public static class ReplayFormat
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static List<ReplayEvent> Parse(TextReader reader)
+    /// <summary>
+    /// The comment line, under the header, that names the seed of the recorded run ("# seed 1234567"), so that
+    /// playing the file gives the same run. A comment to anything that reads only the events.
+    /// </summary>
+    public static string SeedLine(int seed) => "# seed " + seed.ToString(Inv);
+
+    /// <summary>The seed a line names when it is a seed line (<see cref="SeedLine"/>), else null.</summary>
+    public static int? ReadSeedLine(string line)
     {
+        string text = line.Trim();
+        if (!text.StartsWith('#')) return null;
+        var f = text[1..].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        return f.Length == 2 && f[0] == "seed" && int.TryParse(f[1], NumberStyles.AllowLeadingSign, Inv, out int seed) ? seed : null;
+    }
+
+    public static List<ReplayEvent> Parse(TextReader reader) => Parse(reader, out _);
+
+    /// <summary>The events, and the seed of the recorded run when the file names one (the first seed line).</summary>
+    public static List<ReplayEvent> Parse(TextReader reader, out int? seed)
+    {
+        seed = null;
         var events = new List<ReplayEvent>();
         string? line;
         int number = 0;
@@ -49,6 +69,7 @@ public static class ReplayFormat
         {
             number++;
             var text = line.Trim();
+            if (text.Length > 0 && text[0] == '#') seed ??= ReadSeedLine(text);
             if (text.Length == 0 || text[0] == '#') continue;
             try { events.Add(ParseLine(text)); }
             catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException or ArgumentException)

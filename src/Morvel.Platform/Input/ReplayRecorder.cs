@@ -5,7 +5,7 @@ namespace Morvel.Platform;
 /// <summary>
 /// Writes what the input system saw, frame by frame, as a replay file: the screen size, each touch that
 /// began, moved, ended or was cancelled (still fingers are left out), key changes, tilt changes and the
-/// mouse's look counts of each frame that has them.
+/// mouse's look counts of each frame that has them, under a line that names the seed the run used.
 /// Playing the file back with <see cref="ReplayInputSource"/> at the same frame times gives the same
 /// touches in the same frames.
 /// </summary>
@@ -28,6 +28,8 @@ public sealed class ReplayRecorder : IDisposable
         this.writer = writer;
         this.ownsWriter = ownsWriter;
         writer.WriteLine(ReplayFormat.Header);
+        // The run's seed goes with its input: played again, the world draws the same numbers.
+        writer.WriteLine(ReplayFormat.SeedLine(world.Random.Seed));
         input.FrameRead += OnFrame;
     }
 

@@ -98,6 +98,29 @@ public class InputTests
     }
 
     [Fact]
+    public void A_recording_names_the_seed_of_its_run_and_a_file_without_one_names_none()
+    {
+        var file = new StringWriter();
+        new ReplayRecorder(new World(-1234567), file).Dispose();
+        ReplayFormat.Parse(new StringReader(file.ToString()), out int? seed);
+        Assert.Equal(-1234567, seed);
+
+        // Only a comment of the word and one whole number is a seed line; the first one counts.
+        foreach (var (text, expected) in new (string, int?)[]
+        {
+            ("# seed 5\n# seed 6\n0 screen 1280 720\n", 5),
+            ("#seed 7\n", 7),
+            ("0 screen 1280 720\n", null),
+            ("# seed the garden first\n# seed 99999999999\n# seeds 3\n", null),
+        })
+        {
+            var events = ReplayFormat.Parse(new StringReader(text), out int? found);
+            Assert.Equal(expected, found);
+            Assert.Equal(text.Contains("screen") ? 1 : 0, events.Count);
+        }
+    }
+
+    [Fact]
     public void A_replay_drives_the_input_alone_so_its_recorded_keys_do_not_move_fingers_again()
     {
         static UiScene Scene()
