@@ -15,7 +15,7 @@ namespace Morvel.Content.Antagonist;
 /// leave, the creaking boards, and the prison cell's camera with its lamp and its noises.
 ///
 /// Layers: her body is on <see cref="BodyLayer"/>, which her own sight line and probes skip (the player's
-/// rays still meet her); her close zones are trigger zones like the house's.
+/// rays still meet her); her close and sight zones are on <see cref="Layers.PlayerSensors"/>, which meets the player alone.
 /// </summary>
 public static class MorvelSetup
 {
@@ -31,7 +31,7 @@ public static class MorvelSetup
     private static readonly Vector3 OutOfTheWay = new(0, 0, -40f);
 
     /// <summary>Layers her eye's sight line skips (inverted by the eye at start): her body and the trigger zones.</summary>
-    public const int SightSkips = (1 << BodyLayer) | (1 << SceneKit.TriggerLayer);
+    public const int SightSkips = (1 << BodyLayer) | Layers.ZonesAndSensors;
     /// <summary>Layers her door and ground probes see.</summary>
     public const int ProbeMask = ~SightSkips;
 
@@ -67,7 +67,9 @@ public static class MorvelSetup
         body.Radius = 0.42f;
         body.Height = 2.9f;
         body.Center = new Vector3(0, 1.45f, 0.1f);
-        var close = Child(root, "morvelCloseZone", new Vector3(0, 1.4f, 0.4f), SceneKit.TriggerLayer);
+        // Her three zones look for the player alone: on their own layer they make no pairs with the walls she passes.
+        Layers.KeepSensorsToThePlayer(world.Physics);
+        var close = Child(root, "morvelCloseZone", new Vector3(0, 1.4f, 0.4f), Layers.PlayerSensors);
         Sphere(close, CloseZoneRadius);
 
         var rig = MorvelFigure.Build(world, root.Transform);
@@ -87,12 +89,12 @@ public static class MorvelSetup
         brain.speed = 3f;
         brain.attackDistance = EnemyAIMorvel.FloorAttackDistance;
 
-        var see = Child(root, "morvelSeePlayerTrigger", new Vector3(0, 1.4f, 0.4f), SceneKit.TriggerLayer);
+        var see = Child(root, "morvelSeePlayerTrigger", new Vector3(0, 1.4f, 0.4f), Layers.PlayerSensors);
         OwnBody(see);
         Sphere(see, SeeZoneRadius);
         see.AddComponent<morvelSeePlayerTrigger>().morvel = root;
 
-        var sensor = Child(root, "morvelCloseTrigger", new Vector3(0, 1.4f, 0.2f), SceneKit.TriggerLayer);
+        var sensor = Child(root, "morvelCloseTrigger", new Vector3(0, 1.4f, 0.2f), Layers.PlayerSensors);
         OwnBody(sensor);
         Sphere(sensor, SensorRadius);
         var closeSensor = sensor.AddComponent<MorvelCloseSensor>();

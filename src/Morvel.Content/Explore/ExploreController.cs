@@ -18,7 +18,7 @@ public sealed class ExploreController : Component
     public const float CrouchHeight = 1.8f;
     public const float EyeBelowTop = 0.45f;
     public const float WorkReach = 6f;
-    private const int AllButZones = ~(1 << Kit.SceneKit.TriggerLayer);
+    private const int AllButZones = Morvel.Game.Layers.AllButZones;
 
     public float WalkSpeed = 6f;
     public float FlySpeed = 10f;

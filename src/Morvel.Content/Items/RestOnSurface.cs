@@ -15,7 +15,7 @@ public sealed class RestOnSurface : Component
     public const float Reach = 1.2f;
     private const float Above = 0.1f;
     private const int Climb = 16;
-    private const int Solid = ~(1 << SceneKit.TriggerLayer);
+    private const int Solid = Morvel.Game.Layers.AllButZones;
 
     protected override void Start()
     {

@@ -26,7 +26,7 @@ public static class ManiacSetup
     public const string FarWaypoint = "Nav18";
     public const int BodyLayer = 11;
     /// <summary>Layers his rays skip: his body and the trigger zones.</summary>
-    public const int RaySkips = (1 << BodyLayer) | (1 << SceneKit.TriggerLayer);
+    public const int RaySkips = (1 << BodyLayer) | Layers.ZonesAndSensors;
     public const float BodyRadius = 0.55f;
     public const float BodyHeight = 3.45f;
     /// <summary>His eyes, where the sight ray starts.</summary>
@@ -109,7 +109,8 @@ public static class ManiacSetup
         // The hand that holds the blade, its collider off while he is hurt; the swing's sound. The collider
         // stands where his hand hangs at rest, fixed to his body: riding on the swinging hand it would have his
         // body's shape built anew every frame.
-        var hand = Child(root, "monsterHand", root.Transform.InverseTransformPoint(rig.HandR.Position), SceneKit.TriggerLayer);
+        Layers.KeepSensorsToThePlayer(world.Physics);
+        var hand = Child(root, "monsterHand", root.Transform.InverseTransformPoint(rig.HandR.Position), Layers.PlayerSensors);
         var grip = hand.AddComponent<SphereCollider>();
         grip.Radius = 0.12f;
         grip.IsTrigger = true;

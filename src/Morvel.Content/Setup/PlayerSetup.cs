@@ -38,7 +38,7 @@ public static class PlayerSetup
     {
         var hud = GameHud.Of(world) ?? GameHud.Build(world);
 
-        var player = new GameObject(world, Tags.Player) { Tag = Tags.Player };
+        var player = new GameObject(world, Tags.Player) { Tag = Tags.Player, Layer = Layers.Player };
         var spawn = world.FindIncludingInactive(PlayerNames.PlayerSpawn)?.Transform;
         if (spawn != null) player.Transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
         var body = player.AddComponent<CharacterController>();

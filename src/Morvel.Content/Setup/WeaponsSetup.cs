@@ -124,7 +124,7 @@ public static class WeaponsSetup
         gun.crow = world.FindComponent<CrowControl>(includeInactive: true)?.GameObject;
         gun.crowBurDead = world.FindIncludingInactive("crowBurDead");
         gun.crowEatDead = world.FindIncludingInactive("crowEatDead");
-        gun.layerMask = 1 << SceneKit.TriggerLayer;
+        gun.layerMask = Layers.ZonesAndSensors;
 
         var button = hand.shootButton.AddComponent<shootGunButton>();
         button.shootHolder = player;
@@ -216,7 +216,7 @@ public static class WeaponsSetup
         crossbow.soundHolder = bank;
         crossbow.shootArrowRay = hand.shootArrowRay;
         crossbow.crossbowAnim = bow;
-        crossbow.layerMask = 1 << SceneKit.TriggerLayer;
+        crossbow.layerMask = Layers.ZonesAndSensors;
 
         var button = hand.arrowButton.AddComponent<shootArrowButton>();
         button.shootHolder = player;
@@ -295,7 +295,7 @@ public static class WeaponsSetup
         var hit = hand.sprayParticle.AddComponent<PepperSprayHit>();
         hit.morvel = brain.GameObject;
         hit.MorvelClosetrigger = brain.morvelCloseTrigger;
-        hit.layerMask = 1 << SceneKit.TriggerLayer;
+        hit.layerMask = Layers.ZonesAndSensors;
     }
 
     // --- her return --------------------------------------------------------------------------------

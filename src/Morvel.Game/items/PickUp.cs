@@ -19,7 +19,7 @@ public sealed partial class PickUp : Component
     public GameObject Morvel = null!;
     public GameObject SeeRay = null!;
     /// <summary>The layers the look ray skips (the trigger zones'); turned into the layers it sees when the scene starts.</summary>
-    public int layerMask = 256;
+    public int layerMask = Layers.ZonesAndSensors;
     public bool playerTaken;
     public bool pickUp;
     public GameObject pickUpButton = null!;

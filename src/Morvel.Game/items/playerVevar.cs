@@ -17,7 +17,7 @@ public sealed class playerVevar : Component
     public const string CrankTag = "brunnsvev";
 
     /// <summary>The layers the ray skips (the trigger zones'); turned into the layers it sees when the scene starts.</summary>
-    public int layerMask = 256;
+    public int layerMask = Layers.ZonesAndSensors;
     public bool playerHoldButton;
     public GameObject brunnsVevButton = null!;
     /// <summary>The player's eye.</summary>

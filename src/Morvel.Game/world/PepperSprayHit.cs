@@ -18,7 +18,7 @@ public sealed class PepperSprayHit : Component
     public GameObject morvel = null!;
     public GameObject MorvelClosetrigger = null!;
     /// <summary>The layers the cloud passes through (the trigger zones'); turned into the layers it meets at start.</summary>
-    public int layerMask = 256;
+    public int layerMask = Layers.ZonesAndSensors;
 
     protected override void Start() => layerMask = ~layerMask;
 

@@ -35,7 +35,7 @@ public sealed class ShootArrow : Component
     /// <summary>The crossbow's jolt as it looses ("Shoot").</summary>
     [Optional] public GameObject? crossbowAnim;
     /// <summary>The layers the aim passes through (the trigger zones'); turned into the layers it meets at start.</summary>
-    public int layerMask = 256;
+    public int layerMask = Layers.ZonesAndSensors;
 
     /// <summary>The dart last shot, while it exists.</summary>
     public GameObject? lastDart;

@@ -20,7 +20,7 @@ public sealed class fillingFuel : Component
     public const string CapCloseClip = "tanklockClose";
 
     /// <summary>The layers the ray skips (the trigger zones'); turned into the layers it sees when the scene starts.</summary>
-    public int layerMask = 256;
+    public int layerMask = Layers.ZonesAndSensors;
     /// <summary>Carries the inventory and <see cref="checkTheCar"/>.</summary>
     public GameObject gameController = null!;
     public bool playerHoldButton;

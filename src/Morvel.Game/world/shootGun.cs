@@ -60,7 +60,7 @@ public sealed class shootGun : Component
     /// <summary>A puff of dust and splinters where the shot strikes.</summary>
     [Optional] public GameObject? impact;
     /// <summary>The layers the shot passes through (the trigger zones'); turned into the layers it meets at start.</summary>
-    public int layerMask = 256;
+    public int layerMask = Layers.ZonesAndSensors;
 
     /// <summary>What the last shot struck, or null.</summary>
     public GameObject? lastHit;
