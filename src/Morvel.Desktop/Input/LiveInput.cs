@@ -32,6 +32,7 @@ public static class LiveInput
     private static readonly HashSet<int> seenIds = new();
     private static readonly HashSet<int> pressedSincePoll = new();
     private static readonly List<int> liftedIds = new();
+    private static X11ButtonPresses? clicks;
     private static bool cursorCaptured;
     private static bool skipDelta;
     private static bool started;
@@ -49,6 +50,8 @@ public static class LiveInput
         var dev = controls.Device;
 
         ApplyCursor(controls.CursorCaptured);
+        clicks ??= X11ButtonPresses.Open() ?? X11ButtonPresses.Deaf();
+        clicks.Read(); // every poll, so that no press heard during a replay is taken for one after it
         if (input.IsReplaying) return; // the replay drives the input until it ends
 
         dev.Focused = RL.IsWindowFocused();
@@ -61,9 +64,13 @@ public static class LiveInput
         pressedSincePoll.Clear();
         for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed()) pressedSincePoll.Add(k);
         foreach (var (rk, k) in keys) input.SetKey(k, RL.IsKeyDown(rk) || pressedSincePoll.Contains((int)rk));
-        input.SetKey(Key.MouseLeft, RL.IsMouseButtonDown(MouseButton.Left));
-        input.SetKey(Key.MouseRight, RL.IsMouseButtonDown(MouseButton.Right));
-        input.SetKey(Key.MouseMiddle, RL.IsMouseButtonDown(MouseButton.Middle));
+        // The same for the mouse buttons: a press the X server saw since the last poll holds the button for this
+        // frame, so a fast click or a touchpad's tap makes a finger go down and up. Taken only while the window
+        // has the focus and, with the cursor free, the pointer is over it: the server tells every press.
+        bool ours = dev.Focused && (controls.CursorCaptured || InWindow(dev.MousePosition, screenW, screenH));
+        input.SetKey(Key.MouseLeft, RL.IsMouseButtonDown(MouseButton.Left) || ours && clicks.Pressed(X11ButtonPresses.Left));
+        input.SetKey(Key.MouseRight, RL.IsMouseButtonDown(MouseButton.Right) || ours && clicks.Pressed(X11ButtonPresses.Right));
+        input.SetKey(Key.MouseMiddle, RL.IsMouseButtonDown(MouseButton.Middle) || ours && clicks.Pressed(X11ButtonPresses.Middle));
 
         dev.HasGamepad = RL.IsGamepadAvailable(0);
         if (dev.HasGamepad)
@@ -109,6 +116,8 @@ public static class LiveInput
             input.FingerUp(FirstTouchFinger + id);
         }
     }
+
+    private static bool InWindow(Vector2 p, int w, int h) => p.X >= 0 && p.Y >= 0 && p.X < w && p.Y < h;
 
     private static void ApplyCursor(bool capture)
     {
