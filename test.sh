@@ -29,7 +29,7 @@ install_display_packages() {
     export DEBIAN_FRONTEND=noninteractive
     $sudo apt-get update -qq </dev/null || echo "test.sh: apt-get update failed"
     # Debian renamed some libraries (libasound2 became libasound2t64): take the name this release has.
-    local pkgs="xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxext6 libxrandr2 libxi6 libxcursor1 libxinerama1"
+    local pkgs="xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxext6 libxrandr2 libxi6 libxcursor1 libxinerama1 libxtst6"
     local alsa
     for alsa in libasound2t64 libasound2; do
         if apt-cache show "$alsa" >/dev/null 2>&1; then pkgs="$pkgs $alsa"; break; fi
