@@ -65,12 +65,8 @@ public class PursuerHouseTests
     public void Hidden_in_a_locker_before_his_eyes_the_player_is_pulled_out_after_the_pursuers_wait()
     {
         var s = new PursuerRun();
-        var locker = s.Run.Named("VgarderobDoor4");
-        var zone = s.Run.Named("triggerCloseGarderobdoor4");
         // He is in the barn's hall by the lockers; the pursuer comes in at the gate after him.
-        s.Run.Place(new Vector3(34.75f, GroundY, 49.3f), 0f);
-        s.Put(new Vector3(Barn.GateX, OutsideY, 41.5f), 0f);
-        s.Tell();
+        var (locker, zone) = s.ByLocker4WithHimComingIn();
         // When his door ray first finds the shut locker's door.
         float? seen = null;
         s.Host.AfterFrame += () =>
@@ -98,11 +94,7 @@ public class PursuerHouseTests
     public void Pulled_out_of_a_locker_the_player_who_steps_out_is_struck()
     {
         var s = new PursuerRun();
-        var locker = s.Run.Named("VgarderobDoor4");
-        var zone = s.Run.Named("triggerCloseGarderobdoor4");
-        s.Run.Place(new Vector3(34.75f, GroundY, 49.3f), 0f);
-        s.Put(new Vector3(Barn.GateX, OutsideY, 41.5f), 0f);
-        s.Tell();
+        var (locker, zone) = s.ByLocker4WithHimComingIn();
         s.WalkIntoLocker(zone);
         Assert.True(s.Host.RunUntil(() => PursuerRun.Opening(locker), 4.5f), "he never opened the locker");
         // Out in the open again, he steps out of the locker and the blade finds him.

@@ -49,6 +49,20 @@ internal sealed class PursuerRun
         Host.Step();
     }
 
+    /// <summary>
+    /// The player in the barn's hall by its second locker, the pursuer at the gate told of him and coming in:
+    /// the locker's left door and the zone inside it.
+    /// </summary>
+    public (GameObject Locker, GameObject Zone) ByLocker4WithHimComingIn()
+    {
+        var locker = Run.Named("VgarderobDoor4");
+        var zone = Run.Named("triggerCloseGarderobdoor4");
+        Run.Place(new Vector3(34.75f, Content.House.Layout.GroundY, 49.3f), 0f);
+        Put(new Vector3(Content.House.Barn.GateX, Content.House.Layout.OutsideY, 41.5f), 0f);
+        Tell();
+        return (locker, zone);
+    }
+
     /// <summary>Him standing at <paramref name="at"/> facing <paramref name="yaw"/>, his chase forgotten.</summary>
     public void Put(Vector3 at, float yaw)
     {
