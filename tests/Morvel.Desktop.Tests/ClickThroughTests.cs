@@ -11,13 +11,18 @@ namespace Morvel.Desktop.Tests;
 /// <summary>
 /// The real program in a window, from a new player's first start: the splash, the consent screen, Play,
 /// a difficulty, Start, and the house. The clicks are an input replay made from where the menu's
-/// buttons really lie on a 1280 × 720 screen; the trace tells what happened.
+/// buttons really lie on a 1280 × 720 screen; the trace tells what happened. The program runs on the
+/// steady clock of a screenshot run (1/60 s a frame), so the replay's times are frame numbers and a busy
+/// machine only makes the run slower, never moves a click off its button.
 /// </summary>
 public class ClickThroughTests
 {
     private const int Width = 1280, Height = 720;
     private const int Finger = 7;
     private const int EasyIndex = 3;
+
+    /// <summary>The most frames the program runs: a minute of game time, well past the house's first two seconds.</summary>
+    private const int MaxFrames = 3600;
 
     [DisplayFact]
     public void A_new_player_clicks_from_the_splash_through_consent_menu_and_difficulty_into_the_house()
@@ -28,11 +33,12 @@ public class ClickThroughTests
             string replay = Path.Combine(dir.FullName, "clicks.replay");
             string trace = Path.Combine(dir.FullName, "run.trace");
             string settings = Path.Combine(dir.FullName, "settings");
+            string picture = Path.Combine(dir.FullName, "end.png");
             File.WriteAllText(replay, Replay(ClickPoints()));
 
             var output = new StringBuilder();
             // The run is over once the house has stood for two game seconds, or when the program ends by
-            // itself: each line the program writes to the trace wakes the test, which reads it again.
+            // itself (after its frames): each line the program writes to the trace wakes the test, which reads it again.
             var over = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             using var watcher = new FileSystemWatcher(dir.FullName, Path.GetFileName(trace))
             {
@@ -40,11 +46,13 @@ public class ClickThroughTests
             };
             watcher.Changed += (_, _) => { if (InHouseFor(trace, 2)) over.TrySetResult(); };
             watcher.EnableRaisingEvents = true;
-            using var game = Start(["--settings-dir", settings, "--size", $"{Width}x{Height}", "--replay", replay, "--trace", trace, "--seconds", "150"], output);
+            using var game = Start(["--settings-dir", settings, "--size", $"{Width}x{Height}", "--replay", replay, "--trace", trace,
+                "--screenshot", picture, "--frames", MaxFrames.ToString(CultureInfo.InvariantCulture)], output);
             game.EnableRaisingEvents = true;
             game.Exited += (_, _) => over.TrySetResult();
             if (game.HasExited) over.TrySetResult();
-            over.Task.Wait(TimeSpan.FromSeconds(170));
+            // Only a guard against a hung program: its run is bounded by frames, which a busy machine draws slower.
+            over.Task.Wait(TimeSpan.FromSeconds(300));
             watcher.EnableRaisingEvents = false;
             if (!game.HasExited) game.Kill(entireProcessTree: true);
             game.WaitForExit();
@@ -106,15 +114,15 @@ public class ClickThroughTests
     }
 
     /// <summary>
-    /// The clicks on the game's real-time clock: the first once the splash is surely over (its five seconds
-    /// run on game time, which may fall behind while the window starts), then one every two seconds.
+    /// The clicks on the game's clock, which the steady frames make exact: the first once the splash's five
+    /// seconds are over, then one every two seconds.
     /// </summary>
     private static string Replay(List<Vector2> points)
     {
         var inv = CultureInfo.InvariantCulture;
         var text = new StringBuilder(ReplayFormat.Header + "\n");
         text.Append(inv, $"0.0000 screen {Width} {Height}\n");
-        double t = 12.0;
+        double t = 7.0;
         foreach (var p in points)
         {
             text.Append(inv, $"{t:0.0000} touch {Finger} began {p.X:0.#} {p.Y:0.#} 1\n");
@@ -136,8 +144,13 @@ public class ClickThroughTests
         return p;
     }
 
+    /// <summary>
+    /// Whether the house has stood for so many snapshots: counted from the line that says it has loaded, since
+    /// a snapshot names the scene being loaded while its stages still run, over many frames.
+    /// </summary>
     private static bool InHouseFor(string trace, int snapshots) =>
-        ReadTrace(trace).Count(l => Type(l) == "snapshot" && l.GetProperty("scene").GetString() == "Scene") >= snapshots;
+        ReadTrace(trace).SkipWhile(l => !(Type(l) == "scene" && l.GetProperty("name").GetString() == "Scene"))
+            .Count(l => Type(l) == "snapshot" && l.GetProperty("scene").GetString() == "Scene") >= snapshots;
 
     private static string? Type(JsonElement line) => line.GetProperty("type").GetString();
 
