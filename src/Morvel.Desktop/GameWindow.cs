@@ -35,7 +35,14 @@ internal static class GameWindow
             RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
             WindowIcon.Apply();
             if (options.Fullscreen) RL.ToggleBorderlessWindowed();
+            // The game tells a missing sound card itself, in one line; the sound libraries' own lines only with --verbose.
+            if (!options.Verbose)
+            {
+                AlsaErrors.Quiet();
+                RL.SetTraceLogLevel(TraceLogLevel.Error);
+            }
             AudioOutput.Init(world);
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
             return Loop(world, options, files, scene, benchmark);
         }
         finally

@@ -135,6 +135,18 @@ public class ProgramTests : IDisposable
     }
 
     [DisplayFact]
+    public void Without_a_sound_card_the_console_says_so_once_in_the_games_own_words()
+    {
+        string shot = Path.Combine(dir, "quiet.png");
+        var r = ProgramRunner.Run(["--scene", "Showcase", "--screenshot", shot, "--frames", "2", .. Settings], needsDisplay: true);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.DoesNotContain("ALSA lib", r.Stderr);
+        Assert.DoesNotContain("AUDIO: Failed", r.Stderr);
+        // Where a sound card is found, nothing at all is said of it.
+        Assert.True(r.Stderr.Split("no output device").Length <= 2, r.Stderr);
+    }
+
+    [DisplayFact]
     public void The_showcase_screenshot_shows_a_lit_room_on_the_left_and_a_dark_one_on_the_right()
     {
         string shot = Path.Combine(dir, "showcase.png");

@@ -204,20 +204,20 @@ public static class MainMenu
     private static GameObject OptionsScreen(World world, GameObject canvas, GameObject music, GameObject sensitivity, GameObject soundHolder,
         GameObject loading, GameObject optionBackground, out UiButton start)
     {
-        var panel = MenuUi.Panel(canvas, "OptionButtons", Centre, Vector2.Zero, new Vector2(1120f, 640f + PictureOptions.Height), MenuUi.PanelFace).GameObject;
-        MenuUi.Text(panel, "optionsTitle", "Choose your night", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 56f), 40f, bold: true);
-        var hint = MenuUi.Text(panel, "optionsHint", "Pick a difficulty and your options, then Start.", new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(900f, 30f), 22f, color: MenuUi.Dim);
+        var panel = MenuUi.Panel(canvas, "OptionButtons", Centre, Vector2.Zero, new Vector2(1120f, 680f), MenuUi.PanelFace).GameObject;
+        MenuUi.Text(panel, "optionsTitle", "Before the first day", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(900f, 56f), 40f, bold: true);
+        var hint = MenuUi.Text(panel, "optionsHint", "Pick a difficulty and your options, then Start.", new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(900f, 30f), 22f, color: MenuUi.Dim);
         hint.GameObject.AddComponent<DestroyText>();
 
         // Left: difficulty and what it means.
-        MenuUi.Text(panel, "difficultyLabel", "Difficulty", TopLeft, new Vector2(50f, 130f), new Vector2(460f, 34f), 26f, TextAlignment.MiddleLeft);
-        var difficulty = MenuUi.Dropdown(panel, "difficultyDropdown", DifficultyOptions, TopLeft, new Vector2(50f, 170f), new Vector2(460f, 50f), value: 2);
+        MenuUi.Text(panel, "difficultyLabel", "Difficulty", TopLeft, new Vector2(50f, 104f), new Vector2(460f, 34f), 26f, TextAlignment.MiddleLeft);
+        var difficulty = MenuUi.Dropdown(panel, "difficultyDropdown", DifficultyOptions, TopLeft, new Vector2(50f, 144f), new Vector2(460f, 50f), value: 2);
         var levels = panel.AddComponent<dropDownOptions>();
         levels.dropdownOptions = difficulty;
         difficulty.OnValueChanged.AddListener(_ => levels.diffOptions());
 
         GameObject Describe(string name, string text) =>
-            MenuUi.Text(panel, name, text, TopLeft, new Vector2(50f, 240f), new Vector2(460f, 200f), 22f, TextAlignment.UpperLeft, MenuUi.Dim).GameObject;
+            MenuUi.Text(panel, name, text, TopLeft, new Vector2(50f, 214f), new Vector2(460f, 110f), 22f, TextAlignment.UpperLeft, MenuUi.Dim).GameObject;
         var labels = panel.AddComponent<DiffEasyTextCheck>();
         labels.diffNormalText = Describe("diffNormalText", "Normal. The house as it is: she hunts by sight and by sound, and the floorboards creak. Put the picture back together and you earn a sixth day.");
         labels.diffEasyText = Describe("diffEasyText", "Easy. The floorboards stay quiet, and the picture can still earn you a sixth day.");
@@ -225,49 +225,49 @@ public static class MainMenu
         labels.diffExtremeText = Describe("diffExtremeText", "Extreme. The floors give you away, the house is dark and full of fog, and the front door has both extra locks. The fifth day is the last.");
         labels.diffPractiseText = Describe("diffPractiseText", "Practice. Learn the house: the inner door is never locked on the third day, and when the days run out it ends without her.");
 
-        // Left, below: how the view is turned on the desktop.
-        var invert = MenuUi.Toggle(panel, "invertYToggle", "Invert mouse up and down", TopLeft, new Vector2(50f, 470f), new Vector2(460f, 40f));
+        // Left, below: how the view is turned on the desktop, and the picture.
+        var invert = MenuUi.Toggle(panel, "invertYToggle", "Invert mouse up and down", TopLeft, new Vector2(50f, 330f), new Vector2(460f, 40f));
         invert.GameObject.AddComponent<InvertYToggle>().m_Toggle = invert;
-        var touch = MenuUi.Toggle(panel, "touchControlsToggle", "Always show the touch controls", TopLeft, new Vector2(50f, 516f), new Vector2(460f, 40f));
+        var touch = MenuUi.Toggle(panel, "touchControlsToggle", "Always show the touch controls", TopLeft, new Vector2(50f, 376f), new Vector2(460f, 40f));
         touch.GameObject.AddComponent<TouchControlsToggle>().m_Toggle = touch;
         PictureOptions.SmoothEdges(panel, "options", new Vector2(50f, 562f), 460f);
 
         // Right: the options.
         const float right = 580f;
-        var darker = MenuUi.Toggle(panel, "darkerToggle", "Darker house, with fog", TopLeft, new Vector2(right, 126f), new Vector2(480f, 40f));
+        var darker = MenuUi.Toggle(panel, "darkerToggle", "Darker house, with fog", TopLeft, new Vector2(right, 100f), new Vector2(480f, 40f));
         darker.GameObject.AddComponent<FogOnOff>().m_Toggle = darker;
-        var locks = MenuUi.Toggle(panel, "extraLockToggle", "Two extra locks on the front door", TopLeft, new Vector2(right, 172f), new Vector2(480f, 40f));
+        var locks = MenuUi.Toggle(panel, "extraLockToggle", "Two extra locks on the front door", TopLeft, new Vector2(right, 146f), new Vector2(480f, 40f));
         locks.GameObject.AddComponent<LocksOnOff>().m_Toggle = locks;
         labels.darkerToggle = darker;
         labels.extraLockToggle = locks;
-        labels.lockedHint = MenuUi.Text(panel, "lockedHint", "Extreme keeps the house dark and both extra locks on.", TopLeft, new Vector2(right + 52f, 212f), new Vector2(468f, 22f), 18f, TextAlignment.MiddleLeft, MenuUi.Dim).GameObject;
+        labels.lockedHint = MenuUi.Text(panel, "lockedHint", "Extreme keeps the house dark and both extra locks on.", TopLeft, new Vector2(right + 52f, 186f), new Vector2(468f, 22f), 18f, TextAlignment.MiddleLeft, MenuUi.Dim).GameObject;
         labels.lockedHint.SetActive(false);
-        var nightmare = MenuUi.Toggle(panel, "nightmareToggle", "Nightmare mode", TopLeft, new Vector2(right, 240f), new Vector2(480f, 40f));
-        var scary = MenuUi.Text(panel, "extraScaryText", "She looks worse, sounds worse, forgives less.", TopLeft, new Vector2(right + 52f, 280f), new Vector2(468f, 22f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
+        var nightmare = MenuUi.Toggle(panel, "nightmareToggle", "Nightmare mode", TopLeft, new Vector2(right, 214f), new Vector2(480f, 40f));
+        var scary = MenuUi.Text(panel, "extraScaryText", "She looks worse, sounds worse, forgives less.", TopLeft, new Vector2(right + 52f, 254f), new Vector2(468f, 22f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
         var nightmareSwitch = nightmare.GameObject.AddComponent<nightmareOnOff>();
         nightmareSwitch.m_Toggle = nightmare;
         nightmareSwitch.extraScaryText = scary;
-        var musicToggle = MenuUi.Toggle(panel, "musicToggle", "Music", TopLeft, new Vector2(right, 314f), new Vector2(480f, 40f));
+        var musicToggle = MenuUi.Toggle(panel, "musicToggle", "Music", TopLeft, new Vector2(right, 288f), new Vector2(480f, 40f));
         var musicSwitch = musicToggle.GameObject.AddComponent<ClickOnOffMusic>();
         musicSwitch.m_Toggle = musicToggle;
         musicSwitch.musicHolder = music;
 
-        MenuUi.Text(panel, "sensitivityLabel", "Look sensitivity", TopLeft, new Vector2(right, 362f), new Vector2(300f, 30f), 22f, TextAlignment.MiddleLeft);
-        var slider = MenuUi.Slider(panel, "sensitivitySlider", 20f, 400f, saveSensitivityData.DefaultSensitivity, TopLeft, new Vector2(right, 394f), new Vector2(400f, 30f));
-        var sliderValue = MenuUi.Text(panel, "sensitivityValue", "150", TopLeft, new Vector2(right + 410f, 394f), new Vector2(80f, 30f), 22f, TextAlignment.MiddleLeft);
+        MenuUi.Text(panel, "sensitivityLabel", "Look sensitivity", TopLeft, new Vector2(right, 336f), new Vector2(300f, 30f), 22f, TextAlignment.MiddleLeft);
+        var slider = MenuUi.Slider(panel, "sensitivitySlider", 20f, 400f, saveSensitivityData.DefaultSensitivity, TopLeft, new Vector2(right, 368f), new Vector2(400f, 30f));
+        var sliderValue = MenuUi.Text(panel, "sensitivityValue", "150", TopLeft, new Vector2(right + 410f, 368f), new Vector2(80f, 30f), 22f, TextAlignment.MiddleLeft);
         var look = slider.GameObject.AddComponent<SensitivitySlider>();
         look.slider = slider;
         look.text = sliderValue;
         look.savedValue = sensitivity;
 
-        MenuUi.Text(panel, "graphicsLabel", "Graphics", TopLeft, new Vector2(right, 436f), new Vector2(300f, 30f), 22f, TextAlignment.MiddleLeft);
-        var quality = MenuUi.Dropdown(panel, "graphicsDropdown", QualityOptions, TopLeft, new Vector2(right, 468f), new Vector2(240f, 44f), value: 1);
+        MenuUi.Text(panel, "graphicsLabel", "Graphics", TopLeft, new Vector2(right, 410f), new Vector2(300f, 30f), 22f, TextAlignment.MiddleLeft);
+        var quality = MenuUi.Dropdown(panel, "graphicsDropdown", QualityOptions, TopLeft, new Vector2(right, 442f), new Vector2(240f, 44f), value: 1);
         var graphics = quality.GameObject.AddComponent<graphicsSettings>();
         graphics.dropdownOptions = quality;
-        graphics.varningTextMedium = MenuUi.Text(panel, "varningTextMedium", "May run slowly on older computers.", TopLeft, new Vector2(right + 250f, 468f), new Vector2(250f, 44f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
-        graphics.varningTextHigh = MenuUi.Text(panel, "varningTextHigh", "Needs a strong graphics card.", TopLeft, new Vector2(right + 250f, 468f), new Vector2(250f, 44f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
+        graphics.varningTextMedium = MenuUi.Text(panel, "varningTextMedium", "May run slowly on older computers.", TopLeft, new Vector2(right + 250f, 442f), new Vector2(250f, 44f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
+        graphics.varningTextHigh = MenuUi.Text(panel, "varningTextHigh", "Needs a strong graphics card.", TopLeft, new Vector2(right + 250f, 442f), new Vector2(250f, 44f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
         quality.OnValueChanged.AddListener(graphics.SetQuality);
-        PictureOptions.Rows(panel, "options", new Vector2(right, 530f), 500f);
+        PictureOptions.Rows(panel, "options", new Vector2(50f, 426f), 480f);
 
         // Bottom: back to the main buttons (a fresh visit of the menu) and Start.
         var back = MenuUi.Button(panel, "menuBackButton", "Back", new Vector2(0f, 1f), new Vector2(50f, -40f), new Vector2(240f, 56f));

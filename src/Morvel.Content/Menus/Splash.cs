@@ -24,7 +24,7 @@ public static class Splash
         var fade = title.GameObject.AddComponent<fadeText1>();
         fade.text = title;
         fade.fadeTextSpeed = 1.2f;
-        var line = MenuUi.Text(canvas, "splashLine", "one house · five nights · and the one who lives there", new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(1000f, 40f), 24f, color: MenuUi.Dim);
+        var line = MenuUi.Text(canvas, "splashLine", "one house · five days · and the one who lives there", new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(1000f, 40f), 24f, color: MenuUi.Dim);
         // The line comes in with the title, not before it.
         var lineFade = line.GameObject.AddComponent<fadeText1>();
         lineFade.text = line;

@@ -200,6 +200,33 @@ public class AppStartTests
     }
 
     [Fact]
+    public void The_options_screen_fits_the_screen_with_room_above_its_title_and_no_control_over_another()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("GDPRoption", 1);
+        var rig = new MenuRig(store);
+        rig.StartInMenu();
+        rig.Play(rig.Script().Click("playButton"));
+
+        var ui = rig.World.UI;
+        ui.Layout(1280, 720);
+        var panel = ui.FindElement("OptionButtons")!.Value;
+        Assert.True(panel.Y >= 0f && panel.Bottom <= 720f, $"the panel spans {panel.Y}..{panel.Bottom}");
+        Assert.True(ui.FindElement("optionsTitle")!.Value.Y >= 30f);
+        string[] controls =
+        [
+            "difficultyDropdown", "invertYToggle", "touchControlsToggle", "darkerToggle", "extraLockToggle", "nightmareToggle",
+            "musicToggle", "sensitivitySlider", "graphicsDropdown", "optionsBrightnessSlider", "optionsFieldOfViewSlider",
+            "optionsCaptionsToggle", "menuBackButton", "startGameButton",
+        ];
+        var rects = controls.Select(c => (c, Rect: ui.FindElement(c) ?? throw new Xunit.Sdk.XunitException(c + " is not shown"))).ToList();
+        foreach (var (a, ra) in rects)
+            foreach (var (b, rb) in rects)
+                if (string.CompareOrdinal(a, b) < 0)
+                    Assert.False(ra.X < rb.Right && rb.X < ra.Right && ra.Y < rb.Bottom && rb.Y < ra.Bottom, $"{a} lies over {b}");
+    }
+
+    [Fact]
     public void Start_shows_the_loading_screen_with_the_build_progress_and_ends_in_the_house()
     {
         var store = new MemorySettingsStore();
