@@ -8,18 +8,54 @@ public static class MenuPictures
     private static readonly Color Iron = new(0.32f, 0.3f, 0.29f);
     private static readonly Color Rust = new(0.45f, 0.22f, 0.12f);
 
-    /// <summary>Seen from above: the ring of jaws laid flat, teeth pointing in, the plate in the middle.</summary>
+    /// <summary>
+    /// Lying open in the grass, seen from above and a little aslant: two jaws laid flat into a ring, their
+    /// teeth pointing in, the pan and its trigger in the middle, a long leaf spring out at each hinge and
+    /// the chain from one of them down into the grass, so that it reads as a trap and not as a blade.
+    /// </summary>
     public static Texture2D BeartrapOpen() => Draw("beartrapOpen", 160, 100, (x, y) =>
     {
-        float cx = x - 80f, cy = (y - 50f) * 1.6f;
+        float cx = x - 80f, cy = (y - 44f) * 1.5f;
         float r = MathF.Sqrt(cx * cx + cy * cy);
         float angle = MathF.Atan2(cy, cx);
-        bool ring = r is > 58f and < 66f;
-        bool tooth = r is > 44f and <= 58f && Tooth(angle, 18, r, 44f, 58f);
-        bool plate = r < 16f;
-        bool spring = MathF.Abs(cy) < 5f && MathF.Abs(cx) is > 66f and < 78f;
-        return ring || tooth || spring ? Shade(x, y) : plate ? Rust : Color.Clear;
+        float u = MathF.Abs(cx);
+        bool hinge = u is > 36f and < 46f && MathF.Abs(cy) < 5f;
+        bool jaw = r is > 37f and < 43f && MathF.Abs(cy) > 2.5f;
+        bool tooth = r is > 24f and <= 37f && MathF.Abs(cy) > 2.5f && Tooth(angle, 12, r, 24f, 37f);
+        bool pan = r < 11f;
+        bool trigger = MathF.Abs(cy) < 2.2f && cx is > 10f and < 26f;
+        // A leaf spring: two blades closing toward an eye at its end.
+        float blade = 7f - (u - 44f) * 0.16f;
+        bool spring = u is > 44f and < 71f && MathF.Abs(MathF.Abs(cy) - blade) < 1.8f;
+        float ex = u - 73f;
+        bool eye = MathF.Sqrt(ex * ex + cy * cy) is > 2.5f and < 5.5f;
+        // The nearest blades stand in front of the iron.
+        var grass = Grass(x, y);
+        if (grass.A > 0f && y > 70) return grass;
+        return hinge || jaw || tooth || spring || eye || trigger ? Shade(x, y) : pan ? Rust : Chain(x, y, 153f, 48f) ? Shade(x, y) : grass;
     });
+
+    // The chain from the right spring's eye down and out of the picture: flat and upright links in turn.
+    private static bool Chain(int x, int y, float fromX, float fromY)
+    {
+        if (y < fromY) return false;
+        float t = y - fromY;
+        int link = (int)(t / 6f);
+        float lx = x - (fromX - t * 0.25f), ly = t - (link + 0.5f) * 6f;
+        float a = link % 2 == 0 ? 3.2f : 1.6f, b = 3.4f;
+        float d = lx * lx / (a * a) + ly * ly / (b * b);
+        return d is > 0.45f and < 1f;
+    }
+
+    // A few dark blades of grass along the bottom edge, so that it lies on the ground.
+    private static Color Grass(int x, int y)
+    {
+        if (y < 60) return Color.Clear;
+        float h = 6f + 30f * MathF.Abs(MathF.Sin(x * 1.7f) * MathF.Sin(x * 0.23f));
+        float lean = MathF.Sin(x * 0.9f) * 0.3f;
+        bool blade = 100 - y < h && ((x + (int)((100 - y) * lean)) % 5 + 5) % 5 < 2;
+        return blade ? new Color(0.08f, 0.13f, 0.07f, 0.9f) : Color.Clear;
+    }
 
     /// <summary>Snapped shut: two jaws standing up, their teeth locked together.</summary>
     public static Texture2D BeartrapClosed() => Draw("beartrapClosed", 160, 100, (x, y) =>
