@@ -175,7 +175,7 @@ public static class MainMenu
         var panel = MenuUi.Panel(canvas, name, Centre, Vector2.Zero, new Vector2(860f, 480f), MenuUi.PanelFace).GameObject;
         MenuUi.Text(panel, name + "Title", heading, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(780f, 60f), 40f, bold: true);
         MenuUi.Text(panel, name + "Text",
-            "Morvel can show adverts between nights. Advert networks may use an identifier of your device "
+            "Morvel can show adverts between days. Advert networks may use an identifier of your device "
             + "to choose them, and you may accept or decline that.\n\n"
             + "This desktop edition has no advert network: adverts are placeholders, and nothing about you "
             + "is collected or sent anywhere. You can read this again under Privacy in the menu.",
