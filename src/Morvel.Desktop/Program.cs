@@ -96,7 +96,7 @@ public static class Program
     /// <summary>The command line cannot be run: one line that says why, and status 2.</summary>
     internal static int BadUsage(string message)
     {
-        Console.Error.WriteLine($"Morvel: {message} (Morvel --help lists the options)");
+        Console.Error.WriteLine($"Morvel: {message} (--help lists the options)");
         return 2;
     }
 
