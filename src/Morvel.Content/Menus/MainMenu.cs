@@ -230,7 +230,6 @@ public static class MainMenu
         invert.GameObject.AddComponent<InvertYToggle>().m_Toggle = invert;
         var touch = MenuUi.Toggle(panel, "touchControlsToggle", "Always show the touch controls", TopLeft, new Vector2(50f, 376f), new Vector2(460f, 40f));
         touch.GameObject.AddComponent<TouchControlsToggle>().m_Toggle = touch;
-        PictureOptions.SmoothEdges(panel, "options", new Vector2(50f, 562f), 460f);
 
         // Right: the options.
         const float right = 580f;
@@ -267,6 +266,7 @@ public static class MainMenu
         graphics.varningTextMedium = MenuUi.Text(panel, "varningTextMedium", "May run slowly on older computers.", TopLeft, new Vector2(right + 250f, 442f), new Vector2(250f, 44f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
         graphics.varningTextHigh = MenuUi.Text(panel, "varningTextHigh", "Needs a strong graphics card.", TopLeft, new Vector2(right + 250f, 442f), new Vector2(250f, 44f), 18f, TextAlignment.MiddleLeft, MenuUi.Warn).GameObject;
         quality.OnValueChanged.AddListener(graphics.SetQuality);
+        PictureOptions.SmoothEdges(panel, "options", new Vector2(right, 500f), 480f);
         PictureOptions.Rows(panel, "options", new Vector2(50f, 426f), 480f);
 
         // Bottom: back to the main buttons (a fresh visit of the menu) and Start.

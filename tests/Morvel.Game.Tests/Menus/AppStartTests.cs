@@ -216,7 +216,7 @@ public class AppStartTests
         string[] controls =
         [
             "difficultyDropdown", "invertYToggle", "touchControlsToggle", "darkerToggle", "extraLockToggle", "nightmareToggle",
-            "musicToggle", "sensitivitySlider", "graphicsDropdown", "optionsBrightnessSlider", "optionsFieldOfViewSlider",
+            "musicToggle", "sensitivitySlider", "graphicsDropdown", "optionsSmoothEdgesToggle", "optionsBrightnessSlider", "optionsFieldOfViewSlider",
             "optionsCaptionsToggle", "menuBackButton", "startGameButton",
         ];
         var rects = controls.Select(c => (c, Rect: ui.FindElement(c) ?? throw new Xunit.Sdk.XunitException(c + " is not shown"))).ToList();
