@@ -24,7 +24,8 @@ public static class ManiacSetup
     public const string TeleportAwayName = "teleportAwayTrigger";
     /// <summary>The far end of his rounds, from where he is taken home.</summary>
     public const string FarWaypoint = "Nav18";
-    public const int BodyLayer = 11;
+    /// <summary>His own layer: the spider's body layer (11) is kept out of the trigger zones, and his body must be felt by them.</summary>
+    public const int BodyLayer = 15;
     /// <summary>Layers his rays skip: his body and the trigger zones.</summary>
     public const int RaySkips = (1 << BodyLayer) | Layers.ZonesAndSensors;
     public const float BodyRadius = 0.55f;

@@ -62,6 +62,17 @@ public class PursuerHouseTests
     }
 
     [Fact]
+    public void Come_to_the_far_end_of_his_rounds_he_is_taken_home_to_his_den()
+    {
+        var s = new PursuerRun();
+        var far = s.Run.Named(ManiacSetup.FarWaypoint).Transform.Position;
+        var den = s.Run.Named(ManiacSetup.StartName).Transform.Position;
+        s.Put(far, 0f);
+        s.Host.Step(4);
+        Assert.True(Vector3.Distance(s.Position, den) < 1f, $"he was not taken home; he is at {s.Position}, his den at {den}");
+    }
+
+    [Fact]
     public void Hidden_in_a_locker_before_his_eyes_the_player_is_pulled_out_after_the_pursuers_wait()
     {
         var s = new PursuerRun();
