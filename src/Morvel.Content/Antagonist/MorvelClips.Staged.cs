@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvel.Game;
 using Morvel.Platform;
+using static Morvel.Content.Creatures.JointClip;
 using static Morvel.Content.Antagonist.MorvelFigure;
 
 namespace Morvel.Content.Antagonist;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvel.Game;
 using Morvel.Platform;
+using static Morvel.Content.Creatures.JointClip;
 using static Morvel.Content.Antagonist.MorvelFigure;
 
 namespace Morvel.Content.Antagonist;
@@ -431,23 +432,5 @@ public static partial class MorvelClips
         }
         clip.AddCurve(Paths[(int)J.Hips], AnimatedProperty.PositionX, px).AddCurve(Paths[(int)J.Hips], AnimatedProperty.PositionY, py).AddCurve(Paths[(int)J.Hips], AnimatedProperty.PositionZ, pz);
         return clip;
-    }
-
-    private static float Frac(float x) => x - MathF.Floor(x);
-
-    private static float Ease(float u)
-    {
-        u = Math.Clamp(u, 0f, 1f);
-        return u * u * (3f - 2f * u);
-    }
-
-    /// <summary>A value eased from key to key.</summary>
-    private static float Keys(float t, params (float T, float V)[] keys)
-    {
-        if (t <= keys[0].T) return keys[0].V;
-        for (int i = 1; i < keys.Length; i++)
-            if (t <= keys[i].T)
-                return keys[i - 1].V + (keys[i].V - keys[i - 1].V) * Ease((t - keys[i - 1].T) / (keys[i].T - keys[i - 1].T));
-        return keys[^1].V;
     }
 }

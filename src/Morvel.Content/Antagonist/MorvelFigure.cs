@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morvel.Content.Creatures;
 using Morvel.Content.Kit;
 using Morvel.Platform;
 using static Morvel.Content.Antagonist.FigureShapes;
@@ -56,11 +57,11 @@ public static class MorvelFigure
 
     private sealed class Materials
     {
-        public readonly Material Skin = Textured("MorvelSkin", "plaster", new Color(0.72f, 0.68f, 0.58f), 2.5f, 0.1f);
+        public readonly Material Skin = CreatureBody.Textured("MorvelSkin", "plaster", new Color(0.72f, 0.68f, 0.58f), 2.5f, 0.1f);
         public readonly Material Hair = new(new Color(0.5f, 0.49f, 0.47f), name: "MorvelHair") { Glossiness = 0.3f };
-        public readonly Material Dress = Textured("MorvelDress", "fabric", new Color(0.30f, 0.25f, 0.24f), 0.6f, 0.05f);
-        public readonly Material Shawl = Textured("MorvelShawl", "fabric_b", new Color(0.2f, 0.18f, 0.17f), 0.5f, 0.02f);
-        public readonly Material Apron = Textured("MorvelApron", "fabric", new Color(0.46f, 0.41f, 0.34f), 1.5f, 0.05f);
+        public readonly Material Dress = CreatureBody.Textured("MorvelDress", "fabric", new Color(0.30f, 0.25f, 0.24f), 0.6f, 0.05f);
+        public readonly Material Shawl = CreatureBody.Textured("MorvelShawl", "fabric_b", new Color(0.2f, 0.18f, 0.17f), 0.5f, 0.02f);
+        public readonly Material Apron = CreatureBody.Textured("MorvelApron", "fabric", new Color(0.46f, 0.41f, 0.34f), 1.5f, 0.05f);
         public readonly Material Stain = new(new Color(0.13f, 0.035f, 0.025f), name: "MorvelStain") { Glossiness = 0.3f };
         public readonly Material Stocking = new(new Color(0.10f, 0.09f, 0.09f), name: "MorvelStocking");
         public readonly Material Boot = new(new Color(0.05f, 0.045f, 0.04f), name: "MorvelBoot") { Glossiness = 0.45f };
@@ -68,72 +69,54 @@ public static class MorvelFigure
         public readonly Material Mouth = new(new Color(0.10f, 0.03f, 0.03f), name: "MorvelMouth");
         public readonly Material Teeth = new(new Color(0.62f, 0.55f, 0.36f), name: "MorvelTeeth") { Glossiness = 0.3f };
         public readonly Material Nail = new(new Color(0.55f, 0.50f, 0.36f), name: "MorvelNail") { Glossiness = 0.4f };
-        public readonly Material Club = Textured("MorvelClub", "wood_dark", new Color(1.1f, 1.05f, 1.0f), 0.8f, 0.15f);
-        public readonly Material Iron = Textured("MorvelIron", "rust", new Color(0.8f, 0.75f, 0.7f), 0.5f, 0.3f);
-
-        private static Material Textured(string name, string texture, Color tint, float repeat, float gloss) =>
-            new(tint, name: name) { MainTexture = Palette.Texture(texture), MainTextureScale = new Vector2(1f / repeat, 1f / repeat), Glossiness = gloss };
+        public readonly Material Club = CreatureBody.Textured("MorvelClub", "wood_dark", new Color(1.1f, 1.05f, 1.0f), 0.8f, 0.15f);
+        public readonly Material Iron = CreatureBody.Textured("MorvelIron", "rust", new Color(0.8f, 0.75f, 0.7f), 0.5f, 0.3f);
     }
 
     /// <summary>Build her body under <paramref name="parent"/> (its feet at the parent's origin, facing the parent's +z).</summary>
     public static MorvelRig Build(World world, Transform parent)
     {
         var mat = new Materials();
-        var parts = new Dictionary<(Transform, Material), MeshBuilder>();
-        MeshBuilder On(Transform joint, Material m)
-        {
-            if (!parts.TryGetValue((joint, m), out var mb)) parts[(joint, m)] = mb = new MeshBuilder();
-            return mb;
-        }
-        Transform Joint(string name, Transform p, Vector3 at, Vector3 rest = default)
-        {
-            var go = new GameObject(world, name);
-            go.Transform.SetParent(p, worldPositionStays: false);
-            go.Transform.LocalPosition = at;
-            go.Transform.LocalRotation = MathX.Euler(rest);
-            return go.Transform;
-        }
-
-        var body = new GameObject(world, BodyName);
-        body.Transform.SetParent(parent, worldPositionStays: false);
+        var b = new CreatureBody(world, BodyName, parent, "Morvel");
+        var body = b.Root;
         var root = body.Transform;
 
-        var hips = Joint("Hips", root, HipsAt);
-        var spine = Joint("Spine", hips, SpineAt, SpineRest);
-        var chest = Joint("Chest", spine, ChestAt, ChestRest);
-        var neck = Joint("Neck", chest, NeckAt, NeckRest);
-        var head = Joint("Head", neck, HeadAt, HeadRest);
-        var jaw = Joint("Jaw", head, JawAt);
-        var shoulderL = Joint("ShoulderL", chest, ShoulderLAt, ShoulderLRest);
-        var elbowL = Joint("ElbowL", shoulderL, ElbowAt, ElbowLRest);
-        var handL = Joint("HandL", elbowL, HandAt, HandLRest);
-        var shoulderR = Joint("ShoulderR", chest, ShoulderRAt, ShoulderRRest);
-        var elbowR = Joint("ElbowR", shoulderR, ElbowAt, ElbowRRest);
-        var handR = Joint("HandR", elbowR, HandAt, HandRRest);
-        var club = Joint("Club", handR, ClubAt, ClubRest);
-        var skirt = Joint("Skirt", hips, Vector3.Zero);
-        var thighL = Joint("ThighL", hips, ThighLAt);
-        var kneeL = Joint("KneeL", thighL, KneeAt);
-        var footL = Joint("FootL", kneeL, FootAt);
-        var thighR = Joint("ThighR", hips, ThighRAt);
-        var kneeR = Joint("KneeR", thighR, KneeAt);
-        var footR = Joint("FootR", kneeR, FootAt);
+        var hips = b.Joint("Hips", root, HipsAt);
+        var spine = b.Joint("Spine", hips, SpineAt, SpineRest);
+        var chest = b.Joint("Chest", spine, ChestAt, ChestRest);
+        var neck = b.Joint("Neck", chest, NeckAt, NeckRest);
+        var head = b.Joint("Head", neck, HeadAt, HeadRest);
+        var jaw = b.Joint("Jaw", head, JawAt);
+        var shoulderL = b.Joint("ShoulderL", chest, ShoulderLAt, ShoulderLRest);
+        var elbowL = b.Joint("ElbowL", shoulderL, ElbowAt, ElbowLRest);
+        var handL = b.Joint("HandL", elbowL, HandAt, HandLRest);
+        var shoulderR = b.Joint("ShoulderR", chest, ShoulderRAt, ShoulderRRest);
+        var elbowR = b.Joint("ElbowR", shoulderR, ElbowAt, ElbowRRest);
+        var handR = b.Joint("HandR", elbowR, HandAt, HandRRest);
+        var club = b.Joint("Club", handR, ClubAt, ClubRest);
+        var skirt = b.Joint("Skirt", hips, Vector3.Zero);
+        var thighL = b.Joint("ThighL", hips, ThighLAt);
+        var kneeL = b.Joint("KneeL", thighL, KneeAt);
+        var footL = b.Joint("FootL", kneeL, FootAt);
+        var thighR = b.Joint("ThighR", hips, ThighRAt);
+        var kneeR = b.Joint("KneeR", thighR, KneeAt);
+        var footR = b.Joint("FootR", kneeR, FootAt);
 
         // Hips and the long skirt falling straight to her ankles, in heavy folds; the apron over its front.
-        Blob(On(hips, mat.Dress), new(0, -0.02f, 0), new(0.27f, 0.2f, 0.22f));
+        Blob(b.On(hips, mat.Dress), new(0, -0.02f, 0), new(0.27f, 0.2f, 0.22f));
         var hang = Matrix4x4.CreateScale(1f, 1f, 0.85f) * Matrix4x4.CreateTranslation(0, -1.2f, 0);
-        Geo.Cylinder(On(skirt, mat.Dress), hang, 0.43f, 0.28f, 1.28f, 24, caps: false);
-        Band(On(skirt, mat.Dress), hang, 0.425f, 0.275f, 1.28f, 0, 360, 1f, 24); // the inside, so the hem has a lining
+        Geo.Cylinder(b.On(skirt, mat.Dress), hang, 0.43f, 0.28f, 1.28f, 24, caps: false);
+        Band(b.On(skirt, mat.Dress), hang, 0.425f, 0.275f, 1.28f, 0, 360, 1f, 24); // the inside, so the hem has a lining
         for (int i = 0; i < 16; i++)
         {
             float a = (i + 0.5f) / 16f * MathF.Tau;
             var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a) * 0.85f);
             float hem = -1.18f - 0.03f * ((i * 5) % 3);
-            Limb(On(skirt, mat.Dress), dir * 0.285f + new Vector3(0, 0.04f, 0), dir * 0.425f + new Vector3(0, hem, 0), 0.014f, 0.034f, 6, ends: false);
+            Limb(b.On(skirt, mat.Dress), dir * 0.285f + new Vector3(0, 0.04f, 0), dir * 0.425f + new Vector3(0, hem, 0), 0.014f, 0.034f, 6, ends: false);
         }
         var apronFrame = Matrix4x4.CreateScale(1f, 1f, 0.85f) * Matrix4x4.CreateTranslation(0, -0.95f, 0.02f);
-        Band(On(skirt, mat.Apron), apronFrame, 0.41f, 0.3f, 1.0f, -42, 42, 1f, 10);
-        Geo.Cylinder(On(skirt, mat.Apron), Matrix4x4.CreateScale(1f, 1f, 0.85f) * Matrix4x4.CreateTranslation(0, 0.0f, 0), 0.29f, 0.285f, 0.07f, 18, caps: false);
+        Band(b.On(skirt, mat.Apron), apronFrame, 0.41f, 0.3f, 1.0f, -42, 42, 1f, 10);
+        Geo.Cylinder(b.On(skirt, mat.Apron), Matrix4x4.CreateScale(1f, 1f, 0.85f) * Matrix4x4.CreateTranslation(0, 0.0f, 0), 0.29f, 0.285f, 0.07f, 18, caps: false);
         // Old brown blood wiped on the apron and run down it in streaks.
         var drips = new Random(77);
         for (int i = 0; i < 16; i++)
@@ -145,49 +128,42 @@ public static class MorvelFigure
             float ang = u / r;
             var at = new Vector3(MathF.Sin(ang) * r, v, MathF.Cos(ang) * r * 0.85f + 0.02f);
             float w = i < 4 ? 0.03f + 0.03f * (float)drips.NextDouble() : 0.006f + 0.008f * (float)drips.NextDouble();
-            Blob(On(skirt, mat.Stain), at + new Vector3(0, -len, 0), new(w, len, 0.008f), new(6f, ang * MathX.Rad2Deg, 0), fine: false);
+            Blob(b.On(skirt, mat.Stain), at + new Vector3(0, -len, 0), new(w, len, 0.008f), new(6f, ang * MathX.Rad2Deg, 0), fine: false);
         }
 
         // The bent back: a thin waist, narrow ribs under the dress, the hump; a knitted shawl draped over her
         // shoulders and hump, its ends crossed in front.
-        Blob(On(spine, mat.Dress), new(0, 0.2f, 0), new(0.22f, 0.27f, 0.17f));
-        Blob(On(chest, mat.Dress), new(0, 0.17f, 0.02f), new(0.245f, 0.25f, 0.175f));
-        Blob(On(chest, mat.Dress), new(0, 0.26f, -0.09f), new(0.225f, 0.24f, 0.2f));
+        Blob(b.On(spine, mat.Dress), new(0, 0.2f, 0), new(0.22f, 0.27f, 0.17f));
+        Blob(b.On(chest, mat.Dress), new(0, 0.17f, 0.02f), new(0.245f, 0.25f, 0.175f));
+        Blob(b.On(chest, mat.Dress), new(0, 0.26f, -0.09f), new(0.225f, 0.24f, 0.2f));
         var drape = Matrix4x4.CreateTranslation(0, 0.0f, -0.05f);
-        Geo.Cylinder(On(chest, mat.Shawl), drape, 0.34f, 0.13f, 0.46f, 20, caps: false);
-        Band(On(chest, mat.Shawl), drape, 0.335f, 0.125f, 0.46f, 0, 360, 1f, 20);
-        Blob(On(chest, mat.Shawl), new(0, 0.2f, -0.2f), new(0.3f, 0.24f, 0.1f), new(-12, 0, 0));
+        Geo.Cylinder(b.On(chest, mat.Shawl), drape, 0.34f, 0.13f, 0.46f, 20, caps: false);
+        Band(b.On(chest, mat.Shawl), drape, 0.335f, 0.125f, 0.46f, 0, 360, 1f, 20);
+        Blob(b.On(chest, mat.Shawl), new(0, 0.2f, -0.2f), new(0.3f, 0.24f, 0.1f), new(-12, 0, 0));
         foreach (float side in new[] { -1f, 1f })
         {
-            Limb(On(chest, mat.Shawl), new(side * 0.22f, 0.34f, 0.1f), new(-side * 0.06f, 0.0f, 0.19f), 0.05f, 0.04f, 8);
-            Limb(On(chest, mat.Shawl), new(-side * 0.06f, 0.0f, 0.19f), new(-side * 0.12f, -0.2f, 0.17f), 0.04f, 0.015f, 6);
+            Limb(b.On(chest, mat.Shawl), new(side * 0.22f, 0.34f, 0.1f), new(-side * 0.06f, 0.0f, 0.19f), 0.05f, 0.04f, 8);
+            Limb(b.On(chest, mat.Shawl), new(-side * 0.06f, 0.0f, 0.19f), new(-side * 0.12f, -0.2f, 0.17f), 0.04f, 0.015f, 6);
         }
-        Limb(On(chest, mat.Dress), new(0, 0.4f, 0.05f), new(0, 0.5f, 0.06f), 0.08f, 0.07f, 12); // the high collar
+        Limb(b.On(chest, mat.Dress), new(0, 0.4f, 0.05f), new(0, 0.5f, 0.06f), 0.08f, 0.07f, 12); // the high collar
 
         // A thin neck with its cords.
-        Limb(On(neck, mat.Skin), new(0, -0.02f, 0), new(0, 0.19f, 0.01f), 0.06f, 0.052f, 12);
+        Limb(b.On(neck, mat.Skin), new(0, -0.02f, 0), new(0, 0.19f, 0.01f), 0.06f, 0.052f, 12);
         foreach (float side in new[] { -1f, 1f })
-            Limb(On(neck, mat.Skin), new(side * 0.03f, 0.0f, 0.035f), new(side * 0.018f, 0.17f, 0.04f), 0.012f, 0.01f, 6);
+            Limb(b.On(neck, mat.Skin), new(side * 0.03f, 0.0f, 0.035f), new(side * 0.018f, 0.17f, 0.04f), 0.012f, 0.01f, 6);
 
-        Head(world, head, jaw, mat, On, out var eye, out var eyeColor);
+        Head(world, head, jaw, mat, b.On, out var eye, out var eyeColor);
 
         // Long arms: sleeves to the wrist, bony hands with long fingers; the right one shut round the club.
-        Arm(shoulderL, elbowL, handL, mat, On, grip: false);
-        Arm(shoulderR, elbowR, handR, mat, On, grip: true);
-        Club(club, mat, On);
+        Arm(shoulderL, elbowL, handL, mat, b.On, grip: false);
+        Arm(shoulderR, elbowR, handR, mat, b.On, grip: true);
+        Club(club, mat, b.On);
 
         // Legs in black stockings, old laced boots.
-        Leg(thighL, kneeL, footL, mat, On);
-        Leg(thighR, kneeR, footR, mat, On);
+        Leg(thighL, kneeL, footL, mat, b.On);
+        Leg(thighR, kneeR, footR, mat, b.On);
 
-        foreach (var ((joint, m), mb) in parts)
-        {
-            if (mb.VertexCount == 0) continue;
-            var go = new GameObject(world, joint.Name + "·" + m.Name);
-            go.Transform.SetParent(joint, worldPositionStays: false);
-            go.AddComponent<MeshFilter>().Mesh = mb.ToMesh($"Morvel/{joint.Name}/{m.Name}");
-            go.AddComponent<MeshRenderer>().Material = m;
-        }
+        b.Done();
         return new MorvelRig(body, hips, head, thighL, thighR, footL, footR, handR, eye, eyeColor, club.GameObject);
     }
 

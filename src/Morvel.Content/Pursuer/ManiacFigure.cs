@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morvel.Content.Creatures;
 using Morvel.Content.Kit;
 using Morvel.Platform;
 using static Morvel.Content.Antagonist.FigureShapes;
@@ -55,78 +56,60 @@ public static class ManiacFigure
 
     private sealed class Materials
     {
-        public readonly Material Skin = Textured("ManiacSkin", "plaster_b", new Color(0.37f, 0.355f, 0.33f), 0.9f, 0.12f);
+        public readonly Material Skin = CreatureBody.Textured("ManiacSkin", "plaster_b", new Color(0.37f, 0.355f, 0.33f), 0.9f, 0.12f);
         public readonly Material Bruise = new(new Color(0.24f, 0.20f, 0.24f), name: "ManiacBruise") { Glossiness = 0.2f };
         public readonly Material Scar = new(new Color(0.55f, 0.36f, 0.34f), name: "ManiacScar") { Glossiness = 0.25f };
-        public readonly Material Sack = Textured("ManiacSack", "fabric", new Color(0.62f, 0.52f, 0.36f), 0.35f, 0.02f);
+        public readonly Material Sack = CreatureBody.Textured("ManiacSack", "fabric", new Color(0.62f, 0.52f, 0.36f), 0.35f, 0.02f);
         public readonly Material Stitch = new(new Color(0.10f, 0.08f, 0.06f), name: "ManiacStitch");
         public readonly Material Hole = new(new Color(0.01f, 0.008f, 0.006f), name: "ManiacHole");
-        public readonly Material Rope = Textured("ManiacRope", "wood_grey", new Color(0.8f, 0.72f, 0.55f), 0.3f, 0.05f);
-        public readonly Material Leather = Textured("ManiacApron", "wood_dark", new Color(0.62f, 0.48f, 0.40f), 0.9f, 0.35f);
+        public readonly Material Rope = CreatureBody.Textured("ManiacRope", "wood_grey", new Color(0.8f, 0.72f, 0.55f), 0.3f, 0.05f);
+        public readonly Material Leather = CreatureBody.Textured("ManiacApron", "wood_dark", new Color(0.62f, 0.48f, 0.40f), 0.9f, 0.35f);
         public readonly Material Grime = new(new Color(0.17f, 0.15f, 0.13f), name: "ManiacGrime") { Glossiness = 0.05f };
         public readonly Material Blood = new(new Color(0.20f, 0.02f, 0.015f), name: "ManiacBlood") { Glossiness = 0.55f };
         public readonly Material OldBlood = new(new Color(0.12f, 0.04f, 0.03f), name: "ManiacOldBlood") { Glossiness = 0.3f };
-        public readonly Material Canvas = Textured("ManiacTrousers", "fabric_b", new Color(0.26f, 0.25f, 0.22f), 0.7f, 0.04f);
+        public readonly Material Canvas = CreatureBody.Textured("ManiacTrousers", "fabric_b", new Color(0.26f, 0.25f, 0.22f), 0.7f, 0.04f);
         public readonly Material Boot = new(new Color(0.06f, 0.05f, 0.045f), name: "ManiacBoot") { Glossiness = 0.4f };
-        public readonly Material Bandage = Textured("ManiacBandage", "fabric", new Color(0.66f, 0.60f, 0.48f), 0.3f, 0.02f);
-        public readonly Material Iron = Textured("ManiacIron", "rust", new Color(0.75f, 0.68f, 0.62f), 0.6f, 0.35f);
-        public readonly Material Steel = Textured("ManiacSteel", "metal", new Color(0.62f, 0.60f, 0.56f), 0.8f, 0.7f);
-        public readonly Material Grip = Textured("ManiacGrip", "wood_dark", new Color(1f, 0.95f, 0.9f), 0.4f, 0.2f);
+        public readonly Material Bandage = CreatureBody.Textured("ManiacBandage", "fabric", new Color(0.66f, 0.60f, 0.48f), 0.3f, 0.02f);
+        public readonly Material Iron = CreatureBody.Textured("ManiacIron", "rust", new Color(0.75f, 0.68f, 0.62f), 0.6f, 0.35f);
+        public readonly Material Steel = CreatureBody.Textured("ManiacSteel", "metal", new Color(0.62f, 0.60f, 0.56f), 0.8f, 0.7f);
+        public readonly Material Grip = CreatureBody.Textured("ManiacGrip", "wood_dark", new Color(1f, 0.95f, 0.9f), 0.4f, 0.2f);
         public readonly Material Nail = new(new Color(0.42f, 0.38f, 0.30f), name: "ManiacNail") { Glossiness = 0.3f };
-
-        private static Material Textured(string name, string texture, Color tint, float repeat, float gloss) =>
-            new(tint, name: name) { MainTexture = Palette.Texture(texture), MainTextureScale = new Vector2(1f / repeat, 1f / repeat), Glossiness = gloss };
     }
 
     /// <summary>Build his body under <paramref name="parent"/> (feet at the parent's origin, facing its +z).</summary>
     public static ManiacRig Build(World world, Transform parent)
     {
         var mat = new Materials();
-        var parts = new Dictionary<(Transform, Material), MeshBuilder>();
-        MeshBuilder On(Transform joint, Material m)
-        {
-            if (!parts.TryGetValue((joint, m), out var mb)) parts[(joint, m)] = mb = new MeshBuilder();
-            return mb;
-        }
-        Transform Joint(string name, Transform p, Vector3 at, Vector3 rest = default)
-        {
-            var go = new GameObject(world, name);
-            go.Transform.SetParent(p, worldPositionStays: false);
-            go.Transform.LocalPosition = at;
-            go.Transform.LocalRotation = MathX.Euler(rest);
-            return go.Transform;
-        }
-
-        var body = new GameObject(world, BodyName);
-        body.Transform.SetParent(parent, worldPositionStays: false);
+        var b = new CreatureBody(world, BodyName, parent, "Maniac");
+        var body = b.Root;
         var root = body.Transform;
 
-        var hips = Joint("Hips", root, HipsAt);
-        var spine = Joint("Spine", hips, SpineAt, SpineRest);
-        var chest = Joint("Chest", spine, ChestAt, ChestRest);
-        var neck = Joint("Neck", chest, NeckAt, NeckRest);
-        var head = Joint("Head", neck, HeadAt, HeadRest);
-        var hood = Joint("Hood", head, Vector3.Zero);
-        var shoulderL = Joint("ShoulderL", chest, ShoulderLAt, ShoulderLRest);
-        var elbowL = Joint("ElbowL", shoulderL, ElbowAt, ElbowLRest);
-        var handL = Joint("HandL", elbowL, HandAt, HandLRest);
-        var shoulderR = Joint("ShoulderR", chest, ShoulderRAt, ShoulderRRest);
-        var elbowR = Joint("ElbowR", shoulderR, ElbowAt, ElbowRRest);
-        var handR = Joint("HandR", elbowR, HandAt, HandRRest);
-        var apron = Joint("Apron", hips, new Vector3(0, 0.02f, 0.26f));
-        var thighL = Joint("ThighL", hips, ThighLAt);
-        var kneeL = Joint("KneeL", thighL, KneeAt);
-        var footL = Joint("FootL", kneeL, FootAt);
-        var thighR = Joint("ThighR", hips, ThighRAt);
-        var kneeR = Joint("KneeR", thighR, KneeAt);
-        var footR = Joint("FootR", kneeR, FootAt);
+        var hips = b.Joint("Hips", root, HipsAt);
+        var spine = b.Joint("Spine", hips, SpineAt, SpineRest);
+        var chest = b.Joint("Chest", spine, ChestAt, ChestRest);
+        var neck = b.Joint("Neck", chest, NeckAt, NeckRest);
+        var head = b.Joint("Head", neck, HeadAt, HeadRest);
+        var hood = b.Joint("Hood", head, Vector3.Zero);
+        var shoulderL = b.Joint("ShoulderL", chest, ShoulderLAt, ShoulderLRest);
+        var elbowL = b.Joint("ElbowL", shoulderL, ElbowAt, ElbowLRest);
+        var handL = b.Joint("HandL", elbowL, HandAt, HandLRest);
+        var shoulderR = b.Joint("ShoulderR", chest, ShoulderRAt, ShoulderRRest);
+        var elbowR = b.Joint("ElbowR", shoulderR, ElbowAt, ElbowRRest);
+        var handR = b.Joint("HandR", elbowR, HandAt, HandRRest);
+        var apron = b.Joint("Apron", hips, new Vector3(0, 0.02f, 0.26f));
+        var thighL = b.Joint("ThighL", hips, ThighLAt);
+        var kneeL = b.Joint("KneeL", thighL, KneeAt);
+        var footL = b.Joint("FootL", kneeL, FootAt);
+        var thighR = b.Joint("ThighR", hips, ThighRAt);
+        var kneeR = b.Joint("KneeR", thighR, KneeAt);
+        var footR = b.Joint("FootR", kneeR, FootAt);
 
-        Torso(hips, spine, chest, neck, apron, mat, On);
-        Hood(world, hood, mat, On, out var eyes);
-        Arm(shoulderL, elbowL, handL, mat, On, left: true);
-        Arm(shoulderR, elbowR, handR, mat, On, left: false);
-        Leg(thighL, kneeL, footL, mat, On);
-        Leg(thighR, kneeR, footR, mat, On);
+        Torso(hips, spine, chest, neck, apron, mat, b.On);
+        Hood(world, hood, mat, b.On, out var eyes);
+        Arm(shoulderL, elbowL, handL, mat, b.On, left: true);
+        Arm(shoulderR, elbowR, handR, mat, b.On, left: false);
+        Leg(thighL, kneeL, footL, mat, b.On);
+        Leg(thighR, kneeR, footR, mat, b.On);
 
         // The blade is its own object, shown only while he hunts.
         var blade = new GameObject(world, BladeName);
@@ -140,14 +123,7 @@ public static class ManiacFigure
         tip.Transform.SetParent(blade.Transform, worldPositionStays: false);
         tip.Transform.LocalPosition = new Vector3(0, 0, BladeLength);
 
-        foreach (var ((joint, m), mb) in parts)
-        {
-            if (mb.VertexCount == 0) continue;
-            var go = new GameObject(world, joint.Name + "·" + m.Name);
-            go.Transform.SetParent(joint, worldPositionStays: false);
-            go.AddComponent<MeshFilter>().Mesh = mb.ToMesh($"Maniac/{joint.Name}/{m.Name}");
-            go.AddComponent<MeshRenderer>().Material = m;
-        }
+        b.Done();
         foreach (var (m, mb) in bladeParts)
         {
             var go = new GameObject(world, "Blade·" + m.Name);
