@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvel.Content.Hud;
 using Morvel.Content.Kit;
+using static Morvel.Content.Kit.SpatialSound;
 using Morvel.Content.Setup;
 using Morvel.Content.Sounds;
 using Morvel.Game;
@@ -313,13 +314,5 @@ public static class MorvelSetup
         var rb = go.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
         rb.UseGravity = false;
-    }
-
-    private static void Spatial(AudioSource s, float min, float max, float volume)
-    {
-        s.SpatialBlend = 1f;
-        s.MinDistance = min;
-        s.MaxDistance = max;
-        s.Volume = volume;
     }
 }

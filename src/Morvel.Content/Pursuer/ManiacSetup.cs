@@ -2,6 +2,7 @@ using System.Numerics;
 using Morvel.Content.Antagonist;
 using Morvel.Content.House;
 using Morvel.Content.Kit;
+using static Morvel.Content.Kit.SpatialSound;
 using Morvel.Content.Sounds;
 using Morvel.Game;
 using Morvel.Platform;
@@ -245,14 +246,6 @@ public static class ManiacSetup
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         go.Transform.LocalPosition = local;
         return go;
-    }
-
-    private static void Spatial(AudioSource s, float min, float max, float volume)
-    {
-        s.SpatialBlend = 1f;
-        s.MinDistance = min;
-        s.MaxDistance = max;
-        s.Volume = volume;
     }
 
     private static InvalidOperationException Missing(string name) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Morvel.Content.Creatures;
 using Morvel.Content.House;
 using Morvel.Content.Kit;
+using static Morvel.Content.Kit.SpatialSound;
 using Morvel.Content.Sounds;
 using Morvel.Game;
 using Morvel.Platform;
@@ -43,7 +44,7 @@ public static class ApparitionSetup
         fade.particleSys = mist;
         var whisper = ombrelia.AddComponent<AudioSource>();
         whisper.Clip = CreatureSounds.ghostWhisper;
-        Spatial(whisper, 1.5f, 14f, 0.9f);
+        SpatialOnCue(whisper, 1.5f, 14f, 0.9f);
         whisper.PlayOnAwake = true;
         // Walking right up to her.
         var zone = new GameObject(world, "deactivateOmbrelia") { Layer = SceneKit.TriggerLayer };
@@ -64,7 +65,7 @@ public static class ApparitionSetup
         var face = MotherFigure.Build(mom);
         var scream = face.AddComponent<AudioSource>();
         scream.Clip = CreatureSounds.momScream;
-        Spatial(scream, 4f, 30f, 1f);
+        SpatialOnCue(scream, 4f, 30f, 1f);
         scream.PlayOnAwake = true;
         var head = mom.AddComponent<MomHead>();
         head.momFaceScare = face;
@@ -91,22 +92,13 @@ public static class ApparitionSetup
         head.Transform.Position = HeadFrom;
         var wail = head.AddComponent<AudioSource>();
         wail.Clip = CreatureSounds.headWail;
-        Spatial(wail, 4f, 35f, 1f);
+        SpatialOnCue(wail, 4f, 35f, 1f);
         wail.PlayOnAwake = true;
         head.AddComponent<selfDestructMomFly>().head = head;
         head.SetActive(false);
         holder.AddComponent<startMomHead>().head = head;
         holder.SetActive(false);
         return holder;
-    }
-
-    private static void Spatial(AudioSource s, float min, float max, float volume)
-    {
-        s.PlayOnAwake = false;
-        s.SpatialBlend = 1f;
-        s.MinDistance = min;
-        s.MaxDistance = max;
-        s.Volume = volume;
     }
 
     private static InvalidOperationException Missing(string what) => new($"ApparitionSetup: the scene has no {what}");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvel.Content.Creatures;
 using Morvel.Content.Kit;
+using static Morvel.Content.Kit.SpatialSound;
 using Morvel.Content.Sounds;
 using Morvel.Game;
 using Morvel.Platform;
@@ -32,7 +33,7 @@ public static class CrowSetup
         var holder = new GameObject(world, CrowName);
         holder.Transform.SetParent(cage.Transform, worldPositionStays: false);
         var cries = holder.AddComponent<AudioSource>();
-        Spatial(cries, 3f, 35f, 1f);
+        SpatialOnCue(cries, 3f, 35f, 1f);
         var crow = holder.AddComponent<CrowControl>();
 
         var perch = Need(world, "CrowBurPos").Transform;
@@ -53,7 +54,7 @@ public static class CrowSetup
         {
             var wings = f.AddComponent<AudioSource>();
             wings.Clip = CreatureSounds.crowWings;
-            Spatial(wings, 2f, 20f, 0.9f);
+            SpatialOnCue(wings, 2f, 20f, 0.9f);
             wings.PlayOnAwake = true;
             f.SetActive(false);
         }
@@ -70,7 +71,7 @@ public static class CrowSetup
         var peck = eat.AddComponent<AudioSource>();
         peck.Clip = CreatureSounds.crowPeck;
         peck.Loop = true;
-        Spatial(peck, 1.5f, 12f, 0.7f);
+        SpatialOnCue(peck, 1.5f, 12f, 0.7f);
         peck.PlayOnAwake = true;
         eat.AddComponent<crowArrowShotEat>().crowShootLjud = CreatureSounds.crowShoot;
         eat.SetActive(false);
@@ -141,17 +142,8 @@ public static class CrowSetup
         hear.spawnObject = Traps.NoiseMakers.Spot(world);
         hear.PlayerLjud = CreatureSounds.crowCaw;
         var voice = zone.AddComponent<AudioSource>();
-        Spatial(voice, 3f, 35f, 1f);
+        SpatialOnCue(voice, 3f, 35f, 1f);
         return zone;
-    }
-
-    private static void Spatial(AudioSource s, float min, float max, float volume)
-    {
-        s.PlayOnAwake = false;
-        s.SpatialBlend = 1f;
-        s.MinDistance = min;
-        s.MaxDistance = max;
-        s.Volume = volume;
     }
 
     private static GameObject Need(World world, string name) => world.FindIncludingInactive(name) ?? throw Missing(name);

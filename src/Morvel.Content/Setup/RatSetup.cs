@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvel.Content.Creatures;
 using Morvel.Content.Kit;
+using static Morvel.Content.Kit.SpatialSound;
 using Morvel.Content.Sounds;
 using Morvel.Game;
 using Morvel.Platform;
@@ -56,7 +57,7 @@ public static class RatSetup
         hit.Size = box.Size;
         hit.IsTrigger = true;
         var voice = root.AddComponent<AudioSource>();
-        Spatial(voice, 2f, 25f, 1f);
+        SpatialOnCue(voice, 2f, 25f, 1f);
 
         var body = RatFigure.Build(world, root.Transform);
         var animator = body.AddComponent<Animator>();
@@ -79,7 +80,7 @@ public static class RatSetup
         var sphere = zone.AddComponent<SphereCollider>();
         sphere.Radius = BiteRadius;
         sphere.IsTrigger = true;
-        Spatial(zone.AddComponent<AudioSource>(), 2f, 25f, 1f);
+        SpatialOnCue(zone.AddComponent<AudioSource>(), 2f, 25f, 1f);
         var bite = zone.AddComponent<ratBite>();
         bite.playerAnim = view;
         bite.noiseobject = tin;
@@ -104,15 +105,6 @@ public static class RatSetup
         Traps.NoiseMakers.Loose(tin, 0.3f, 2f, held: false);
         Traps.NoiseMakers.Trigger<objectSoundAndDestroys>(tin, standing: false, Traps.NoiseMakers.Spot(world)).ObjectLjud = NoiseSounds.dropMetal;
         return tin;
-    }
-
-    private static void Spatial(AudioSource s, float min, float max, float volume)
-    {
-        s.PlayOnAwake = false;
-        s.SpatialBlend = 1f;
-        s.MinDistance = min;
-        s.MaxDistance = max;
-        s.Volume = volume;
     }
 
     private static GameObject Need(World world, string name) => world.FindIncludingInactive(name) ?? throw Missing(name);

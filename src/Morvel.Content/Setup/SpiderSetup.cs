@@ -2,6 +2,7 @@ using System.Numerics;
 using Morvel.Content.Creatures;
 using Morvel.Content.Hud;
 using Morvel.Content.Kit;
+using static Morvel.Content.Kit.SpatialSound;
 using Morvel.Content.Sounds;
 using Morvel.Game;
 using Morvel.Platform;
@@ -47,7 +48,7 @@ public static class SpiderSetup
         rb.IsKinematic = true;
         rb.UseGravity = false;
         var voice = root.AddComponent<AudioSource>();
-        Spatial(voice, 3f, 30f, 1f);
+        SpatialOnCue(voice, 3f, 30f, 1f);
         var sounds = root.AddComponent<spiderSoundEffects>();
         sounds.spiderSee = CreatureSounds.spiderSee;
         sounds.SpiderAttack = CreatureSounds.SpiderAttack;
@@ -63,7 +64,7 @@ public static class SpiderSetup
         animator.DefaultState = SpiderClips.Idle;
         var feet = anim.AddComponent<MorvelFootstep>();
         feet.footstepMorvel.Add(CreatureSounds.spiderSteps);
-        Spatial(anim.AddComponent<AudioSource>(), 2f, 18f, 0.8f);
+        SpatialOnCue(anim.AddComponent<AudioSource>(), 2f, 18f, 0.8f);
 
         // What a shot meets: its body, on a layer the zones do not feel.
         var hits = Child(root, "spiderColliders", Vector3.Zero);
@@ -174,15 +175,6 @@ public static class SpiderSetup
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         go.Transform.LocalPosition = local;
         return go;
-    }
-
-    private static void Spatial(AudioSource s, float min, float max, float volume)
-    {
-        s.PlayOnAwake = false;
-        s.SpatialBlend = 1f;
-        s.MinDistance = min;
-        s.MaxDistance = max;
-        s.Volume = volume;
     }
 
     private static GameObject Need(World world, string name) => world.FindIncludingInactive(name) ?? throw Missing(name);
